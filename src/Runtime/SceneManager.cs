@@ -1,0 +1,65 @@
+namespace IsleOfAges.Runtime;
+
+/// <summary>Scenes by name, built by builder functions; loading one removes every object not kept across loads.</summary>
+public sealed class SceneManager
+{
+    readonly World world;
+    readonly Dictionary<string, Action<World>> builders = new();
+    SceneLoad? pending;
+
+    internal SceneManager(World world) { this.world = world; }
+
+    public string activeSceneName { get; private set; } = "";
+
+    public void Register(string name, Action<World> builder) => builders[name] = builder;
+
+    public bool Has(string name) => builders.ContainsKey(name);
+
+    /// <summary>Loads at once outside a frame; inside a frame the switch happens at the frame's end.</summary>
+    public void LoadScene(string name)
+    {
+        var load = Request(name);
+        if (!world.inFrameInternal) Build(load);
+    }
+
+    /// <summary>Loads over the next frames; the returned operation reports progress and completion.</summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        var load = Request(name);
+        load.progress = 0.1f;
+        load.waitFrames = 1;
+        return load;
+    }
+
+    SceneLoad Request(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"No scene named {name}.", nameof(name));
+        pending = new SceneLoad(name);
+        return pending;
+    }
+
+    internal void BeginFrame()
+    {
+        if (pending is { waitFrames: > 0 } p)
+        {
+            p.waitFrames--;
+            p.progress = 0.5f;
+        }
+    }
+
+    internal void EndFrame()
+    {
+        if (pending == null || pending.waitFrames > 0) return;
+        Build(pending);
+    }
+
+    void Build(SceneLoad load)
+    {
+        if (pending == load) pending = null;
+        world.UnloadSceneObjects();
+        activeSceneName = load.sceneName;
+        builders[load.sceneName](world);
+        load.progress = 1f;
+        load.isDone = true;
+    }
+}
