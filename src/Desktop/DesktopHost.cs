@@ -1,0 +1,105 @@
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Input;
+using Raylib_cs;
+
+namespace IsleOfAges.Desktop;
+
+/// <summary>The game's window: fills input, steps the world, draws it, and takes a screenshot when asked.</summary>
+public sealed class DesktopHost
+{
+    readonly DesktopOptions options;
+
+    public DesktopHost(DesktopOptions options) { this.options = options; }
+
+    public int Run()
+    {
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("Isle of Ages needs a graphical display (no DISPLAY or WAYLAND_DISPLAY is set).");
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Isle of Ages");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Isle of Ages could not open a window on this display.");
+            return 2;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop()
+    {
+        using var world = GameSession.Create(options.launch, options.scene);
+        using var textures = new TextureCache();
+        var drawer = new SpriteDrawer(textures);
+        int frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            ReadInput(world.input, w, h);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // No save prompt exists yet; Escape leaves the game.
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
+            // A screenshot run steps at a fixed rate so its picture is the same on every machine.
+            world.Step(options.screenshot != null ? 1f / 60f : Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            drawer.Draw(world, w, h);
+            Raylib.EndDrawing();
+            frame++;
+            if (options.screenshot != null && frame >= options.frames) return Screenshot(options.screenshot);
+        }
+        return 0;
+    }
+
+    static int Screenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (Raylib.ExportImage(image, full)) return 0;
+            Console.Error.WriteLine($"Could not write the screenshot to {full}.");
+            return 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    static void ReadInput(InputState input, int w, int h)
+    {
+        input.screenWidth = w;
+        input.screenHeight = h;
+        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        foreach (var (raylib, key) in KeyMap.keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        int n = Raylib.GetTouchPointCount();
+        if (n > 1)
+        {
+            var touches = new List<Touch>(n);
+            for (int i = 0; i < n; i++) touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), default));
+            input.SetTouches(touches);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.Type((char)c);
+    }
+
+    static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

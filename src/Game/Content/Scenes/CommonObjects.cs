@@ -1,0 +1,21 @@
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+
+namespace IsleOfAges.Content.Scenes;
+
+/// <summary>Objects every scene starts with: the long-lived controllers (kept only the first time) and a camera.</summary>
+public static class CommonObjects
+{
+    public static void AddLongLived(World world)
+    {
+        world.CreateObject("SystemController").AddComponent<SystemController>();
+        world.CreateObject("DebugController").AddComponent<DebugController>();
+    }
+
+    public static Camera AddCamera(World world)
+    {
+        var cam = world.CreateObject("Main Camera").AddComponent<Camera>();
+        return cam;
+    }
+}

@@ -1,0 +1,17 @@
+using IsleOfAges.Runtime;
+using IsleOfAges.Save;
+using IsleOfAges.Ui;
+
+namespace IsleOfAges.Content.Scenes;
+
+/// <summary>The main menu scene; its screen comes with the interface.</summary>
+public static class MenuScene
+{
+    public static void Build(World world)
+    {
+        CommonObjects.AddLongLived(world);
+        CommonObjects.AddCamera(world);
+        world.CreateObject("StorageController").AddComponent<StorageController>();
+        world.CreateObject("MenuController").AddComponent<MenuController>();
+    }
+}

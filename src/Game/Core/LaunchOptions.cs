@@ -1,0 +1,14 @@
+namespace IsleOfAges.Core;
+
+/// <summary>How the application was started: the data folder, a fixed seed, development mode.</summary>
+public sealed class LaunchOptions
+{
+    public string dataDir { get; set; } = Runtime.Storage.DataPaths.Default();
+    /// <summary>Seed of new islands and of the world's random source; none draws one from the clock.</summary>
+    public int? seed { get; set; }
+    /// <summary>Development switches of the Dev environment.</summary>
+    public bool dev { get; set; }
+    public bool newGame { get; set; }
+
+    public string switchesPath => Path.Combine(dataDir, DebugController.switchesFileName);
+}

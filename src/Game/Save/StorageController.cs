@@ -1,0 +1,28 @@
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+
+namespace IsleOfAges.Save;
+
+/// <summary>The saved game and settings, carried from scene to scene.</summary>
+public sealed class StorageController : Behaviour
+{
+    static StorageController? instanceField;
+
+    public static StorageController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+
+    protected override void Awake()
+    {
+        SingleInstance.ClaimFirst(ref instanceField, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        SingleInstance.Release(ref instanceField, this);
+    }
+
+    /// <summary>Whether the storage holds a saved game to continue.</summary>
+    public bool hasGameData => gameData != null;
+
+    /// <summary>The saved game state, when a game is continued.</summary>
+    public GameData? gameData { get; set; }
+}
