@@ -3,7 +3,7 @@ using IsleOfAges.Runtime;
 namespace IsleOfAges.Map;
 
 /// <summary>The terrain type of one map cell, on every tile object.</summary>
-public sealed class Tile : Behaviour
+public sealed class Tile : Component
 {
     public enum Type
     {
