@@ -1,0 +1,108 @@
+using IsleOfAges.Core;
+using IsleOfAges.Save;
+using IsleOfAges.Tests.Support;
+
+namespace IsleOfAges.Tests.Core;
+
+public sealed class GameControllerTests
+{
+    [Fact]
+    public void NewGameStartsAtTheSwitchedAgeWithBothEventsUnsetAndLoadingCleared()
+    {
+        using var game = new TestGame(switches: """{ "startingAge": "MetalAge" }""");
+        game.host.Frame();
+
+        var gc = GameController.instance!;
+        Assert.Equal(Age.Type.MetalAge, gc.age);
+        Assert.False(gc.inResearch);
+        Assert.False(gc.loading);
+        Assert.Equal(new Dictionary<GameController.Event, bool>
+        {
+            [GameController.Event.FirstCombat] = false,
+            [GameController.Event.TutorialCompleted] = false,
+        }, gc.events);
+    }
+
+    [Fact]
+    public void ContinuedGameTakesTheSavedStateAndItsEventMap()
+    {
+        using var game = new TestGame();
+        var saved = new GameData
+        {
+            age = Age.Type.RockAge,
+            events = new() { [GameController.Event.FirstCombat] = true, [GameController.Event.TutorialCompleted] = false },
+        };
+        StorageController.instance!.gameData = saved;
+        game.world.scenes.LoadScene("Game");
+        StorageController.instance!.gameData = saved;
+        game.host.Frame();
+
+        var gc = GameController.instance!;
+        Assert.Equal(Age.Type.RockAge, gc.age);
+        Assert.Same(saved.events, gc.events);
+        Assert.False(gc.loading);
+    }
+
+    [Fact]
+    public void SetUpRunsTheControllersInTheirFixedOrder()
+    {
+        Assert.Equal(["Map", "Ui", "Cpu", "Buildings", "Lights", "Resources", "Units"], GameController.SetUpSteps().Select(s => s.name));
+    }
+
+    [Fact]
+    public void SetUpRunsBeforeAnyOtherStartInTheScene()
+    {
+        using var game = new TestGame();
+        bool? loadingSeen = null;
+        var probe = game.world.CreateObject("Probe").AddComponent<StartProbe>();
+        probe.onStart = () => loadingSeen = GameController.instance!.loading;
+        game.host.Frame();
+        Assert.False(loadingSeen);
+    }
+
+    [Fact]
+    public void SetModeNotifiesOnlyOnChangeInSubscriptionOrder()
+    {
+        using var game = new TestGame();
+        game.host.Frame();
+        var gc = GameController.instance!;
+        var calls = new List<string>();
+        Action first = () => calls.Add($"first:{gc.mode}");
+        Action second = () => calls.Add($"second:{gc.mode}");
+        GameController.OnSetMode += first;
+        GameController.OnSetMode += second;
+        try
+        {
+            gc.SetMode(GameController.Mode.Play);
+            gc.SetMode(GameController.Mode.Work);
+            gc.SetMode(GameController.Mode.Work);
+            gc.SetMode(GameController.Mode.Build);
+        }
+        finally
+        {
+            GameController.OnSetMode -= first;
+            GameController.OnSetMode -= second;
+        }
+        Assert.Equal(["first:Work", "second:Work", "first:Build", "second:Build"], calls);
+    }
+
+    [Theory]
+    [InlineData(Age.Type.WoodAge, false, Age.Type.WoodAge, Age.Type.RockAge)]
+    [InlineData(Age.Type.ModernAge, false, Age.Type.ModernAge, Age.Type.SpaceAge)]
+    public void VirtualAndNextAge(Age.Type age, bool inResearch, Age.Type virtualAge, Age.Type next)
+    {
+        using var game = new TestGame();
+        var saved = new GameData { age = age, inResearch = inResearch };
+        StorageController.instance!.gameData = saved;
+        game.host.Frame();
+        var gc = GameController.instance!;
+        Assert.Equal(virtualAge, gc.GetVirtualAge());
+        Assert.Equal(next, gc.GetNextAge());
+    }
+
+    sealed class StartProbe : IsleOfAges.Runtime.Behaviour
+    {
+        public Action? onStart;
+        protected override void Start() => onStart?.Invoke();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using IsleOfAges.Tests.Support;
+
+namespace IsleOfAges.Tests.Desktop;
+
+/// <summary>Starts the real executable in a virtual display and judges its screenshot.</summary>
+public sealed class WindowSmokeTests
+{
+    static (int exitCode, string output) RunDesktop(string args, int timeoutSeconds = 120)
+    {
+        Assert.True(File.Exists(RepositoryPaths.desktopDll), $"Build the solution first: {RepositoryPaths.desktopDll} is missing.");
+        var psi = new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{RepositoryPaths.desktopDll}\" {args}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        psi.Environment.Remove("DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(true);
+            Assert.Fail($"The game did not exit within {timeoutSeconds} s.");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void NewGameWritesANonBlankScreenshotAndExitsCleanly()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ioa-smoke", Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dir, "shots", "game.png");
+        var (code, output) = RunDesktop($"--new-game --seed 7 --data-dir \"{dir}\" --screenshot \"{shot}\" --frames 30");
+
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.width, png.height));
+        Assert.Contains(png.pixels, p => p != 0);
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLine()
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{RepositoryPaths.desktopDll}\" --new-game") { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit(60_000);
+        Assert.Equal(2, p.ExitCode);
+        Assert.Single(err.Trim().Split('\n'));
+    }
+}
