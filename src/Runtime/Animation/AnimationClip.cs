@@ -92,6 +92,10 @@ public sealed class AnimationClip
     public AnimationClip Event<T>(float time, Action<T> action) where T : class =>
         Event(time, go => { var c = go.GetComponent<T>(); if (c != null) action(c); });
 
+    /// <summary>Arrays of the frozen clip, for the animators' inner loops.</summary>
+    internal AnimationCurve[] curveArray { get; private set; } = [];
+    internal AnimationEvent[] eventArray { get; private set; } = [];
+
     internal void Freeze()
     {
         if (frozen) return;
@@ -99,6 +103,8 @@ public sealed class AnimationClip
         var ordered = events.OrderBy(e => e.time).ToList();
         events.Clear();
         events.AddRange(ordered);
+        curveArray = curves.ToArray();
+        eventArray = events.ToArray();
     }
 
     AnimationClip AddEvent(AnimationEvent e)

@@ -10,7 +10,10 @@ namespace IsleOfAges.Runtime.Animation;
 /// nothing, weights in between blend numeric properties from what lies below (or the property's value at
 /// binding), and sprites and active flags follow the higher layer from weight 0.5 on.
 /// Events fire only from layers of weight above 0, so hidden age or swim layers that play the same
-/// machine stay silent; a clip played in two weighted layers fires its events once per layer.
+/// machine stay silent; a clip played in two weighted layers fires its events once per layer, so progress
+/// and stroke events belong on one layer only (the base layer, with the looks on the layers above).
+/// Only properties that the current clips of weighted layers animate are written, every frame; anything
+/// else keeps what the game or an earlier state set.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -137,10 +140,16 @@ public sealed class Animator : Behaviour
     /// <summary>Passes of the current state's clip since it began: 0.5 halfway through the first, 2 after two loops.</summary>
     public float GetNormalizedTime(int layerIndex) => (uint)layerIndex < (uint)plays.Length ? (float)plays[layerIndex].time : 0f;
 
-    /// <summary>Back to the initial state: default states from their start, default parameters and weights.</summary>
+    /// <summary>
+    /// Back to the initial state: every layer in its default state from the start, pending triggers cleared.
+    /// Bools, ints, floats and layer weights keep their values, so a caller can set them either side of
+    /// the reset (a growth stopped before its reset stays stopped).
+    /// </summary>
     public void Rebind()
     {
-        ResetValues();
+        if (controller == null) return;
+        for (int i = 0; i < ints.Length; i++)
+            if (controller.ParameterAt(i).type == AnimatorParameter.Type.Trigger) ints[i] = 0;
         ResetPlays();
         bound = false;
         keepRestOnBind = true;
@@ -166,11 +175,15 @@ public sealed class Animator : Behaviour
         if (plays.Length != controller.layerCount) ResetPlays();
         if (!bound) Bind();
         int startGeneration = generation;
-        for (int i = 0; i < plays.Length; i++)
+        var layers = controller.layers;
+        for (int i = 0; i < layers.Length; i++)
         {
-            TakeTransition(i);
-            Progress(i, deltaTime);
-            FireEvents(i);
+            ref var play = ref plays[i];
+            TakeTransition(layers[i], ref play);
+            var state = layers[i].states[play.state];
+            Progress(state, ref play, deltaTime);
+            if (state.clip == null || state.clip.eventArray.Length == 0) continue;
+            FireEvents(state.clip, ref play, weights[i] > 0f);
             if (generation != startGeneration) return;
             if (destroyed || !registered) break;
         }
@@ -216,10 +229,8 @@ public sealed class Animator : Behaviour
 
     // ---- state machine ----
 
-    void TakeTransition(int layerIndex)
+    void TakeTransition(AnimatorLayer layer, ref LayerPlay play)
     {
-        var layer = controller!.LayerAt(layerIndex);
-        ref var play = ref plays[layerIndex];
         foreach (var t in layer.anyStateTransitions)
         {
             if (t.destinationIndex == play.state && !t.canTransitionToSelf) continue;
@@ -244,33 +255,31 @@ public sealed class Animator : Behaviour
         play = new LayerPlay { state = t.destinationIndex, time = 0, eventCursor = -1 };
     }
 
-    void Progress(int layerIndex, float deltaTime)
+    void Progress(AnimatorState state, ref LayerPlay play, float deltaTime)
     {
-        var state = controller!.LayerAt(layerIndex).states[plays[layerIndex].state];
         double rate = (double)state.speed * speedField;
         if (state.speedParameterIndex >= 0) rate *= floats[state.speedParameterIndex];
         // Clips only play forwards; a negative or undefined speed holds the state where it is.
         if (!(rate > 0)) return;
-        plays[layerIndex].time += deltaTime * rate / state.passLength;
+        play.time += deltaTime * rate / state.passLength;
     }
 
     // ---- events ----
 
-    void FireEvents(int layerIndex)
+    /// <summary>Fires the events in the time passed since the last call, when the layer has weight.</summary>
+    void FireEvents(AnimationClip clip, ref LayerPlay play, bool weighted)
     {
-        ref var play = ref plays[layerIndex];
         double from = play.eventCursor, to = play.time + timeTolerance;
         if (to <= from) return;
         play.eventCursor = to;
-        var clip = controller!.LayerAt(layerIndex).states[play.state].clip;
-        if (clip == null || clip.Events.Count == 0 || weights[layerIndex] <= 0f) return;
+        if (!weighted) return;
         int startGeneration = generation;
         long first = Math.Max(0, (long)Math.Floor(from)), last = clip.loop ? (long)Math.Floor(to) : 0;
         if (last - first >= maxPassesPerFrame) first = last - maxPassesPerFrame + 1;
-        var events = clip.Events;
+        var events = clip.eventArray;
         for (long pass = first; pass <= last; pass++)
         {
-            for (int k = 0; k < events.Count; k++)
+            for (int k = 0; k < events.Length; k++)
             {
                 double at = pass + events[k].normalizedTime;
                 if (at <= from || at > to) continue;
@@ -362,7 +371,7 @@ public sealed class Animator : Behaviour
         {
             float w = weights[i];
             if (w <= 0f) continue;
-            var state = controller!.LayerAt(i).states[plays[i].state];
+            var state = controller!.layers[i].states[plays[i].state];
             if (state.clip != null) Sample(state, ClipSeconds(plays[i].time, state.clip), w);
         }
         for (int i = 0; i < slots.Length; i++)
@@ -377,7 +386,7 @@ public sealed class Animator : Behaviour
 
     void Sample(AnimatorState state, float seconds, float weight)
     {
-        var curves = state.clip!.Curves;
+        var curves = state.clip!.curveArray;
         var map = state.curveSlots;
         for (int k = 0; k < map.Length; k++)
         {

@@ -7,7 +7,7 @@ namespace IsleOfAges.Runtime.Animation;
 public sealed partial class AnimatorController
 {
     readonly AnimatorParameter[] parameters;
-    readonly AnimatorLayer[] layers;
+    internal readonly AnimatorLayer[] layers;
     readonly Dictionary<string, int> parameterIndex;
 
     AnimatorController(string name, AnimatorParameter[] parameters, AnimatorLayer[] layers)

@@ -72,10 +72,10 @@ public sealed class AnimatorPoseTests
     }
 
     [Fact]
-    public void RebindReturnsToTheInitialStateWithDefaultParametersAndWeights()
+    public void RebindRestartsTheDefaultStatesAndKeepsParametersAndWeights()
     {
         var c = new AnimatorController.Builder()
-            .Float("GrowthSpeed", 1f).Bool("Hidden", true)
+            .Float("GrowthSpeed", 1f).Bool("Hidden", true).Trigger("Hit")
             .Layer("Base", l => l
                 .State("Seed", new AnimationClip("Seed"))
                 .State("Grow", new AnimationClip("Grow").Event(1f, "Done"), speedParameter: "GrowthSpeed")
@@ -85,18 +85,22 @@ public sealed class AnimatorPoseTests
         using var f = new AnimationFixture(c);
         f.animator.SetBool("Hidden", false);
         f.animator.SetFloat("GrowthSpeed", 0.5f);
-        f.animator.SetLayerWeight(1, 1f);
         f.host.Frames(60);
         Assert.True(f.animator.IsInState(0, "Grow"));
 
+        f.animator.SetFloat("GrowthSpeed", 0f);
+        f.animator.SetLayerWeight(1, 1f);
+        f.animator.SetTrigger("Hit");
         f.animator.Rebind();
         Assert.True(f.animator.IsInState(0, "Seed"));
         Assert.Equal(0f, f.animator.GetNormalizedTime(0));
-        Assert.True(f.animator.GetBool("Hidden"));
-        Assert.Equal(1f, f.animator.GetFloat("GrowthSpeed"));
-        Assert.Equal(0f, f.animator.GetLayerWeight(1));
+        Assert.False(f.animator.IsTriggerSet("Hit"));
+        Assert.Equal(0f, f.animator.GetFloat("GrowthSpeed"));
+        Assert.Equal(1f, f.animator.GetLayerWeight(1));
 
-        f.animator.SetBool("Hidden", false);
+        f.host.Frames(300);
+        Assert.Empty(f.receiver.calls);
+        f.animator.SetFloat("GrowthSpeed", 1f);
         Assert.Equal(60, f.FramesUntilCalls(1, 200));
     }
 
