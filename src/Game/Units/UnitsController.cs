@@ -1,3 +1,4 @@
+using IsleOfAges.Combat;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 
@@ -6,9 +7,18 @@ namespace IsleOfAges.Units;
 /// <summary>Units of the village and of the enemy, the work queue and the population.</summary>
 public sealed class UnitsController : Behaviour
 {
+    /// <summary>Tag of every unit's box collider.</summary>
+    public const string unitsTag = "Unit";
+
     static UnitsController? instanceField;
 
     public static UnitsController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+
+    public readonly List<Villager> villagers = new();
+    /// <summary>Player combat units, those still in recruitment included.</summary>
+    public readonly List<CombatUnit> combatUnits = new();
+    public readonly List<FarmUnit> shepherds = new();
+    public readonly List<CombatUnit> cpuCombatUnits = new();
 
     protected override void Awake()
     {
