@@ -8,6 +8,7 @@ public sealed class GameObject
     internal readonly List<Component> components = new(4);
     bool activeSelfField = true;
     internal int worldIndex = -1;
+    internal bool destroyQueued;
 
     internal GameObject(World world, string name, bool isTemplate)
     {
@@ -43,6 +44,8 @@ public sealed class GameObject
     }
 
     public bool CompareTag(string value) => tag == value;
+
+    internal void SetActiveSelfDirect(bool value) => activeSelfField = value;
 
     public void SetActive(bool value)
     {
@@ -123,6 +126,7 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return list;
         CollectInChildren(list, includeInactive);
         return list;
     }

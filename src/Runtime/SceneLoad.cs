@@ -7,4 +7,5 @@ public sealed class SceneLoad(string sceneName)
     public float progress { get; internal set; }
     public bool isDone { get; internal set; }
     internal int waitFrames;
+    internal int totalFrames;
 }

@@ -11,6 +11,9 @@ public sealed class SceneManager
 
     public string activeSceneName { get; private set; } = "";
 
+    /// <summary>Frames an asynchronous load reports progress for before the new scene takes over.</summary>
+    public int asyncLoadFrames { get; set; } = 3;
+
     public void Register(string name, Action<World> builder) => builders[name] = builder;
 
     public bool Has(string name) => builders.ContainsKey(name);
@@ -22,12 +25,14 @@ public sealed class SceneManager
         if (!world.inFrameInternal) Build(load);
     }
 
-    /// <summary>Loads over the next frames; the returned operation reports progress and completion.</summary>
+    /// <summary>
+    /// Loads over the next frames: progress climbs to 0.9 while the old scene still runs, then the new scene
+    /// is built at the end of a frame and the operation reports 1 and done.
+    /// </summary>
     public SceneLoad LoadSceneAsync(string name)
     {
         var load = Request(name);
-        load.progress = 0.1f;
-        load.waitFrames = 1;
+        load.totalFrames = load.waitFrames = Math.Max(1, asyncLoadFrames);
         return load;
     }
 
@@ -43,7 +48,7 @@ public sealed class SceneManager
         if (pending is { waitFrames: > 0 } p)
         {
             p.waitFrames--;
-            p.progress = 0.5f;
+            p.progress = 0.9f * (p.totalFrames - p.waitFrames) / p.totalFrames;
         }
     }
 

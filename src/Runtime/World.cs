@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using IsleOfAges.Runtime.Input;
@@ -20,14 +21,19 @@ public sealed class World : IDisposable
     readonly List<Behaviour> starting = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
-    readonly List<(float due, bool unscaled, TaskCompletionSource done)> waits = new();
+    readonly List<Wait> waits = new();
+    readonly List<TaskCompletionSource> readyWaits = new();
     readonly Stack<CopyMap> copyMaps = new();
+    readonly Stack<List<(Component, Component)>> pairLists = new();
     readonly List<IFrameStage> animationStages = new();
     readonly List<IFrameStage> drawStages = new();
     readonly Dictionary<Type, object> services = new();
     int nextInstanceId = 1;
     long nextSequence;
     bool inFrame;
+    bool flushing;
+    bool behavioursDestroyed;
+    int deferDepth;
     internal bool inFrameInternal => inFrame;
 
     public World(int seed = 0)
@@ -102,68 +108,102 @@ public sealed class World : IDisposable
 
     // ---- lifecycle ----
 
+    // Destruction asked for while lifecycle calls run is held back until they finish,
+    // so a hierarchy walk never sees its lists shrink under it.
+    void BeginDeferred() => deferDepth++;
+
+    void EndDeferred()
+    {
+        if (--deferDepth == 0 && !inFrame && (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)) FlushDestroyQueue();
+    }
+
     internal void OnComponentAdded(Component c)
     {
         if (!c.gameObject.activeInHierarchy) return;
-        Activate(c);
+        BeginDeferred();
+        try { Activate(c); }
+        finally { EndDeferred(); }
     }
 
     void Activate(Component c)
     {
-        if (c is Behaviour b)
+        if (c is not Behaviour b)
         {
-            if (!b.awoken)
-            {
-                b.awoken = true;
-                b.sequence = nextSequence++;
-                b.Awake();
-                if (!b.destroyed && HasOverride(b.GetType(), nameof(Behaviour.Update))) updaters.Add(b);
-                if (!b.destroyed && HasOverride(b.GetType(), nameof(Behaviour.LateUpdate))) lateUpdaters.Add(b);
-            }
-            if (b.enabled && !b.enabledCalled && !b.destroyed && b.gameObject.activeInHierarchy)
-            {
-                b.enabledCalled = true;
-                b.OnEnable();
-            }
-            if (!b.started && !b.startQueued && !b.destroyed)
-            {
-                b.startQueued = true;
-                pendingStart.Add(b);
-            }
+            c.OnActiveChangedInternal(true);
+            return;
         }
-        else c.OnActiveChangedInternal(true);
-    }
-
-    internal void RefreshEnabled(Behaviour b)
-    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            b.sequence = nextSequence++;
+            b.Awake();
+            if (b.destroyed) return;
+            var (update, lateUpdate) = Overrides(b.GetType());
+            if (update) updaters.Add(b);
+            if (lateUpdate) lateUpdaters.Add(b);
+        }
         if (b.destroyed || !b.gameObject.activeInHierarchy) return;
         if (b.enabled && !b.enabledCalled)
         {
             b.enabledCalled = true;
             b.OnEnable();
         }
-        else if (!b.enabled && b.enabledCalled)
+        QueueStart(b);
+    }
+
+    void QueueStart(Behaviour b)
+    {
+        if (b.started || b.startQueued || !b.enabled || b.destroyed) return;
+        b.startQueued = true;
+        pendingStart.Add(b);
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.destroyed || !b.gameObject.activeInHierarchy) return;
+        BeginDeferred();
+        try
         {
-            b.enabledCalled = false;
-            b.OnDisable();
+            if (b.enabled && !b.enabledCalled)
+            {
+                b.enabledCalled = true;
+                b.OnEnable();
+                QueueStart(b);
+            }
+            else if (!b.enabled && b.enabledCalled)
+            {
+                b.enabledCalled = false;
+                b.OnDisable();
+            }
         }
+        finally { EndDeferred(); }
     }
 
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
-        if (active) ActivateTree(obj);
-        else DeactivateTree(obj);
+        BeginDeferred();
+        try
+        {
+            if (active) ActivateTree(obj);
+            else DeactivateTree(obj);
+        }
+        finally { EndDeferred(); }
     }
 
     void ActivateTree(GameObject obj)
     {
-        // Snapshot: Awake may add components or children.
-        var comps = obj.components.ToArray();
-        foreach (var c in comps)
-            if (!c.destroyed) Activate(c);
-        for (int i = 0; i < obj.transform.childCount; i++)
+        // Live lists: components or children added by Awake are activated by their own attach, so visiting them again is harmless.
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            var child = obj.transform.GetChild(i).gameObject;
+            if (!obj.activeInHierarchy) return;
+            var c = comps[i];
+            if (!c.destroyed) Activate(c);
+        }
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
             if (child.activeSelf) ActivateTree(child);
         }
     }
@@ -171,71 +211,83 @@ public sealed class World : IDisposable
     void DeactivateTree(GameObject obj)
     {
         routines.StopAll(obj);
-        foreach (var c in obj.components.ToArray())
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is Behaviour b)
+            var c = comps[i];
+            if (c.destroyed) continue;
+            if (c is not Behaviour b) c.OnActiveChangedInternal(false);
+            else if (b.enabledCalled)
             {
-                if (b.enabledCalled)
-                {
-                    b.enabledCalled = false;
-                    b.OnDisable();
-                }
+                b.enabledCalled = false;
+                b.OnDisable();
             }
-            else c.OnActiveChangedInternal(false);
         }
-        for (int i = 0; i < obj.transform.childCount; i++)
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var child = obj.transform.GetChild(i).gameObject;
+            var child = t.GetChild(i).gameObject;
             if (child.activeSelf) DeactivateTree(child);
         }
     }
 
     internal void OnParentChanged(GameObject obj)
     {
-        bool active = obj.activeInHierarchy;
-        // Re-evaluate activity below a new parent; a no-op when it did not change.
-        foreach (var c in obj.components)
-            if (c is not Behaviour) c.OnActiveChangedInternal(active);
-        if (active) ActivateTree(obj);
-        else DeactivateTree(obj);
+        // Re-evaluate activity below the new parent; both walks are no-ops when it did not change.
+        OnHierarchyActiveChanged(obj, obj.activeInHierarchy);
     }
 
-    static readonly Dictionary<(Type, string), bool> overrides = new();
+    static readonly ConcurrentDictionary<Type, (bool update, bool lateUpdate)> overrides = new();
+
+    static (bool update, bool lateUpdate) Overrides(Type type) => overrides.GetOrAdd(type, static t =>
+        (HasOverride(t, nameof(Behaviour.Update)), HasOverride(t, nameof(Behaviour.LateUpdate))));
 
     static bool HasOverride(Type type, string method)
     {
-        lock (overrides)
-        {
-            if (overrides.TryGetValue((type, method), out bool has)) return has;
-            var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            has = m != null && m.DeclaringType != typeof(Behaviour);
-            overrides[(type, method)] = has;
-            return has;
-        }
+        // Exact signature: a game class may have its own overloads of the same name.
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour);
     }
 
     // ---- destruction ----
 
+    bool destroyNow => !inFrame && deferDepth == 0;
+
     public void Destroy(GameObject obj)
     {
-        if (obj.destroyed || obj.isTemplate) return;
+        if (obj.destroyed || obj.isTemplate || obj.destroyQueued) return;
+        obj.destroyQueued = true;
         destroyQueue.Add(obj);
-        if (!inFrame) FlushDestroyQueue();
+        if (destroyNow) FlushDestroyQueue();
     }
 
     public void Destroy(Component c)
     {
         if (c.destroyed) return;
         componentDestroyQueue.Add(c);
-        if (!inFrame) FlushDestroyQueue();
+        if (destroyNow) FlushDestroyQueue();
     }
 
     void FlushDestroyQueue()
     {
-        for (int i = 0; i < componentDestroyQueue.Count; i++) DestroyComponentNow(componentDestroyQueue[i]);
-        componentDestroyQueue.Clear();
-        for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
-        destroyQueue.Clear();
+        // OnDestroy handlers may destroy more; they land in the queues and this loop takes them too.
+        if (flushing) return;
+        flushing = true;
+        try
+        {
+            int ci = 0, oi = 0;
+            while (ci < componentDestroyQueue.Count || oi < destroyQueue.Count)
+            {
+                while (ci < componentDestroyQueue.Count) DestroyComponentNow(componentDestroyQueue[ci++]);
+                while (oi < destroyQueue.Count) DestroyNow(destroyQueue[oi++]);
+            }
+        }
+        finally
+        {
+            componentDestroyQueue.Clear();
+            destroyQueue.Clear();
+            flushing = false;
+        }
     }
 
     void DestroyComponentNow(Component c)
@@ -246,6 +298,7 @@ public sealed class World : IDisposable
             if (b.enabledCalled) { b.enabledCalled = false; b.OnDisable(); }
             if (b.awoken) b.OnDestroy();
             routines.StopAll(b);
+            behavioursDestroyed = true;
         }
         c.destroyed = true;
         c.OnDestroyInternal();
@@ -255,23 +308,27 @@ public sealed class World : IDisposable
     void DestroyNow(GameObject obj)
     {
         if (obj.destroyed) return;
-        for (int i = obj.transform.childCount - 1; i >= 0; i--) DestroyNow(obj.transform.GetChild(i).gameObject);
-        foreach (var c in obj.components.ToArray())
+        var t = obj.transform;
+        for (int i = t.childCount - 1; i >= 0; i--)
+            if (i < t.childCount) DestroyNow(t.GetChild(i).gameObject);
+        var comps = obj.components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is Behaviour b)
-            {
-                if (b.enabledCalled) { b.enabledCalled = false; b.OnDisable(); }
-                if (b.awoken) b.OnDestroy();
-            }
+            if (comps[i] is not Behaviour b || b.destroyed) continue;
+            if (b.enabledCalled) { b.enabledCalled = false; b.OnDisable(); }
+            if (b.awoken) b.OnDestroy();
+            behavioursDestroyed = true;
         }
         routines.StopAll(obj);
         obj.destroyed = true;
-        foreach (var c in obj.components)
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
+            if (c.destroyed) continue;
             c.destroyed = true;
             c.OnDestroyInternal();
         }
-        obj.transform.DetachFromParentDirect();
+        t.DetachFromParentDirect();
         Unregister(obj);
     }
 
@@ -283,24 +340,31 @@ public sealed class World : IDisposable
     /// </summary>
     public GameObject Instantiate(GameObject template, Vector2 position, Transform? parent = null)
     {
-        var map = copyMaps.Count > 0 ? copyMaps.Pop() : new CopyMap();
-        var pairs = new List<(Component src, Component dst)>(8);
-        var root = CopyTree(template, parent, map, pairs);
-        root.name = template.name + "(Clone)";
-        root.transform.SetLocalDirect(parent == null ? position : parent.InverseTransformPoint(position), template.transform.localScale, 0f);
-        foreach (var (src, dst) in pairs)
-            ComponentCopier.For(src.GetType()).copy(src, dst, map);
-        map.Clear();
-        copyMaps.Push(map);
-        foreach (var (src, dst) in pairs) dst.OnCopied(src);
-        if (root.activeInHierarchy) ActivateTree(root);
-        return root;
+        BeginDeferred();
+        try
+        {
+            var map = copyMaps.Count > 0 ? copyMaps.Pop() : new CopyMap();
+            var pairs = pairLists.Count > 0 ? pairLists.Pop() : new List<(Component, Component)>(8);
+            var root = CopyTree(template, parent, map, pairs);
+            root.name = template.name + "(Clone)";
+            root.transform.SetLocalDirect(parent == null ? position : parent.InverseTransformPoint(position), template.transform.localScale, 0f);
+            foreach (var (src, dst) in pairs)
+                ComponentCopier.For(src.GetType()).copy(src, dst, map);
+            map.Clear();
+            copyMaps.Push(map);
+            foreach (var (src, dst) in pairs) dst.OnCopied(src);
+            pairs.Clear();
+            pairLists.Push(pairs);
+            if (root.activeInHierarchy) ActivateTree(root);
+            return root;
+        }
+        finally { EndDeferred(); }
     }
 
     GameObject CopyTree(GameObject source, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
     {
         var copy = new GameObject(this, source.name, false) { layer = source.layer, tag = source.tag };
-        if (!source.activeSelf) copy.SetActive(false);
+        if (!source.activeSelf) copy.SetActiveSelfDirect(false);
         if (parent != null) parent.AttachChildDirect(copy.transform);
         var st = source.transform;
         copy.transform.SetLocalDirect(st.localPosition, st.localScale, st.localRotation);
@@ -322,12 +386,15 @@ public sealed class World : IDisposable
 
     // ---- asynchronous waits ----
 
-    /// <summary>A task that completes after the given seconds of game time; its continuation runs on the frame thread.</summary>
+    /// <summary>
+    /// A task that completes after the given seconds of game time, never in the frame that asked for it;
+    /// it completes on the frame thread in the routine stage, so its continuation runs there.
+    /// </summary>
     public Task WaitSeconds(float seconds, bool unscaled = false)
     {
         var tcs = new TaskCompletionSource();
         float now = unscaled ? time.unscaledTime : time.time;
-        waits.Add((now + seconds, unscaled, tcs));
+        waits.Add(new Wait(now + seconds, unscaled, time.frameCount, tcs));
         return tcs.Task;
     }
 
@@ -336,15 +403,21 @@ public sealed class World : IDisposable
 
     void CompleteWaits()
     {
-        for (int i = waits.Count - 1; i >= 0; i--)
+        int frame = time.frameCount, kept = 0;
+        for (int i = 0; i < waits.Count; i++)
         {
-            var (due, unscaled, done) = waits[i];
-            float now = unscaled ? time.unscaledTime : time.time;
-            if (now < due) continue;
-            waits.RemoveAt(i);
-            done.TrySetResult();
+            var w = waits[i];
+            float now = w.unscaled ? time.unscaledTime : time.time;
+            if (w.frame < frame && now >= w.due) readyWaits.Add(w.done);
+            else waits[kept++] = w;
         }
+        waits.RemoveRange(kept, waits.Count - kept);
+        // In the order they were asked for; a continuation may ask for a new wait, which lands in the next frame.
+        for (int i = 0; i < readyWaits.Count; i++) readyWaits[i].TrySetResult();
+        readyWaits.Clear();
     }
+
+    readonly record struct Wait(float due, bool unscaled, int frame, TaskCompletionSource done);
 
     // ---- the frame ----
 
@@ -383,29 +456,47 @@ public sealed class World : IDisposable
     void RunStarts()
     {
         // Starts queued by other starts run in the same frame, before any update.
+        // A behaviour disabled or deactivated before its turn is queued again when it comes back.
         while (pendingStart.Count > 0)
         {
             starting.Clear();
             starting.AddRange(pendingStart);
             pendingStart.Clear();
-            starting.Sort((a, b) => a.startOrder != b.startOrder ? a.startOrder.CompareTo(b.startOrder) : a.sequence.CompareTo(b.sequence));
-            foreach (var b in starting)
+            SortStarts(starting);
+            for (int i = 0; i < starting.Count; i++)
             {
+                var b = starting[i];
                 b.startQueued = false;
-                if (b.started || b.destroyed) continue;
-                if (!b.isActiveAndEnabled) continue;
+                if (b.started || !b.isActiveAndEnabled) continue;
                 b.started = true;
                 b.Start();
             }
         }
-        // Behaviours that were disabled keep waiting for their Start.
-        foreach (var b in starting)
-            if (!b.started && !b.destroyed && !b.startQueued) { b.startQueued = true; pendingStart.Add(b); }
         starting.Clear();
+    }
+
+    static readonly Comparison<Behaviour> startComparison = CompareStart;
+
+    static int CompareStart(Behaviour a, Behaviour b)
+    {
+        int oa = a.startOrder, ob = b.startOrder;
+        return oa != ob ? oa.CompareTo(ob) : a.sequence.CompareTo(b.sequence);
+    }
+
+    static void SortStarts(List<Behaviour> list)
+    {
+        // Usually already in order (creation order, one start order): skip the sort then.
+        for (int i = 1; i < list.Count; i++)
+        {
+            if (CompareStart(list[i - 1], list[i]) <= 0) continue;
+            list.Sort(startComparison);
+            return;
+        }
     }
 
     static void RunList(List<Behaviour> list, bool late)
     {
+        // Behaviours added during the pass wait for the next frame.
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -418,21 +509,32 @@ public sealed class World : IDisposable
 
     void Compact()
     {
-        updaters.RemoveAll(b => b.destroyed);
-        lateUpdaters.RemoveAll(b => b.destroyed);
+        if (!behavioursDestroyed) return;
+        behavioursDestroyed = false;
+        updaters.RemoveAll(static b => b.destroyed);
+        lateUpdaters.RemoveAll(static b => b.destroyed);
+    }
+
+    void EnqueueRoots(bool keepSurvivors)
+    {
+        foreach (var obj in objects.ToArray())
+        {
+            if (obj.transform.parent != null || obj.destroyQueued) continue;
+            if (keepSurvivors && obj.keepAcrossScenes) continue;
+            obj.destroyQueued = true;
+            destroyQueue.Add(obj);
+        }
     }
 
     internal void UnloadSceneObjects()
     {
-        foreach (var obj in objects.ToArray())
-            if (obj.transform.parent == null && !obj.keepAcrossScenes) destroyQueue.Add(obj);
+        EnqueueRoots(keepSurvivors: true);
         FlushDestroyQueue();
     }
 
     public void Dispose()
     {
-        foreach (var obj in objects.ToArray())
-            if (obj.transform.parent == null) destroyQueue.Add(obj);
+        EnqueueRoots(keepSurvivors: false);
         FlushDestroyQueue();
         Compact();
     }

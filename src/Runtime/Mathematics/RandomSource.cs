@@ -15,7 +15,12 @@ public sealed class RandomSource
     public float value => (float)(rng.Next(0, (1 << 24) + 1) / (double)(1 << 24));
 
     /// <summary>Uniform float in [min, max).</summary>
-    public float Range(float min, float max) => min + (float)rng.NextDouble() * (max - min);
+    public float Range(float min, float max)
+    {
+        float v = (float)(min + rng.NextDouble() * ((double)max - min));
+        // Rounding to float can land on max itself; the bound is exclusive.
+        return max > min && v >= max ? MathF.BitDecrement(max) : v;
+    }
 
     /// <summary>Uniform integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

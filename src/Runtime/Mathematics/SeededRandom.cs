@@ -5,8 +5,8 @@ public sealed class SeededRandom(int seed)
 {
     readonly Random rng = new(seed);
 
-    /// <summary>Integer in [min, max).</summary>
-    public int Next(int min, int max) => rng.Next(min, max);
+    /// <summary>Integer in [min, max); min when the range is empty.</summary>
+    public int Next(int min, int max) => max <= min ? min : rng.Next(min, max);
     public int Next() => rng.Next();
     public double NextDouble() => rng.NextDouble();
 }

@@ -32,6 +32,15 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    internal override void UpdateShape()
+    {
+        isCircle = true;
+        centerCached = center;
+        radiusCached = worldRadius;
+        minX = centerCached.X - radiusCached; maxX = centerCached.X + radiusCached;
+        minY = centerCached.Y - radiusCached; maxY = centerCached.Y + radiusCached;
+    }
+
     public override bool OverlapPoint(Vector2 point)
     {
         float r = worldRadius;

@@ -9,9 +9,18 @@ public abstract class Collider2D : Component, ITransformListener
     Vector2 offsetField;
     [NonCopied] internal bool registered;
     [NonCopied] internal bool dirty;
-    [NonCopied] internal int cellMinX, cellMinY, cellMaxX = -1, cellMaxY = -1;
+    [NonCopied] internal bool gridStale;
+    [NonCopied] internal bool inGrid;
+    [NonCopied] internal int cellMinX, cellMinY, cellMaxX, cellMaxY;
     [NonCopied] internal int queryStamp;
-    [NonCopied] internal readonly List<Collider2D> contacts = new();
+    [NonCopied] internal int contactMark;
+    // Only colliders that ever touch something get a list; most terrain never does.
+    [NonCopied] internal List<Collider2D>? contactList;
+    // The shape as of the last grid update; what the step compares.
+    [NonCopied] internal float minX, minY, maxX, maxY;
+    [NonCopied] internal Vector2 centerCached;
+    [NonCopied] internal float radiusCached;
+    [NonCopied] internal bool isCircle;
 
     /// <summary>Static colliders (terrain, trees) never test each other; only moving ones are re-tested.</summary>
     public bool isStatic { get; set; }
@@ -43,10 +52,22 @@ public abstract class Collider2D : Component, ITransformListener
 
     public abstract bool OverlapPoint(Vector2 point);
 
-    /// <summary>Exact contact test against another collider (not only their bounds).</summary>
-    public bool IsTouching(Collider2D other) => Physics2D.Overlaps(this, other);
+    /// <summary>
+    /// Exact contact test against another collider (not only their bounds). A collider that is disabled,
+    /// inactive or destroyed touches nothing.
+    /// </summary>
+    public bool IsTouching(Collider2D other) => registered && other.registered && Physics2D.Overlaps(this, other);
 
-    public IReadOnlyList<Collider2D> touching => contacts;
+    /// <summary>The colliders in contact as of the last physics step.</summary>
+    public IReadOnlyList<Collider2D> touching => contactList ?? (IReadOnlyList<Collider2D>)Array.Empty<Collider2D>();
+
+    internal void AddContact(Collider2D other) => (contactList ??= new List<Collider2D>(4)).Add(other);
+
+    internal virtual void UpdateShape()
+    {
+        var (min, max) = bounds;
+        minX = min.X; minY = min.Y; maxX = max.X; maxY = max.Y;
+    }
 
     protected void MarkDirty()
     {

@@ -8,12 +8,38 @@ namespace IsleOfAges.Runtime.Physics;
 /// </summary>
 public sealed class Physics2D
 {
+    sealed class Cell
+    {
+        internal Collider2D[] items = new Collider2D[2];
+        internal int count;
+
+        internal void Add(Collider2D c)
+        {
+            if (count == items.Length) Array.Resize(ref items, count * 2);
+            items[count++] = c;
+        }
+
+        internal void Remove(Collider2D c)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (items[i] != c) continue;
+                items[i] = items[--count];
+                items[count] = null!;
+                return;
+            }
+        }
+    }
+
+    readonly record struct TriggerEvent(Collider2D a, Collider2D b, bool begin);
+
     const float cellSize = 1f;
-    readonly Dictionary<long, List<Collider2D>> grid = new();
+    readonly Dictionary<long, Cell> grid = new();
     readonly List<Collider2D> dirty = new();
-    readonly List<(Collider2D a, Collider2D b, bool begin)> events = new();
+    readonly List<TriggerEvent> events = new();
     readonly List<Collider2D> candidates = new();
-    int stamp;
+    int queryStamp;
+    int contactStamp;
 
     public int colliderCount { get; private set; }
 
@@ -31,18 +57,22 @@ public sealed class Physics2D
         c.registered = false;
         colliderCount--;
         RemoveFromGrid(c);
-        for (int i = c.contacts.Count - 1; i >= 0; i--)
+        var contacts = c.contactList;
+        if (contacts == null) return;
+        for (int i = contacts.Count - 1; i >= 0; i--)
         {
-            var other = c.contacts[i];
-            other.contacts.Remove(c);
-            events.Add((c, other, false));
+            var other = contacts[i];
+            other.contactList!.Remove(c);
+            events.Add(new TriggerEvent(c, other, false));
         }
-        c.contacts.Clear();
+        contacts.Clear();
     }
 
     internal void MarkDirty(Collider2D c)
     {
-        if (c.dirty || !c.registered) return;
+        if (!c.registered) return;
+        c.gridStale = true;
+        if (c.dirty) return;
         c.dirty = true;
         dirty.Add(c);
     }
@@ -50,42 +80,62 @@ public sealed class Physics2D
     /// <summary>Re-tests dirty colliders, then delivers trigger begins and ends.</summary>
     public void Step()
     {
+        // Bounds first, so each re-test compares against the positions of this step.
+        SyncGrid();
         for (int i = 0; i < dirty.Count; i++)
         {
             var c = dirty[i];
             c.dirty = false;
-            if (!c.registered) continue;
-            UpdateGrid(c);
-            Retest(c);
+            if (c.registered) Retest(c);
         }
         dirty.Clear();
         Deliver();
     }
 
+    void SyncGrid()
+    {
+        for (int i = 0; i < dirty.Count; i++)
+        {
+            var c = dirty[i];
+            if (c.registered && c.gridStale) UpdateGrid(c);
+        }
+    }
+
     void Retest(Collider2D c)
     {
-        for (int i = c.contacts.Count - 1; i >= 0; i--)
+        var contacts = c.contactList;
+        int mark = ++contactStamp;
+        if (contacts != null)
         {
-            var other = c.contacts[i];
-            if (Overlaps(c, other)) continue;
-            c.contacts.RemoveAt(i);
-            other.contacts.Remove(c);
-            events.Add((c, other, false));
+            for (int i = contacts.Count - 1; i >= 0; i--)
+            {
+                var other = contacts[i];
+                if (OverlapsCached(c, other))
+                {
+                    other.contactMark = mark;
+                    continue;
+                }
+                contacts.RemoveAt(i);
+                other.contactList!.Remove(c);
+                events.Add(new TriggerEvent(c, other, false));
+            }
         }
-        Gather(c.bounds.min, c.bounds.max, c);
-        foreach (var other in candidates)
+        Gather(CellMin(c.minX), CellMax(c.minX, c.maxX), CellMin(c.minY), CellMax(c.minY, c.maxY), c);
+        for (int i = 0; i < candidates.Count; i++)
         {
+            var other = candidates[i];
             if (c.isStatic && other.isStatic) continue;
-            if (c.contacts.Contains(other) || !Overlaps(c, other)) continue;
-            c.contacts.Add(other);
-            other.contacts.Add(c);
-            events.Add((c, other, true));
+            if (other.contactMark == mark || !OverlapsCached(c, other)) continue;
+            c.AddContact(other);
+            other.AddContact(c);
+            events.Add(new TriggerEvent(c, other, true));
         }
     }
 
     void Deliver()
     {
-        // Handlers may move or disable colliders; those changes are picked up by the next step.
+        // Handlers may move, disable or destroy colliders: new ends land at the back of the list and are
+        // delivered in this pass; moves are picked up by the next step.
         for (int i = 0; i < events.Count; i++)
         {
             var (a, b, begin) = events[i];
@@ -97,12 +147,14 @@ public sealed class Physics2D
 
     static void Notify(Collider2D self, Collider2D other, bool begin)
     {
+        // Every awoken behaviour hears both halves of each overlap, enabled or not, so counters kept
+        // from these calls stay balanced.
         var obj = self.gameObject;
         if (obj.destroyed) return;
         var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.awoken || !b.isActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || !b.awoken || b.destroyed) continue;
             if (begin) b.OnTriggerEnter2D(other);
             else b.OnTriggerExit2D(other);
         }
@@ -112,36 +164,49 @@ public sealed class Physics2D
     public List<Collider2D> OverlapPointAll(Vector2 point, string layer)
     {
         var result = new List<Collider2D>();
-        Gather(point, point, null);
-        foreach (var c in candidates)
-            if (c.gameObject.layer == layer && c.OverlapPoint(point)) result.Add(c);
+        OverlapPointAll(point, layer, result);
         return result;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> the colliders on the named layer whose shape contains the point.</summary>
+    public void OverlapPointAll(Vector2 point, string layer, List<Collider2D> results)
+    {
+        SyncGrid();
+        // A point on a cell border may lie on the edge of a collider of the cell before it.
+        int px = CellMin(point.X), py = CellMin(point.Y);
+        Gather(IsOnBorder(point.X) ? px - 1 : px, px, IsOnBorder(point.Y) ? py - 1 : py, py, null);
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (c.gameObject.layer == layer && c.OverlapPoint(point)) results.Add(c);
+        }
     }
 
     /// <summary>Colliders whose shape overlaps the given one, whether or not they are already in contact.</summary>
     public List<Collider2D> OverlapCollider(Collider2D shape)
     {
+        SyncGrid();
         var result = new List<Collider2D>();
         var (min, max) = shape.bounds;
-        Gather(min, max, shape);
-        foreach (var c in candidates)
-            if (Overlaps(shape, c)) result.Add(c);
+        Gather(CellMin(min.X), CellMax(min.X, max.X), CellMin(min.Y), CellMax(min.Y, max.Y), shape);
+        for (int i = 0; i < candidates.Count; i++)
+            if (Overlaps(shape, candidates[i])) result.Add(candidates[i]);
         return result;
     }
 
-    void Gather(Vector2 min, Vector2 max, Collider2D? except)
+    void Gather(int x0, int x1, int y0, int y1, Collider2D? except)
     {
         candidates.Clear();
-        stamp++;
+        int stamp = ++queryStamp;
         if (except != null) except.queryStamp = stamp;
-        int x0 = Cell(min.X), x1 = Cell(max.X), y0 = Cell(min.Y), y1 = Cell(max.Y);
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
         {
-            if (!grid.TryGetValue(Key(x, y), out var list)) continue;
-            for (int i = 0; i < list.Count; i++)
+            if (!grid.TryGetValue(Key(x, y), out var cell)) continue;
+            var items = cell.items;
+            for (int i = 0; i < cell.count; i++)
             {
-                var c = list[i];
+                var c = items[i];
                 if (c.queryStamp == stamp) continue;
                 c.queryStamp = stamp;
                 candidates.Add(c);
@@ -151,33 +216,47 @@ public sealed class Physics2D
 
     void UpdateGrid(Collider2D c)
     {
-        var (min, max) = c.bounds;
-        int x0 = Cell(min.X), x1 = Cell(max.X), y0 = Cell(min.Y), y1 = Cell(max.Y);
-        if (x0 == c.cellMinX && x1 == c.cellMaxX && y0 == c.cellMinY && y1 == c.cellMaxY) return;
+        c.gridStale = false;
+        c.UpdateShape();
+        int x0 = CellMin(c.minX), x1 = CellMax(c.minX, c.maxX), y0 = CellMin(c.minY), y1 = CellMax(c.minY, c.maxY);
+        if (c.inGrid && x0 == c.cellMinX && x1 == c.cellMaxX && y0 == c.cellMinY && y1 == c.cellMaxY) return;
         RemoveFromGrid(c);
         c.cellMinX = x0; c.cellMaxX = x1; c.cellMinY = y0; c.cellMaxY = y1;
+        c.inGrid = true;
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
         {
             long key = Key(x, y);
-            if (!grid.TryGetValue(key, out var list)) grid[key] = list = new List<Collider2D>(2);
-            list.Add(c);
+            if (!grid.TryGetValue(key, out var cell)) grid[key] = cell = new Cell();
+            cell.Add(c);
         }
     }
 
     void RemoveFromGrid(Collider2D c)
     {
+        if (!c.inGrid) return;
+        c.inGrid = false;
         for (int x = c.cellMinX; x <= c.cellMaxX; x++)
         for (int y = c.cellMinY; y <= c.cellMaxY; y++)
-            if (grid.TryGetValue(Key(x, y), out var list)) list.Remove(c);
-        c.cellMinX = c.cellMinY = 0;
-        c.cellMaxX = c.cellMaxY = -1;
+            if (grid.TryGetValue(Key(x, y), out var cell)) cell.Remove(c);
     }
 
-    static int Cell(float v) => (int)MathF.Floor(v / cellSize);
+    // A collider spans the cells its open interior touches: a one-unit tile laid on whole coordinates
+    // sits in exactly one cell. Overlaps need a shared interior, so they always share a cell.
+    static int CellMin(float min) => (int)MathF.Floor(min / cellSize);
+
+    static int CellMax(float min, float max)
+    {
+        int last = (int)MathF.Ceiling(max / cellSize) - 1;
+        int first = CellMin(min);
+        return last < first ? first : last;
+    }
+
+    static bool IsOnBorder(float v) => MathF.Floor(v / cellSize) == v / cellSize;
+
     static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
-    /// <summary>Exact overlap of two shapes; shapes that only share an edge do not overlap.</summary>
+    /// <summary>Exact overlap of two shapes as they stand now; shapes that only share an edge do not overlap.</summary>
     public static bool Overlaps(Collider2D a, Collider2D b)
     {
         if (a is CircleCollider2D ca)
@@ -187,20 +266,39 @@ public sealed class Physics2D
                 float r = ca.worldRadius + cb.worldRadius;
                 return Vector2.DistanceSquared(ca.center, cb.center) < r * r;
             }
-            return CircleBox(ca, b);
+            var (min, max) = b.bounds;
+            return CircleBox(ca.center, ca.worldRadius, min, max);
         }
-        if (b is CircleCollider2D cb2) return CircleBox(cb2, a);
+        if (b is CircleCollider2D cb2)
+        {
+            var (min, max) = a.bounds;
+            return CircleBox(cb2.center, cb2.worldRadius, min, max);
+        }
         var (amin, amax) = a.bounds;
         var (bmin, bmax) = b.bounds;
         return amin.X < bmax.X && bmin.X < amax.X && amin.Y < bmax.Y && bmin.Y < amax.Y;
     }
 
-    static bool CircleBox(CircleCollider2D circle, Collider2D box)
+    /// <summary>The same test on the shapes cached at this step's grid update.</summary>
+    static bool OverlapsCached(Collider2D a, Collider2D b)
     {
-        var (min, max) = box.bounds;
-        Vector2 c = circle.center;
-        Vector2 closest = Vector2.Clamp(c, min, max);
-        float r = circle.worldRadius;
-        return Vector2.DistanceSquared(c, closest) < r * r;
+        if (a.minX >= b.maxX || b.minX >= a.maxX || a.minY >= b.maxY || b.minY >= a.maxY) return false;
+        if (a.isCircle)
+        {
+            if (b.isCircle)
+            {
+                float r = a.radiusCached + b.radiusCached;
+                return Vector2.DistanceSquared(a.centerCached, b.centerCached) < r * r;
+            }
+            return CircleBox(a.centerCached, a.radiusCached, new Vector2(b.minX, b.minY), new Vector2(b.maxX, b.maxY));
+        }
+        if (b.isCircle) return CircleBox(b.centerCached, b.radiusCached, new Vector2(a.minX, a.minY), new Vector2(a.maxX, a.maxY));
+        return true;
+    }
+
+    static bool CircleBox(Vector2 center, float radius, Vector2 min, Vector2 max)
+    {
+        Vector2 closest = Vector2.Clamp(center, min, max);
+        return Vector2.DistanceSquared(center, closest) < radius * radius;
     }
 }

@@ -11,7 +11,8 @@ public sealed class MainThreadContext : SynchronizationContext
         lock (gate) queue.Enqueue((d, state));
     }
 
-    public override void Send(SendOrPostCallback d, object? state) => Post(d, state);
+    /// <summary>Runs at once: the only caller is the frame thread itself.</summary>
+    public override void Send(SendOrPostCallback d, object? state) => d(state);
 
     public override SynchronizationContext CreateCopy() => this;
 

@@ -8,6 +8,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> stack = new();
     internal float waitUntil = float.NegativeInfinity;
     internal bool waitUnscaled;
+    internal int startFrame;
+    internal Routine? waitFor;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {

@@ -15,7 +15,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body) { startFrame = world.time.frameCount };
         // The first leg runs at once, as a routine's code up to its first yield belongs to the caller's frame.
         if (Advance(r)) added.Add(r);
         return r;
@@ -37,18 +37,26 @@ public sealed class RoutineRunner
 
     internal void Step()
     {
-        routines.AddRange(added);
-        added.Clear();
+        // Routines started in this frame already ran their first leg; they go on from the next frame.
+        int frame = world.time.frameCount;
+        int kept = 0;
+        for (int i = 0; i < added.Count; i++)
+        {
+            if (added[i].startFrame < frame) routines.Add(added[i]);
+            else added[kept++] = added[i];
+        }
+        added.RemoveRange(kept, added.Count - kept);
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
             if (!r.running) continue;
             if (r.owner.destroyed || !r.owner.gameObject.activeInHierarchy) { r.running = false; continue; }
+            if (r.waitFor is { running: true }) continue;
             float now = r.waitUnscaled ? world.time.unscaledTime : world.time.time;
             if (now < r.waitUntil) continue;
             Advance(r);
         }
-        routines.RemoveAll(r => !r.running);
+        routines.RemoveAll(static r => !r.running);
     }
 
     bool Advance(Routine r)
@@ -61,6 +69,7 @@ public sealed class RoutineRunner
                 r.stack.Pop();
                 continue;
             }
+            r.waitFor = null;
             switch (top.Current)
             {
                 case WaitForSeconds w:
@@ -70,6 +79,11 @@ public sealed class RoutineRunner
                 case WaitForSecondsRealtime w:
                     r.waitUnscaled = true;
                     r.waitUntil = world.time.unscaledTime + w.seconds;
+                    return true;
+                case Routine other:
+                    // Waits for a routine started elsewhere, as "yield return StartCoroutine(...)" does.
+                    r.waitUntil = float.NegativeInfinity;
+                    r.waitFor = other;
                     return true;
                 case IEnumerator nested:
                     r.stack.Push(nested);

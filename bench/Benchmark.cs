@@ -1,0 +1,19 @@
+namespace IsleOfAges.Bench;
+
+/// <summary>
+/// One figure of the bench. Only <see cref="Run"/> is timed; the figure is the median of the samples.
+/// </summary>
+public abstract class Benchmark
+{
+    public abstract string name { get; }
+    public virtual int warmups => 3;
+    public virtual int samples => 15;
+    /// <summary>A full collection before each sample, so garbage left by set-up is not charged to the run.</summary>
+    public virtual bool collectBeforeEach => true;
+
+    public virtual void SetUp() { }
+    public virtual void BeforeEach() { }
+    public abstract void Run();
+    public virtual void AfterEach() { }
+    public virtual void TearDown() { }
+}

@@ -1,0 +1,11 @@
+using IsleOfAges.Bench;
+using IsleOfAges.Bench.Benches;
+
+// Every figure the bench prints: a new one is a file in Benches/ and a line here.
+Benchmark[] benches =
+[
+    new TemplateCopy(),
+    new PhysicsStep(),
+];
+
+return BenchRunner.Run(benches, args);
