@@ -63,7 +63,11 @@ public sealed class SceneManager
         if (pending == load) pending = null;
         world.UnloadSceneObjects();
         activeSceneName = load.sceneName;
-        builders[load.sceneName](world);
+        // Awaits begun while the scene is built resume in the frame loop, even when it is built between frames.
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(world.mainThread);
+        try { builders[load.sceneName](world); }
+        finally { SynchronizationContext.SetSynchronizationContext(context); }
         load.progress = 1f;
         load.isDone = true;
     }

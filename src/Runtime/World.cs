@@ -412,9 +412,21 @@ public sealed class World : IDisposable
             else waits[kept++] = w;
         }
         waits.RemoveRange(kept, waits.Count - kept);
+        if (readyWaits.Count == 0) return;
         // In the order they were asked for; a continuation may ask for a new wait, which lands in the next frame.
-        for (int i = 0; i < readyWaits.Count; i++) readyWaits[i].TrySetResult();
-        readyWaits.Clear();
+        // Awaits that captured the frame context are posted to it; with no context current here, the others
+        // run inline on this thread instead of going to the thread pool.
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            for (int i = 0; i < readyWaits.Count; i++) readyWaits[i].TrySetResult();
+        }
+        finally
+        {
+            readyWaits.Clear();
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
     }
 
     readonly record struct Wait(float due, bool unscaled, int frame, TaskCompletionSource done);
