@@ -1,14 +1,42 @@
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Economy;
 
-/// <summary>The village stock of villagers, food, wood, rock and metal.</summary>
+/// <summary>
+/// The village stock of villagers, food, wood, rock and metal, each kept within 0 and its maximum
+/// and shown on its counter, in a warning colour when empty, full or (food) running low.
+/// </summary>
 public sealed class ResourcesController : Behaviour
 {
+    public const int criticalMinFoodPercentage = 20;
+
     static ResourcesController? instanceField;
 
     public static ResourcesController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+
+    public ResourceCounter? villagersCounter, foodCounter, woodCounter, rockCounter, metalCounter;
+
+    public int startingVillagers = 2;
+    public int startingMaxVillagers = 2;
+    public int startingFood = 10, startingMaxFood = 100;
+    public int startingWood = 2, startingMaxWood = 100;
+    public int startingRock = 0, startingMaxRock = 100;
+    public int startingMetal = 0, startingMaxMetal = 100;
+
+    public int villagers { get; private set; }
+    public int maxVillagers { get; private set; }
+    public int food { get; private set; }
+    public int maxFood { get; private set; }
+    public int wood { get; private set; }
+    public int maxWood { get; private set; }
+    public int rock { get; private set; }
+    public int maxRock { get; private set; }
+    public int metal { get; private set; }
+    public int maxMetal { get; private set; }
 
     protected override void Awake()
     {
@@ -20,8 +48,108 @@ public sealed class ResourcesController : Behaviour
         SingleInstance.Release(ref instanceField, this);
     }
 
-    /// <summary>Prepares the controller from the saved game or from defaults.</summary>
+    /// <summary>Starts the stock from the saved game, else from the development switches, else from the starting values.</summary>
     public void Set()
     {
+        var storage = StorageController.instance;
+        var debug = DebugController.instance;
+        if (storage != null && storage.hasGameData) TakeSaved(storage.resources);
+        else if (debug != null && debug.resourcesOnStart) TakeSwitches(debug);
+        SetResource(Resource.Villagers, startingVillagers, startingMaxVillagers);
+        SetResource(Resource.Food, startingFood, startingMaxFood);
+        SetResource(Resource.Wood, startingWood, startingMaxWood);
+        SetResource(Resource.Rock, startingRock, startingMaxRock);
+        SetResource(Resource.Metal, startingMetal, startingMaxMetal);
     }
+
+    /// <summary>The villagers keep their starting amount: the restored population sets the real one.</summary>
+    void TakeSaved(ResourcesData saved)
+    {
+        startingMaxVillagers = saved.maxVillagers;
+        (startingFood, startingMaxFood) = (saved.food, saved.maxFood);
+        (startingWood, startingMaxWood) = (saved.wood, saved.maxWood);
+        (startingRock, startingMaxRock) = (saved.rock, saved.maxRock);
+        (startingMetal, startingMaxMetal) = (saved.metal, saved.maxMetal);
+    }
+
+    void TakeSwitches(DebugController debug)
+    {
+        startingVillagers = startingMaxVillagers = debug.startingVillagers;
+        int r = debug.startingResources;
+        startingFood = startingMaxFood = startingWood = startingMaxWood = r;
+        startingRock = startingMaxRock = startingMetal = startingMaxMetal = r;
+    }
+
+    public int GetAmount(Resource resource) => resource switch
+    {
+        Resource.Villagers => villagers,
+        Resource.Food => food,
+        Resource.Wood => wood,
+        Resource.Rock => rock,
+        Resource.Metal => metal,
+        _ => 0,
+    };
+
+    public int GetMaxAmount(Resource resource) => resource switch
+    {
+        Resource.Villagers => maxVillagers,
+        Resource.Food => maxFood,
+        Resource.Wood => maxWood,
+        Resource.Rock => maxRock,
+        Resource.Metal => maxMetal,
+        _ => 0,
+    };
+
+    public void SumResource(Resource resource, int amount) =>
+        SetResource(resource, GetAmount(resource) + amount, GetMaxAmount(resource));
+
+    /// <summary>Lowering a maximum below the amount lowers the amount with it.</summary>
+    public void SumMaxResource(Resource resource, int amount) =>
+        SetResource(resource, GetAmount(resource), GetMaxAmount(resource) + amount);
+
+    /// <summary>Villagers on their way to a job no longer count as available.</summary>
+    public void SetVillagers()
+    {
+        var units = UnitsController.instance;
+        if (units == null) return;
+        SetResource(Resource.Villagers, units.counters[Unit.Type.Villager] - units.villagersToEmploy, maxVillagers);
+    }
+
+    void SetResource(Resource resource, int amount, int maxAmount)
+    {
+        if (!Enum.IsDefined(resource)) return;
+        amount = Math.Max(0, Math.Min(amount, maxAmount));
+        Store(resource, amount, maxAmount);
+        GetCounter(resource)?.Set(amount, maxAmount, IsCritical(resource, amount, maxAmount));
+    }
+
+    void Store(Resource resource, int amount, int maxAmount)
+    {
+        switch (resource)
+        {
+            case Resource.Villagers: (villagers, maxVillagers) = (amount, maxAmount); break;
+            case Resource.Food: (food, maxFood) = (amount, maxAmount); break;
+            case Resource.Wood: (wood, maxWood) = (amount, maxAmount); break;
+            case Resource.Rock: (rock, maxRock) = (amount, maxAmount); break;
+            case Resource.Metal: (metal, maxMetal) = (amount, maxAmount); break;
+        }
+    }
+
+    /// <summary>Empty or full; food is critical already at a fifth of its maximum.</summary>
+    static bool IsCritical(Resource resource, int amount, int maxAmount)
+    {
+        if (amount >= maxAmount) return true;
+        if (resource == Resource.Food) return amount <= maxAmount * criticalMinFoodPercentage / 100;
+        return amount <= 0;
+    }
+
+    ResourceCounter? GetCounter(Resource resource) => resource switch
+    {
+        Resource.Villagers => villagersCounter,
+        Resource.Food => foodCounter,
+        Resource.Wood => woodCounter,
+        Resource.Rock => rockCounter,
+        Resource.Metal => metalCounter,
+        _ => null,
+    };
 }

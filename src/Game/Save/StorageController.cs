@@ -25,4 +25,7 @@ public sealed class StorageController : Behaviour
 
     /// <summary>The saved game state, when a game is continued.</summary>
     public GameData? gameData { get; set; }
+
+    /// <summary>The saved resource stock; zero when no game is saved.</summary>
+    public ResourcesData resources { get; set; }
 }

@@ -19,6 +19,22 @@ public sealed class UnitsController : Behaviour
     public readonly List<CombatUnit> combatUnits = new();
     public readonly List<FarmUnit> shepherds = new();
     public readonly List<CombatUnit> cpuCombatUnits = new();
+    /// <summary>Registered player units per type; every type is present from the start.</summary>
+    public readonly Dictionary<Unit.Type, int> counters = Enum.GetValues<Unit.Type>().ToDictionary(t => t, _ => 0);
+
+    int villagersToEmployField;
+
+    /// <summary>Villagers promised to a job and not yet arrived; a change refreshes the villager count.</summary>
+    public int villagersToEmploy
+    {
+        get => villagersToEmployField;
+        set
+        {
+            if (villagersToEmployField == value) return;
+            villagersToEmployField = value;
+            Economy.ResourcesController.instance?.SetVillagers();
+        }
+    }
 
     protected override void Awake()
     {
