@@ -28,4 +28,11 @@ public sealed class StorageController : Behaviour
 
     /// <summary>The saved resource stock; zero when no game is saved.</summary>
     public ResourcesData resources { get; set; }
+
+    /// <summary>The saved height map [x, y]; during a game, the one laid.</summary>
+    public float[,]? map { get; set; }
+
+    public List<TreeData> trees { get; set; } = new();
+    public List<BoulderData> boulders { get; set; } = new();
+    public List<BushData> bushes { get; set; } = new();
 }

@@ -1,0 +1,25 @@
+using System.Numerics;
+using IsleOfAges.Economy;
+
+namespace IsleOfAges.Save;
+
+/// <summary>One living boulder as saved.</summary>
+public readonly struct BoulderData
+{
+    public readonly int id;
+    public readonly int variant;
+    public readonly bool snow;
+    public readonly float[] position;
+
+    public BoulderData(int id, int variant, bool snow, Vector2 position)
+    {
+        this.id = id;
+        this.variant = variant;
+        this.snow = snow;
+        this.position = new[] { position.X, position.Y };
+    }
+
+    public BoulderData(Boulder boulder) : this(boulder.id, (int)boulder.variant, boulder.IsSnow(), boulder.transform.position) { }
+
+    public Vector2 GetPosition() => new(position[0], position[1]);
+}
