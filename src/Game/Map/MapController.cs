@@ -176,7 +176,7 @@ public sealed partial class MapController : Behaviour
         terrainMesh.lit = lit;
     }
 
-    void GenerateFromNoise(float[,] map, bool isNewMap)
+    internal void GenerateFromNoise(float[,] map, bool isNewMap)
     {
         bool environments = DebugController.instance?.environments ?? true;
         for (int y = 1; y < mapHeight - 1; y++)
@@ -316,6 +316,25 @@ public sealed partial class MapController : Behaviour
     public Vector2 GetPosition(float x, float y) => new(x - mapWidth / 2, y - mapHeight / 2);
 
     public Vector2 GetRandomPosition() => GetPosition(world.random.Range(0, mapWidth), world.random.Range(0, mapHeight));
+
+    /// <summary>Where a new view of the island starts: the open plain cell nearest the centre, else the centre.</summary>
+    public Vector2? GetStartPosition()
+    {
+        if (heightMap == null) return null;
+        int best = int.MaxValue;
+        var found = Vector2.Zero;
+        for (int x = 1; x < mapWidth - 1; x++)
+            for (int y = 1; y < mapHeight - 1; y++)
+            {
+                int dx = x - mapWidth / 2, dy = y - mapHeight / 2, d = dx * dx + dy * dy;
+                if (d >= best) continue;
+                int k = GetRegionIndex(heightMap[x, y]);
+                if (k < 0 || !regions[k].plain || regions[k].forest || regions[k].water || !regions[k].hasTrees) continue;
+                best = d;
+                found = GetPosition(x, y) + new Vector2(0.5f, 0.5f);
+            }
+        return found;
+    }
 
     public bool HasSnow() => snowPositions.Count > 0;
 

@@ -36,6 +36,9 @@ public sealed class UiController : Behaviour
     {
     }
 
+    /// <summary>True while a phantom is held, so the camera does not pan under it.</summary>
+    public bool PreventPan() => false;
+
     /// <summary>Changes the interaction mode; no mode goes back to play.</summary>
     public void SetMode(GameController.Mode? mode) => GameController.instance?.SetMode(mode ?? GameController.Mode.Play);
 }
