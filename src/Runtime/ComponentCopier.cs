@@ -112,6 +112,12 @@ internal static class ComponentCopier
             var call = Expression.Call(helper, from, f.IsInitOnly ? to : Expression.Constant(null, ft));
             return f.IsInitOnly ? call : Expression.Assign(to, call);
         }
+        if (typeof(IMappedCopy).IsAssignableFrom(ft))
+        {
+            if (f.IsInitOnly) return null;
+            var copyWith = typeof(ComponentCopier).GetMethod(nameof(CopyMapped), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(ft);
+            return Expression.Assign(to, Expression.Call(copyWith, from, map));
+        }
         // Other reference types (sprites, clips, controllers, tables) are authored data shared by every copy.
         return f.IsInitOnly ? null : Expression.Assign(to, from);
     }
@@ -120,6 +126,8 @@ internal static class ComponentCopier
     {
         internal static readonly bool value = IsSceneRef(typeof(T));
     }
+
+    static T? CopyMapped<T>(T? source, CopyMap map) where T : class, IMappedCopy => (T?)source?.CopyWith(map);
 
     static T[]? CopyArray<T>(T[]? source, T[]? target, CopyMap map)
     {

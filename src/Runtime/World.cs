@@ -25,6 +25,7 @@ public sealed class World : IDisposable
     readonly List<TaskCompletionSource> readyWaits = new();
     readonly Stack<CopyMap> copyMaps = new();
     readonly Stack<List<(Component, Component)>> pairLists = new();
+    readonly List<IFrameStage> inputStages = new();
     readonly List<IFrameStage> animationStages = new();
     readonly List<IFrameStage> drawStages = new();
     readonly Dictionary<Type, object> services = new();
@@ -66,6 +67,9 @@ public sealed class World : IDisposable
     }
 
     public bool HasService<T>() => services.ContainsKey(typeof(T));
+
+    /// <summary>Stages run each frame after Start and before Update: the interface's pointer events.</summary>
+    public void AddInputStage(IFrameStage stage) => inputStages.Add(stage);
 
     /// <summary>Stages run each frame after routines (animators) and at its end (draw lists).</summary>
     public void AddAnimationStage(IFrameStage stage) => animationStages.Add(stage);
@@ -445,6 +449,7 @@ public sealed class World : IDisposable
             scenes.BeginFrame();
             physics.Step();
             RunStarts();
+            foreach (var s in inputStages) s.Run();
             RunList(updaters, late: false);
             CompleteWaits();
             routines.Step();
