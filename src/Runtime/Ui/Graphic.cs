@@ -1,10 +1,12 @@
+using IsleOfAges.Runtime.Animation;
+
 namespace IsleOfAges.Runtime.Ui;
 
 /// <summary>
 /// Something an interface element shows: an image or a text. Its colour is the authored one (animations
 /// tint it); buttons and sliders multiply their state look over it without touching it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     [NonCopied] RectTransform? rectField;
     [NonCopied] internal Color stateTint = Color.white;
