@@ -27,7 +27,8 @@ public static class BenchRunner
     static double[] Measure(Benchmark bench)
     {
         bench.SetUp();
-        for (int i = 0; i < bench.warmups; i++) Sample(bench);
+        long warmStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < bench.warmups || Stopwatch.GetElapsedTime(warmStart).TotalSeconds < bench.warmupSeconds; i++) Sample(bench);
         var times = new double[bench.samples];
         for (int i = 0; i < times.Length; i++) times[i] = Sample(bench);
         bench.TearDown();

@@ -7,6 +7,8 @@ public abstract class Benchmark
 {
     public abstract string name { get; }
     public virtual int warmups => 3;
+    /// <summary>Warm-up also lasts at least this long, so the measured code runs fully optimised.</summary>
+    public virtual double warmupSeconds => 1.0;
     public virtual int samples => 15;
     /// <summary>A full collection before each sample, so garbage left by set-up is not charged to the run.</summary>
     public virtual bool collectBeforeEach => true;

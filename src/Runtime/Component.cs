@@ -13,6 +13,8 @@ public abstract class Component
     public string name => gameObject.name;
     public string tag => gameObject.tag;
     public bool destroyed { get; internal set; }
+    // The compiled copier of this type, kept on templates and their copies so a copy needs no lookup.
+    internal ComponentCopier.Copier? copier;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

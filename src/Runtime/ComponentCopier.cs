@@ -18,6 +18,8 @@ internal static class ComponentCopier
     static readonly MethodInfo mapMethod = typeof(CopyMap).GetMethod(nameof(CopyMap.Map))!;
     static readonly MethodInfo mapObjectMethod = typeof(CopyMap).GetMethod(nameof(CopyMap.MapObject))!;
 
+    internal static Copier For(Component component) => component.copier ??= For(component.GetType());
+
     internal static Copier For(Type type)
     {
         lock (gate)

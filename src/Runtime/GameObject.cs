@@ -5,13 +5,14 @@ namespace IsleOfAges.Runtime;
 /// <summary>A scene object: a named node of the hierarchy that carries components.</summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     bool activeSelfField = true;
     internal int worldIndex = -1;
     internal bool destroyQueued;
 
-    internal GameObject(World world, string name, bool isTemplate)
+    internal GameObject(World world, string name, bool isTemplate, int componentCapacity = 4)
     {
+        components = new List<Component>(componentCapacity);
         this.world = world;
         this.name = name;
         this.isTemplate = isTemplate;
@@ -46,6 +47,19 @@ public sealed class GameObject
     public bool CompareTag(string value) => tag == value;
 
     internal void SetActiveSelfDirect(bool value) => activeSelfField = value;
+
+    string? cloneName, cloneNameOf;
+
+    /// <summary>The name of a copy of this object; made once per name, as a template is copied thousands of times.</summary>
+    internal string CloneName()
+    {
+        if (!ReferenceEquals(cloneNameOf, name))
+        {
+            cloneNameOf = name;
+            cloneName = name + "(Clone)";
+        }
+        return cloneName!;
+    }
 
     public void SetActive(bool value)
     {

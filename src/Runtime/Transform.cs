@@ -5,7 +5,8 @@ namespace IsleOfAges.Runtime;
 /// <summary>Position, scale and rotation about the view axis, relative to the parent.</summary>
 public sealed class Transform
 {
-    readonly List<Transform> children = new();
+    // Most objects (tiles) never have children; the list comes with the first one.
+    List<Transform>? children;
     Vector2 local;
     Vector2 scale = Vector2.One;
     float rotation;
@@ -14,9 +15,9 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public int childCount => children.Count;
-    public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public int childCount => children?.Count ?? 0;
+    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
+    public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     public Vector2 localPosition
     {
@@ -77,9 +78,9 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector2 world = position;
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null) (newParent.children ??= new List<Transform>()).Add(this);
         if (keepWorld) local = parent == null ? world : parent.InverseTransformPoint(world);
         gameObject.OnParentChanged();
         Changed();
@@ -88,12 +89,12 @@ public sealed class Transform
     internal void AttachChildDirect(Transform child)
     {
         child.parent = this;
-        children.Add(child);
+        (children ??= new List<Transform>()).Add(child);
     }
 
     internal void DetachFromParentDirect()
     {
-        parent?.children.Remove(this);
+        parent?.children!.Remove(this);
         parent = null;
     }
 
@@ -108,6 +109,7 @@ public sealed class Transform
     {
         if (gameObject.isTemplate) return;
         gameObject.OnTransformChanged();
+        if (children == null) return;
         for (int i = 0; i < children.Count; i++) children[i].Changed();
     }
 }

@@ -350,10 +350,10 @@ public sealed class World : IDisposable
             var map = copyMaps.Count > 0 ? copyMaps.Pop() : new CopyMap();
             var pairs = pairLists.Count > 0 ? pairLists.Pop() : new List<(Component, Component)>(8);
             var root = CopyTree(template, parent, map, pairs);
-            root.name = template.name + "(Clone)";
+            root.name = template.CloneName();
             root.transform.SetLocalDirect(parent == null ? position : parent.InverseTransformPoint(position), template.transform.localScale, 0f);
             foreach (var (src, dst) in pairs)
-                ComponentCopier.For(src.GetType()).copy(src, dst, map);
+                src.copier!.copy(src, dst, map);
             map.Clear();
             copyMaps.Push(map);
             foreach (var (src, dst) in pairs) dst.OnCopied(src);
@@ -367,7 +367,7 @@ public sealed class World : IDisposable
 
     GameObject CopyTree(GameObject source, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
     {
-        var copy = new GameObject(this, source.name, false) { layer = source.layer, tag = source.tag };
+        var copy = new GameObject(this, source.name, false, source.components.Count) { layer = source.layer, tag = source.tag };
         if (!source.activeSelf) copy.SetActiveSelfDirect(false);
         if (parent != null) parent.AttachChildDirect(copy.transform);
         var st = source.transform;
@@ -379,7 +379,9 @@ public sealed class World : IDisposable
         {
             var sc = source.components[i];
             if (sc.destroyed) continue;
-            var dc = ComponentCopier.For(sc.GetType()).create();
+            var copier = ComponentCopier.For(sc);
+            var dc = copier.create();
+            dc.copier = copier;
             copy.AttachCopy(dc);
             map.Add(sc, dc);
             pairs.Add((sc, dc));

@@ -8,33 +8,10 @@ namespace IsleOfAges.Runtime.Physics;
 /// </summary>
 public sealed class Physics2D
 {
-    sealed class Cell
-    {
-        internal Collider2D[] items = new Collider2D[2];
-        internal int count;
-
-        internal void Add(Collider2D c)
-        {
-            if (count == items.Length) Array.Resize(ref items, count * 2);
-            items[count++] = c;
-        }
-
-        internal void Remove(Collider2D c)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (items[i] != c) continue;
-                items[i] = items[--count];
-                items[count] = null!;
-                return;
-            }
-        }
-    }
-
     readonly record struct TriggerEvent(Collider2D a, Collider2D b, bool begin);
 
     const float cellSize = 1f;
-    readonly Dictionary<long, Cell> grid = new();
+    readonly CellMap grid = new();
     readonly List<Collider2D> dirty = new();
     readonly List<TriggerEvent> events = new();
     readonly List<Collider2D> candidates = new();
@@ -202,7 +179,8 @@ public sealed class Physics2D
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
         {
-            if (!grid.TryGetValue(Key(x, y), out var cell)) continue;
+            var cell = grid.Find(x, y);
+            if (cell == null) continue;
             var items = cell.items;
             for (int i = 0; i < cell.count; i++)
             {
@@ -225,11 +203,7 @@ public sealed class Physics2D
         c.inGrid = true;
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
-        {
-            long key = Key(x, y);
-            if (!grid.TryGetValue(key, out var cell)) grid[key] = cell = new Cell();
-            cell.Add(c);
-        }
+            grid.GetOrAdd(x, y).Add(c);
     }
 
     void RemoveFromGrid(Collider2D c)
@@ -238,7 +212,7 @@ public sealed class Physics2D
         c.inGrid = false;
         for (int x = c.cellMinX; x <= c.cellMaxX; x++)
         for (int y = c.cellMinY; y <= c.cellMaxY; y++)
-            if (grid.TryGetValue(Key(x, y), out var cell)) cell.Remove(c);
+            grid.Find(x, y)?.Remove(c);
     }
 
     // A collider spans the cells its open interior touches: a one-unit tile laid on whole coordinates
@@ -253,8 +227,6 @@ public sealed class Physics2D
     }
 
     static bool IsOnBorder(float v) => MathF.Floor(v / cellSize) == v / cellSize;
-
-    static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 
     /// <summary>Exact overlap of two shapes as they stand now; shapes that only share an edge do not overlap.</summary>
     public static bool Overlaps(Collider2D a, Collider2D b)

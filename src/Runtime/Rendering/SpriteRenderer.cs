@@ -6,6 +6,7 @@ public sealed class SpriteRenderer : Component
     bool enabledField = true;
     [NonCopied] internal bool registered;
     [NonCopied] internal int registryIndex = -1;
+    [NonCopied] RenderRegistry? registry;
 
     public Sprite? sprite { get; set; }
     public Color color { get; set; } = Color.white;
@@ -28,11 +29,11 @@ public sealed class SpriteRenderer : Component
     void Refresh()
     {
         if (gameObject == null || gameObject.isTemplate) return;
-        var reg = world.Service<RenderRegistry>();
+        var reg = registry ??= world.Service<RenderRegistry>();
         if (enabledField && !destroyed && gameObject.activeInHierarchy) reg.Add(this);
         else reg.Remove(this);
     }
 
     internal override void OnActiveChangedInternal(bool active) => Refresh();
-    internal override void OnDestroyInternal() => world.Service<RenderRegistry>().Remove(this);
+    internal override void OnDestroyInternal() => (registry ??= world.Service<RenderRegistry>()).Remove(this);
 }
