@@ -45,6 +45,7 @@ public sealed class DesktopHost
         using var world = GameSession.Create(options.launch, options.scene);
         using var textures = new TextureCache();
         var drawer = new SpriteDrawer(textures);
+        var interfaceDrawer = new UiDrawer(textures);
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -57,6 +58,7 @@ public sealed class DesktopHost
             world.Step(options.screenshot != null ? 1f / 60f : Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             drawer.Draw(world, w, h);
+            interfaceDrawer.Draw(world, w, h);
             Raylib.EndDrawing();
             frame++;
             if (options.screenshot != null && frame >= options.frames) return Screenshot(options.screenshot);

@@ -17,6 +17,8 @@ public sealed class UiSystem : IWorldService
     readonly Dictionary<Canvas, long> registrationOrder = new(ReferenceEqualityComparer.Instance);
 
     public UiDrawList drawList { get; } = new();
+    /// <summary>The font of labels that name none.</summary>
+    public IUiFont? defaultFont { get; set; }
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The selectable that has the keyboard focus: the last one pressed.</summary>
