@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Runtime.Input;
 
 namespace IsleOfAges.Runtime.Ui;
 
@@ -34,6 +35,8 @@ public sealed class UiSystem : IWorldService
         dispatcher = new PointerDispatcher(this, owner);
         owner.AddInputStage(dispatcher);
         owner.AddDrawStage(new Stage(BuildDrawList));
+        // The game's camera and screen ask this for the interface element under the pointer.
+        owner.Service<PointerTargets>().topmostAt = ElementAt;
     }
 
     internal void Register(Canvas c)
