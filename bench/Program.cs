@@ -6,6 +6,7 @@ Benchmark[] benches =
 [
     new TemplateCopy(),
     new PhysicsStep(),
+    new PhysicsIndex(),
 ];
 
 return BenchRunner.Run(benches, args);

@@ -179,12 +179,10 @@ public sealed class Physics2D
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
         {
-            var cell = grid.Find(x, y);
-            if (cell == null) continue;
-            var items = cell.items;
-            for (int i = 0; i < cell.count; i++)
+            var items = grid.Find(x, y, out int count);
+            for (int i = 0; i < count; i++)
             {
-                var c = items[i];
+                var c = items![i];
                 if (c.queryStamp == stamp) continue;
                 c.queryStamp = stamp;
                 candidates.Add(c);
@@ -203,7 +201,7 @@ public sealed class Physics2D
         c.inGrid = true;
         for (int x = x0; x <= x1; x++)
         for (int y = y0; y <= y1; y++)
-            grid.GetOrAdd(x, y).Add(c);
+            grid.Add(x, y, c);
     }
 
     void RemoveFromGrid(Collider2D c)
@@ -212,7 +210,7 @@ public sealed class Physics2D
         c.inGrid = false;
         for (int x = c.cellMinX; x <= c.cellMaxX; x++)
         for (int y = c.cellMinY; y <= c.cellMaxY; y++)
-            grid.Find(x, y)?.Remove(c);
+            grid.Remove(x, y, c);
     }
 
     // A collider spans the cells its open interior touches: a one-unit tile laid on whole coordinates
