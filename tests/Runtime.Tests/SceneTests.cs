@@ -71,6 +71,18 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void AwaitBegunWhileBuildingBetweenFramesResumesInTheFrameLoop()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        var resumed = new List<(int thread, int frame, bool mainContext)>();
+        world.scenes.Register("Waiting", w => w.CreateObject("W").AddComponent<AwaitsInAwake>().resumed = resumed);
+        world.scenes.LoadScene("Waiting");
+        host.Frames(10);
+        // Due at 0.04 s: the third frame of 1/60 s, on this thread, through the frame's context.
+        Assert.Equal([(thread, 3, true)], resumed);
+    }
+
+    [Fact]
     public void UnknownSceneIsRefused()
     {
         Assert.Throws<ArgumentException>(() => world.scenes.LoadScene("Nowhere"));
@@ -88,6 +100,19 @@ public sealed class SceneTests
             if (load == null || load.isDone) return;
             seen.Add(load.progress);
             scenes.Add(world.scenes.activeSceneName);
+        }
+    }
+
+    sealed class AwaitsInAwake : Behaviour
+    {
+        public List<(int, int, bool)>? resumed;
+
+        protected internal override void Awake() => _ = Wait();
+
+        async Task Wait()
+        {
+            await world.WaitSeconds(0.04f);
+            resumed!.Add((Environment.CurrentManagedThreadId, world.time.frameCount, SynchronizationContext.Current == world.mainThread));
         }
     }
 
