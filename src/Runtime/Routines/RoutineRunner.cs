@@ -31,6 +31,8 @@ public sealed class RoutineRunner
 
     internal void StopAll(GameObject obj)
     {
+        // Called for every object of a destroyed or hidden hierarchy; most worlds run few routines.
+        if (routines.Count == 0 && added.Count == 0) return;
         foreach (var r in routines) if (r.owner.gameObject == obj) r.running = false;
         foreach (var r in added) if (r.owner.gameObject == obj) r.running = false;
     }
