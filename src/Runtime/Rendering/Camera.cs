@@ -3,13 +3,19 @@ using System.Numerics;
 namespace IsleOfAges.Runtime.Rendering;
 
 /// <summary>
-/// The orthographic view. The zoom level is the pixel-perfect number of screen pixels per sprite pixel
-/// times four, so sprites stay crisp; the orthographic size is half the visible height in world units.
+/// The orthographic view. The zoom level is how many reference pixels make a world unit: the view is about
+/// 117 ÷ zoom units high at any window size (9 at 13, 29 at 4). The scale is then made pixel-perfect: a whole
+/// number of screen pixels per world unit, and a whole number per sprite pixel when that is within a few
+/// percent, so sprites stay crisp; the centre is snapped to whole screen pixels so nothing shimmers as it pans.
 /// </summary>
 public sealed class Camera : Component
 {
     public const int minZoom = 4;
     public const int maxZoom = 13;
+    /// <summary>Reference view of 208 × 117 pixels at one pixel per unit per zoom level: 16 × 9 units at level 13, 52 × 29 at level 4.</summary>
+    public const float referenceHeight = 117f;
+    /// <summary>How far the visible height may stray from the reference to get whole screen pixels per sprite pixel.</summary>
+    public const float spritePixelSnap = 0.03f;
 
     public static Camera? Main(World world) => world.Service<CameraRegistry>().main;
 
@@ -24,32 +30,46 @@ public sealed class Camera : Component
         set => zoomField = Math.Clamp(value, minZoom, maxZoom);
     }
 
-    /// <summary>Screen pixels per world unit at a given screen height.</summary>
-    public float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize(screenHeight));
-
-    /// <summary>Reference view of 208 × 117 pixels at one pixel per unit per zoom level: 16 × 9 units at level 13, 52 × 29 at level 4.</summary>
-    public const float referenceHeight = 117f;
-
-    /// <summary>Half the visible height in world units; the same at every window size.</summary>
-    public float OrthographicSize(int screenHeight) => referenceHeight / (2f * zoomField);
-
-    public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight)
+    /// <summary>Screen pixels per world unit at a given screen height: always whole, at least one.</summary>
+    public float PixelsPerUnit(int screenHeight)
     {
-        float ppu = PixelsPerUnit(screenHeight);
-        var c = transform.position;
-        return new Vector2(c.X + (screen.X - screenWidth / 2f) / ppu, c.Y - (screen.Y - screenHeight / 2f) / ppu);
+        float raw = Math.Max(1, screenHeight) * zoomField / referenceHeight;
+        float spritePixel = Sprite.defaultPixelsPerUnit;
+        float whole = MathF.Round(raw / spritePixel) * spritePixel;
+        if (whole >= spritePixel && MathF.Abs(whole - raw) <= spritePixelSnap * raw) return whole;
+        return MathF.Max(1f, MathF.Round(raw));
     }
 
-    public Vector2 WorldToScreen(Vector2 world, int screenWidth, int screenHeight)
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize(int screenHeight) => Math.Max(1, screenHeight) / (2f * PixelsPerUnit(screenHeight));
+
+    /// <summary>The view on a screen of this size, its centre snapped to whole screen pixels.</summary>
+    public CameraView View(int screenWidth, int screenHeight)
     {
+        screenWidth = Math.Max(1, screenWidth);
+        screenHeight = Math.Max(1, screenHeight);
         float ppu = PixelsPerUnit(screenHeight);
-        var c = transform.position;
-        return new Vector2(screenWidth / 2f + (world.X - c.X) * ppu, screenHeight / 2f - (world.Y - c.Y) * ppu);
+        var p = transform.position;
+        var snapped = new Vector2(MathF.Round(p.X * ppu) / ppu, MathF.Round(p.Y * ppu) / ppu);
+        return new CameraView(snapped, ppu, screenWidth, screenHeight);
     }
+
+    /// <summary>The view on the world's current screen.</summary>
+    public CameraView View() => View(world.input.screenWidth, world.input.screenHeight);
+
+    public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight) => View(screenWidth, screenHeight).ScreenToWorld(screen);
+
+    public Vector2 WorldToScreen(Vector2 world, int screenWidth, int screenHeight) => View(screenWidth, screenHeight).WorldToScreen(world);
+
+    public Vector2 ScreenToWorld(Vector2 screen) => View().ScreenToWorld(screen);
+
+    public Vector2 WorldToScreen(Vector2 worldPoint) => View().WorldToScreen(worldPoint);
 
     internal override void OnActiveChangedInternal(bool active)
     {
         var reg = world.Service<CameraRegistry>();
+        // A camera means the world is drawn: make sure its draw list is built each frame.
+        if (active) world.Service<DrawList>();
         if (active) reg.main ??= this;
         else if (reg.main == this) reg.main = null;
     }

@@ -1,22 +1,90 @@
+using System.Numerics;
+
 namespace IsleOfAges.Runtime.Rendering;
 
-/// <summary>Draws a sprite at its object's position, ordered by sorting layer and order.</summary>
-public sealed class SpriteRenderer : Component
+/// <summary>
+/// Draws a sprite at its object's position, ordered by sorting layer, then order. Static sprites (terrain) are
+/// baked into chunk images and drawn as a few quads; a change to one re-bakes only its chunks.
+/// </summary>
+public sealed class SpriteRenderer : Component, ITransformListener
 {
+    Sprite? spriteField;
+    Color colorField = Color.white;
+    string sortingLayerNameField = SortingLayers.defaultLayer;
+    int sortingOrderField;
+    bool flipXField;
+    bool flipYField;
+    Material materialField = Material.lit;
+    bool isStaticField;
     bool enabledField = true;
-    [NonCopied] internal bool registered;
-    [NonCopied] internal int registryIndex = -1;
-    [NonCopied] RenderRegistry? registry;
 
-    public Sprite? sprite { get; set; }
-    public Color color { get; set; } = Color.white;
-    public string sortingLayerName { get; set; } = "Default";
-    public int sortingOrder { get; set; }
-    public bool flipX { get; set; }
-    /// <summary>Lit sprites are darkened by the night's light map; unlit ones keep their colours.</summary>
-    public bool lit { get; set; } = true;
-    /// <summary>Static sprites (terrain) are baked into chunk images once and never change.</summary>
-    public bool isStatic { get; set; }
+    [NonCopied] internal bool registered;
+    [NonCopied] internal bool registeredStatic;
+    [NonCopied] internal int registryIndex = -1;
+    /// <summary>Tie-break between equal orders: the order in which renderers first showed.</summary>
+    [NonCopied] internal long sequence;
+    [NonCopied] internal StaticChunk[] chunks = [];
+    [NonCopied] bool geometryDirty = true;
+    [NonCopied] SpriteGeometry geometryField;
+    [NonCopied] internal LayerIndexCache layerCache;
+    [NonCopied] RenderRegistry? registryField;
+
+    public Sprite? sprite
+    {
+        get => spriteField;
+        set { if (spriteField == value) return; spriteField = value; ShapeChanged(); }
+    }
+
+    public Color color
+    {
+        get => colorField;
+        set { if (colorField == value) return; colorField = value; LookChanged(); }
+    }
+
+    public string sortingLayerName
+    {
+        get => sortingLayerNameField;
+        set { if (sortingLayerNameField == value) return; sortingLayerNameField = value; PlaceChanged(); }
+    }
+
+    public int sortingOrder
+    {
+        get => sortingOrderField;
+        set { if (sortingOrderField == value) return; sortingOrderField = value; LookChanged(); }
+    }
+
+    public bool flipX
+    {
+        get => flipXField;
+        set { if (flipXField == value) return; flipXField = value; ShapeChanged(); }
+    }
+
+    public bool flipY
+    {
+        get => flipYField;
+        set { if (flipYField == value) return; flipYField = value; ShapeChanged(); }
+    }
+
+    /// <summary>Lit materials are darkened by the night's light map; unlit ones keep their colours.</summary>
+    public Material material
+    {
+        get => materialField;
+        set { if (materialField == value) return; materialField = value ?? Material.lit; PlaceChanged(); }
+    }
+
+    /// <summary>Shorthand for the built-in lit or unlit material.</summary>
+    public bool lit
+    {
+        get => materialField.isLit;
+        set => material = value ? Material.lit : Material.unlit;
+    }
+
+    /// <summary>Static sprites (terrain) are baked into chunk images; moving or changing one re-bakes its chunks.</summary>
+    public bool isStatic
+    {
+        get => isStaticField;
+        set { if (isStaticField == value) return; isStaticField = value; Reregister(); }
+    }
 
     public bool enabled
     {
@@ -24,16 +92,54 @@ public sealed class SpriteRenderer : Component
         set { if (enabledField == value) return; enabledField = value; Refresh(); }
     }
 
-    public bool visible => enabledField && registered && sprite != null;
+    public bool visible => enabledField && (registered || registeredStatic) && spriteField != null;
+
+    /// <summary>Where the sprite lies in the world now; cached until the object or the sprite changes.</summary>
+    public SpriteGeometry geometry
+    {
+        get
+        {
+            if (geometryDirty) { geometryField = SpriteGeometry.Of(this); geometryDirty = false; }
+            return geometryField;
+        }
+    }
+
+    RenderRegistry registry => registryField ??= world.Service<RenderRegistry>();
+
+    void ShapeChanged()
+    {
+        geometryDirty = true;
+        if (registeredStatic) registry.staticChunks.Move(this);
+    }
+
+    void PlaceChanged()
+    {
+        if (registeredStatic) registry.staticChunks.Move(this);
+    }
+
+    void LookChanged()
+    {
+        if (registeredStatic) StaticChunks.MarkDirty(this);
+    }
+
+    void ITransformListener.OnTransformChanged() => ShapeChanged();
+
+    void Reregister()
+    {
+        if (!registered && !registeredStatic) return;
+        var reg = registry;
+        reg.Remove(this);
+        reg.Add(this);
+    }
 
     void Refresh()
     {
         if (gameObject == null || gameObject.isTemplate) return;
-        var reg = registry ??= world.Service<RenderRegistry>();
+        var reg = registry;
         if (enabledField && !destroyed && gameObject.activeInHierarchy) reg.Add(this);
         else reg.Remove(this);
     }
 
     internal override void OnActiveChangedInternal(bool active) => Refresh();
-    internal override void OnDestroyInternal() => (registry ??= world.Service<RenderRegistry>()).Remove(this);
+    internal override void OnDestroyInternal() => registry.Remove(this);
 }

@@ -10,7 +10,7 @@ namespace IsleOfAges.Tests.View;
 
 public sealed class InputControllerTests : IDisposable
 {
-    // 1280 × 720: at level 8 the view is 14.625 units high and 26 wide.
+    // 1280 × 720: at level 8 the pixel-perfect view is 15 units high (3 screen pixels per sprite pixel) and 26⅔ wide.
     readonly World world = new(1);
     readonly HeadlessHost host;
     readonly Camera camera;
@@ -29,11 +29,11 @@ public sealed class InputControllerTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    static float ViewHeight(int zoom) => Camera.referenceHeight / zoom;
+    float ViewHeight() => 2 * camera.OrthographicSize(720);
 
     [Theory]
-    [InlineData(-500f, -500f, -96 + 13 + 5, -96 + 14.625f / 2 + 2)]
-    [InlineData(500f, 500f, 96 - 13 - 5, 96 - 14.625f / 2 - 2)]
+    [InlineData(-500f, -500f, -96 + 40f / 3 + 5, -96 + 15f / 2 + 2)]
+    [InlineData(500f, 500f, 96 - 40f / 3 - 5, 96 - 15f / 2 - 2)]
     [InlineData(10f, -20f, 10f, -20f)]
     public void TheCameraIsKeptOverTheIslandWithItsPaddings(float x, float y, float expectedX, float expectedY)
     {
@@ -51,7 +51,7 @@ public sealed class InputControllerTests : IDisposable
         camera.transform.position = new Vector2(300, 300);
         host.Frame();
         Assert.Equal(300, camera.transform.position.X);
-        Assert.Equal(20 - ViewHeight(8) / 2 - 2, camera.transform.position.Y, 4);
+        Assert.Equal(20 - ViewHeight() / 2 - 2, camera.transform.position.Y, 4);
     }
 
     void Pinch(float distanceChange)

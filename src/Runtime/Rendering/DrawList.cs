@@ -1,0 +1,235 @@
+using System.Numerics;
+using IsleOfAges.Runtime.Ui;
+
+namespace IsleOfAges.Runtime.Rendering;
+
+/// <summary>
+/// What a frame shows, built at the end of every frame for a backend to draw and for tests to read:
+/// the main camera's view, the world's quads back to front (static chunks first within their sorting layer,
+/// then sprites and particles sorted by layer, order and first appearance), the point lights in light order,
+/// the ambient light, and then, in screen space, the interface of <see cref="UiSystem"/> followed by the
+/// immediate-mode <see cref="gui"/>. Everything outside the view is left out.
+/// </summary>
+public sealed class DrawList : IWorldService, IFrameStage
+{
+    readonly DrawBuffer<DrawQuad> quadBuffer = new();
+    readonly DrawBuffer<DrawLight> lightBuffer = new();
+    readonly List<StaticChunk> visibleChunks = new();
+    readonly List<SortKey> keys = new();
+    readonly List<SpriteRenderer> sprites = new();
+    readonly List<ParticleEmitter> emitters = new();
+    readonly List<(Light2D light, long order)> lightOrder = new();
+    World world = null!;
+    SortingLayers layers = null!;
+
+    public void Attach(World owner)
+    {
+        world = owner;
+        layers = owner.Service<SortingLayers>();
+        gui = new ImmediateGui(owner);
+        owner.AddDrawStage(this);
+    }
+
+    /// <summary>False when the world has no active main camera; then only the interface is drawn.</summary>
+    public bool hasCamera { get; private set; }
+    public CameraView view { get; private set; }
+    public Color background { get; private set; }
+    /// <summary>The world, back to front.</summary>
+    public DrawBuffer<DrawQuad> quads => quadBuffer;
+    /// <summary>The static chunks in view; each is also a quad of <see cref="quads"/>.</summary>
+    public IReadOnlyList<StaticChunk> chunks => visibleChunks;
+    /// <summary>The enabled point lights that reach into the view, in light order.</summary>
+    public DrawBuffer<DrawLight> lights => lightBuffer;
+    /// <summary>Global light plus global-type lights, not clamped: the light map before any point light.</summary>
+    public Color ambientLight { get; private set; }
+    /// <summary>How many quads of <see cref="quads"/> the light map darkens.</summary>
+    public int litQuadCount { get; private set; }
+    /// <summary>The canvases' interface of this frame, when the world has one.</summary>
+    public UiDrawList? ui => world.HasService<UiSystem>() ? world.Service<UiSystem>().drawList : null;
+    /// <summary>Immediate-mode drawing on top of everything (frame-time display and the like).</summary>
+    public ImmediateGui gui { get; private set; } = null!;
+    /// <summary>Whether the light map changes anything this frame: some lit quad meets a light other than plain white.</summary>
+    public bool needsLightMap => litQuadCount > 0 && (lightBuffer.Count > 0 || LightMap.Clamp(ambientLight) != Color.white);
+
+    void IFrameStage.Run() => Build();
+
+    /// <summary>Simulates the particles by the frame's time and rebuilds the list.</summary>
+    public void Build()
+    {
+        var registry = world.Service<RenderRegistry>();
+        Simulate(registry);
+        quadBuffer.Clear();
+        lightBuffer.Clear();
+        visibleChunks.Clear();
+        litQuadCount = 0;
+        var camera = Camera.Main(world);
+        hasCamera = camera != null;
+        if (camera != null)
+        {
+            view = camera.View();
+            background = camera.backgroundColor;
+            registry.staticChunks.CollectVisible(view, visibleChunks);
+            CollectSorted(registry);
+            EmitWorld();
+            CollectLights();
+        }
+        ambientLight = world.Service<LightMap>().ambient;
+        gui.Run();
+    }
+
+    void Simulate(RenderRegistry registry)
+    {
+        var time = world.time;
+        emitters.Clear();
+        emitters.AddRange(registry.Emitters);
+        foreach (var e in emitters)
+            if (e.registered) e.Simulate(e.useUnscaledTime ? time.unscaledDeltaTime : time.deltaTime);
+    }
+
+    void CollectSorted(RenderRegistry registry)
+    {
+        keys.Clear();
+        sprites.Clear();
+        emitters.Clear();
+        var lo = view.worldMin;
+        var hi = view.worldMax;
+        foreach (var r in registry.Renderers)
+        {
+            if (r.sprite == null || r.color.a <= 0f) continue;
+            var g = r.geometry;
+            if (g.max.X < lo.X || g.min.X > hi.X || g.max.Y < lo.Y || g.min.Y > hi.Y) continue;
+            keys.Add(new SortKey(r.layerCache.Get(layers, r.sortingLayerName), r.sortingOrder, r.sequence, sprites.Count));
+            sprites.Add(r);
+        }
+        foreach (var e in registry.Emitters)
+        {
+            if (!e.enabled || e.particleCount == 0) continue;
+            keys.Add(new SortKey(e.layerCache.Get(layers, e.sortingLayerName), e.sortingOrder, e.sequence, ~emitters.Count));
+            emitters.Add(e);
+        }
+        keys.Sort();
+    }
+
+    void EmitWorld()
+    {
+        int chunk = 0;
+        foreach (var k in keys)
+        {
+            while (chunk < visibleChunks.Count && visibleChunks[chunk].layerIndex <= k.layer) EmitChunk(visibleChunks[chunk++]);
+            if (k.index >= 0) EmitSprite(sprites[k.index], k.layer);
+            else EmitParticles(emitters[~k.index], k.layer);
+        }
+        while (chunk < visibleChunks.Count) EmitChunk(visibleChunks[chunk++]);
+    }
+
+    void EmitChunk(StaticChunk c)
+    {
+        ref var q = ref quadBuffer.Add();
+        q.chunk = c;
+        q.sourceWidth = StaticChunk.textureSize;
+        q.sourceHeight = StaticChunk.textureSize;
+        q.position = c.min;
+        q.size = c.max - c.min;
+        q.color = Color.white;
+        q.lit = c.lit;
+        q.layer = c.layerIndex;
+        q.order = int.MinValue;
+        q.source = c;
+        if (q.lit) litQuadCount++;
+    }
+
+    void EmitSprite(SpriteRenderer r, int layer)
+    {
+        var s = r.sprite!;
+        var g = r.geometry;
+        ref var q = ref quadBuffer.Add();
+        q.texture = s.texture;
+        q.sourceX = s.x;
+        q.sourceY = s.y;
+        q.sourceWidth = s.width;
+        q.sourceHeight = s.height;
+        q.position = g.position;
+        q.size = g.size;
+        q.pivot = g.pivot;
+        q.rotation = g.rotation;
+        q.flipX = g.flipX;
+        q.flipY = g.flipY;
+        q.color = r.color;
+        q.lit = r.lit;
+        q.layer = layer;
+        q.order = r.sortingOrder;
+        q.source = r;
+        if (q.lit) litQuadCount++;
+    }
+
+    void EmitParticles(ParticleEmitter e, int layer)
+    {
+        var lo = view.worldMin;
+        var hi = view.worldMax;
+        float largest = e.maxParticleSize * view.worldHeight;
+        var s = e.sprite;
+        float aspect = s == null ? 1f : s.height / (float)s.width;
+        bool local = e.simulationSpace == ParticleEmitter.SimulationSpace.Local;
+        for (int i = 0; i < e.particleCount; i++)
+        {
+            ref var p = ref e.ParticleAt(i);
+            float t = p.age / p.lifetime;
+            float size = MathF.Min(largest, p.size * (1f + (e.endSizeMultiplier - 1f) * t));
+            var color = e.colorOverLifetime ? p.color * Color.Lerp(e.colorOverLifetimeStart, e.colorOverLifetimeEnd, t) : p.color;
+            if (size <= 0f || color.a <= 0f) continue;
+            var pos = local ? e.LocalToWorld(p.position) : p.position;
+            var half = new Vector2(size, size * aspect) / 2f;
+            if (pos.X + half.X < lo.X || pos.X - half.X > hi.X || pos.Y + half.Y < lo.Y || pos.Y - half.Y > hi.Y) continue;
+            ref var q = ref quadBuffer.Add();
+            q.texture = s?.texture;
+            if (s != null)
+            {
+                q.sourceX = s.x;
+                q.sourceY = s.y;
+                q.sourceWidth = s.width;
+                q.sourceHeight = s.height;
+            }
+            q.position = pos;
+            q.size = half * 2f;
+            q.pivot = new Vector2(0.5f);
+            q.color = color;
+            q.lit = e.lit;
+            q.layer = layer;
+            q.order = e.sortingOrder;
+            q.source = e;
+            if (q.lit) litQuadCount++;
+        }
+    }
+
+    void CollectLights()
+    {
+        lightOrder.Clear();
+        var lo = view.worldMin;
+        var hi = view.worldMax;
+        foreach (var l in world.Service<LightMap>().Lights)
+        {
+            if (l.lightType != Light2D.Type.Point || l.intensity <= 0f || l.outerRadius <= 0f) continue;
+            var p = l.position;
+            float r = l.outerRadius;
+            if (p.X + r < lo.X || p.X - r > hi.X || p.Y + r < lo.Y || p.Y - r > hi.Y) continue;
+            lightOrder.Add((l, l.sequence));
+        }
+        lightOrder.Sort(static (a, b) => a.light.lightOrder != b.light.lightOrder ? a.light.lightOrder.CompareTo(b.light.lightOrder) : a.order.CompareTo(b.order));
+        foreach (var (l, _) in lightOrder)
+        {
+            float k = l.intensity;
+            var c = new Color(l.color.r * k, l.color.g * k, l.color.b * k);
+            lightBuffer.Add(new DrawLight(l.position, l.innerRadius, l.outerRadius, c, l.falloff, l.lightOrder, l));
+        }
+    }
+
+    readonly record struct SortKey(int layer, int order, long sequence, int index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            if (layer != other.layer) return layer.CompareTo(other.layer);
+            if (order != other.order) return order.CompareTo(other.order);
+            return sequence.CompareTo(other.sequence);
+        }
+    }
+}
