@@ -18,8 +18,8 @@ public sealed class ImmediateGui
 
     /// <summary>What this frame's immediate-mode drawing added.</summary>
     public UiDrawList drawList { get; } = new();
-    /// <summary>The font labels use unless given another; the game sets its pixel font here.</summary>
-    public IPixelFont? font { get; set; }
+    /// <summary>The font labels use unless given another; else the interface's default font.</summary>
+    public IUiFont? font { get; set; }
     /// <summary>The texts drawn this frame, also when no font was there to draw them with.</summary>
     public IReadOnlyList<TextRun> Texts => texts;
     public int screenWidth => world.input.screenWidth;
@@ -35,11 +35,30 @@ public sealed class ImmediateGui
 
     public void Remove(IImmediateGui drawer) => drawers.RemoveAll(d => ReferenceEquals(d.drawer, drawer));
 
-    public void Label(Rect rect, string text, float fontSize, Color color, IPixelFont? withFont = null)
+    /// <summary>
+    /// A text from the upper-left corner of the rectangle, lines broken at '\n', at the whole number of screen
+    /// pixels per font pixel that comes closest to <paramref name="fontSize"/> pixels per line.
+    /// </summary>
+    public void Label(Rect rect, string text, float fontSize, Color color, IUiFont? withFont = null)
     {
         texts.Add(new TextRun(text, rect, fontSize, color));
-        var f = withFont ?? font;
-        if (f != null && text.Length > 0) TextLayout.Emit(drawList, f, text, rect, fontSize, color, screen);
+        var f = withFont ?? font ?? (world.HasService<UiSystem>() ? world.Service<UiSystem>().defaultFont : null);
+        if (f == null || text.Length == 0) return;
+        int unit = Math.Max(1, (int)MathF.Round(fontSize / Math.Max(1, f.lineHeight)));
+        float x = MathF.Round(rect.x), y = MathF.Round(rect.y);
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                x = MathF.Round(rect.x);
+                y += f.lineHeight * unit;
+                continue;
+            }
+            if (!f.TryGetGlyph(c, out var g) && !f.TryGetGlyph('?', out g)) continue;
+            if (g.width > 0 && g.height > 0)
+                drawList.Quad(f.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(x, y + g.top * unit, g.width * unit, g.height * unit), color, screen);
+            x += g.advance * unit;
+        }
     }
 
     public void Fill(Rect rect, Color color) => drawList.Fill(rect, color, screen);
