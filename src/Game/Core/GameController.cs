@@ -38,7 +38,7 @@ public sealed class GameController : Behaviour
     public static GameController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
 
     /// <summary>Raised after <see cref="mode"/> changed.</summary>
-    public static event Action? OnSetMode;
+    public static event System.Action? OnSetMode;
 
     public bool pause { get; private set; }
     public Mode mode { get; private set; } = Mode.Play;
@@ -91,7 +91,7 @@ public sealed class GameController : Behaviour
     /// The controllers' set-up in its fixed order: the map before anything that refers to its objects,
     /// the buildings before the resource maxima and the population.
     /// </summary>
-    internal static (string name, Action run)[] SetUpSteps() =>
+    internal static (string name, System.Action run)[] SetUpSteps() =>
     [
         ("Map", () => MapController.instance?.Generate(true)),
         ("Ui", () => UiController.instance?.Set()),

@@ -10,6 +10,10 @@ public sealed class SystemController : Behaviour
 
     public static SystemController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
 
+    public Difficulty difficulty { get; private set; } = Difficulty.Normal;
+
+    public void SetDifficulty(Difficulty value) => difficulty = value;
+
     protected override void Awake()
     {
         SingleInstance.ClaimLongLived(ref instanceField, this);
