@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 
@@ -23,6 +24,21 @@ public sealed class BuildingsController : Behaviour
     /// <summary>Prepares the controller from the saved game or from defaults.</summary>
     public void Set()
     {
+    }
+
+    /// <summary>Complete buildings per type.</summary>
+    public readonly Dictionary<Building.Type, int> counters = Enum.GetValues<Building.Type>().ToDictionary(t => t, _ => 0);
+
+    /// <summary>Completed buildings where units take refuge.</summary>
+    public readonly List<Building> refuges = new();
+
+    public bool RefugesExists() => refuges.Count > 0;
+
+    /// <summary>A random refuge's point, raised a little to stand in front of it; the origin without one.</summary>
+    public Vector2 GetRefugePosition()
+    {
+        if (refuges.Count == 0) return Vector2.Zero;
+        return refuges[world.random.Range(0, refuges.Count)].transform.position + new Vector2(0f, 0.1f);
     }
 
     /// <summary>Starts upgrading the buildings to the age under research.</summary>

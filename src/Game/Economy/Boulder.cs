@@ -1,8 +1,12 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.Map;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Economy;
 
-/// <summary>A boulder of the mountains, mined for rock and metal; snowy ones lie in the snow.</summary>
+/// <summary>A boulder of the mountains, mined for rock and (with a mine) metal; it crumbles stroke by stroke.</summary>
 public sealed class Boulder : Usable
 {
     public enum Variant
@@ -41,4 +45,33 @@ public sealed class Boulder : Usable
     }
 
     public bool IsSnow() => snowVariants.Contains(variant);
+
+    /// <summary>Every stroke shows; the picture crumbles one state further at each share of the strokes.</summary>
+    public override void Hit(bool feedback)
+    {
+        base.Hit(true);
+        for (int n = statesCount - 1; n >= 0; n--)
+        {
+            if (completeActionHitCount * n / statesCount >= hitCount) continue;
+            animator?.SetInteger(nameof(AnimationParam.State), n);
+            return;
+        }
+    }
+
+    /// <summary>Each quarry adds half the boulder's rock.</summary>
+    public static int GetRockYield(int rockAmount, int quarries) => (int)MathF.Floor(quarries * 0.5f * rockAmount + rockAmount);
+
+    /// <summary>Metal comes only with a mine; each adds half the boulder's metal.</summary>
+    public static int GetMetalYield(int metalAmount, int mines) => mines < 1 ? 0 : (int)MathF.Floor(mines * 0.5f * metalAmount + metalAmount);
+
+    public override void CompleteAction()
+    {
+        base.CompleteAction();
+        Pay(Resource.Rock, GetRockYield(rockAmount, Tree.Count(Building.Type.Quarry)), 0);
+        int mines = Tree.Count(Building.Type.Mine);
+        if (mines >= 1) Pay(Resource.Metal, GetMetalYield(metalAmount, mines), 1);
+        CompleteUnitAction(Action.Type.Mine);
+        MapController.instance?.boulders.Remove(this);
+        FadeOut();
+    }
 }

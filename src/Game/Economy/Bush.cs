@@ -1,8 +1,10 @@
 using IsleOfAges.Map;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Economy;
 
-/// <summary>A berry bush: harvested for food when ripe, or cleared away.</summary>
+/// <summary>A berry bush: picked for food when ripe, or cleared away when not.</summary>
 public sealed class Bush : Growable
 {
     public enum Variant
@@ -28,5 +30,24 @@ public sealed class Bush : Growable
         // A first growth of random length, and about half the bushes start ripe.
         growthSpeed = 1f / world.random.Range(1f, growthDuration);
         if (world.random.value <= growthChance) GrowthComplete();
+    }
+
+    /// <summary>Clearing a bush shakes it; picking its fruit does not.</summary>
+    public override void Hit(bool feedback) => base.Hit(!harvestable);
+
+    /// <summary>A cleared bush fades away; a picked one grows again at once and is free for the next picking.</summary>
+    public override void CompleteAction()
+    {
+        if (!harvestable)
+        {
+            CompleteUnitAction(Action.Type.Mow);
+            MapController.instance?.bushes.Remove(this);
+            FadeOut();
+            return;
+        }
+        RestartGrowth();
+        Pay(Resource.Food, foodAmount);
+        CompleteUnitAction(Action.Type.Harvest);
+        Free();
     }
 }

@@ -1,8 +1,12 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.Map;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Economy;
 
-/// <summary>A tree of the island, chopped for wood.</summary>
+/// <summary>A tree of the island, chopped for wood; it falls away from its woodcutter.</summary>
 public sealed class Tree : Usable
 {
     /// <summary>The variant equals the template's place in the map's tree templates.</summary>
@@ -22,6 +26,7 @@ public sealed class Tree : Usable
         Variant3_3 = 11,
     }
 
+    /// <summary>Wood paid, and strokes needed.</summary>
     public int woodAmount;
     public Variant variant;
 
@@ -32,4 +37,20 @@ public sealed class Tree : Usable
         SortByHeight();
         completeActionHitCount = woodAmount;
     }
+
+    /// <summary>Each sawmill adds half the tree's wood.</summary>
+    public static int GetWoodYield(int woodAmount, int sawmills) => (int)MathF.Floor(sawmills * 0.5f * woodAmount + woodAmount);
+
+    /// <summary>The felled tree leaves the map's list at once; its object stays for the fall, whose clip fades it out.</summary>
+    public override void CompleteAction()
+    {
+        base.CompleteAction();
+        bool fallsRight = unit != null && position.X > unit.transform.position.X;
+        animator?.SetTrigger(fallsRight ? nameof(AnimationParam.DestroyR) : nameof(AnimationParam.DestroyL));
+        Pay(Resource.Wood, GetWoodYield(woodAmount, Count(Building.Type.Sawmill)));
+        CompleteUnitAction(Action.Type.Chop);
+        MapController.instance?.trees.Remove(this);
+    }
+
+    internal static int Count(Building.Type type) => BuildingsController.instance?.counters[type] ?? 0;
 }

@@ -1,9 +1,19 @@
+using System.Collections;
+using System.Numerics;
+using IsleOfAges.Core;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Economy;
 
-/// <summary>An object of the map that units work on by strokes: trees, boulders, bushes.</summary>
+/// <summary>
+/// An object of the map that units work on by strokes: trees, boulders, bushes, wheat fields, dummies.
+/// Free until work is ordered, then in use; the bound unit's strokes complete it after a fixed count.
+/// </summary>
 public abstract class Usable : Behaviour
 {
     public const float fadeDuration = 0.6f;
@@ -14,18 +24,89 @@ public abstract class Usable : Behaviour
     public bool free = true;
     public int hitCount;
     public int completeActionHitCount;
+    /// <summary>The unit working on it.</summary>
+    public Unit? unit;
     [NonCopied] SpriteRenderer? rendererField;
+    [NonCopied] Animator? animatorField;
 
     /// <summary>The first sprite renderer of the object or its children.</summary>
     public SpriteRenderer? renderer => rendererField;
+    public Animator? animator => animatorField;
+
+    protected Vector2 position => transform.position;
 
     protected override void Awake()
     {
         id = gameObject.instanceId;
+        animatorField = GetComponent<Animator>();
         rendererField = GetComponentInChildren<SpriteRenderer>(true);
+        // Thousands of idle trees and boulders need no animation until work is ordered on them.
+        if (free) SetAnimation(false);
+    }
+
+    protected void SetAnimation(bool on)
+    {
+        if (animatorField != null) animatorField.enabled = on;
     }
 
     public bool IsFree() => free;
+
+    /// <summary>Work was ordered on it (or a saved order restored): it reacts, and its handle goes.</summary>
+    public void Use()
+    {
+        free = false;
+        SetAnimation(true);
+        animatorField?.SetTrigger(nameof(AnimationParam.Hit));
+        if (!(GameController.instance?.loading ?? false)) PlayHitSound();
+        handle?.SetActive(false);
+    }
+
+    public void Bind(Unit worker)
+    {
+        unit = worker;
+        free = false;
+    }
+
+    public void Unbind() => unit = null;
+
+    public void Free()
+    {
+        unit = null;
+        free = true;
+        handle?.SetActive(true);
+    }
+
+    /// <summary>One stroke; the stroke that reaches the count completes the object.</summary>
+    public virtual void Hit(bool feedback)
+    {
+        if (feedback)
+        {
+            animatorField?.SetTrigger(nameof(AnimationParam.Hit));
+            PlayHitSound();
+        }
+        hitCount += 1;
+        if (hitCount != completeActionHitCount) return;
+        hitCount = 0;
+        CompleteAction();
+    }
+
+    public virtual void CompleteAction()
+    {
+        PlayDestroySound();
+    }
+
+    /// <summary>Tells the bound villager its work is done.</summary>
+    protected void CompleteUnitAction(Action.Type type) => (unit as Villager)?.CompleteAction(type);
+
+    /// <summary>Pays a yield into the stock, no more than the room left, with a toast when anything was paid.</summary>
+    protected void Pay(Resource resource, int yield, int toastIndex = 0)
+    {
+        var stock = ResourcesController.instance;
+        if (stock == null) return;
+        int paid = Math.Min(yield, stock.GetMaxAmount(resource) - stock.GetAmount(resource));
+        if (paid > 0) UiController.instance?.SpawnToastResource(position, resource, paid, toastIndex);
+        stock.SumResource(resource, paid);
+    }
 
     /// <summary>Moves a new object under its container, unless it was created there.</summary>
     protected void MoveUnder(GameObject? container)
@@ -38,4 +119,24 @@ public abstract class Usable : Behaviour
     {
         if (rendererField != null) rendererField.sortingOrder = -(int)MathF.Ceiling(transform.position.Y * 100);
     }
+
+    /// <summary>Fades the picture out over <see cref="fadeDuration"/>, then frees and removes the object.</summary>
+    public void FadeOut() => StartCoroutine(FadeOutRoutine());
+
+    IEnumerator FadeOutRoutine()
+    {
+        float alpha = 1f;
+        while (alpha >= 0f)
+        {
+            if (rendererField != null) rendererField.color = Color.white.WithAlpha(alpha);
+            alpha -= world.time.deltaTime / fadeDuration;
+            yield return null;
+        }
+        Free();
+        Destroy(gameObject);
+    }
+
+    protected virtual void PlayHitSound() { }
+
+    protected void PlayDestroySound() { }
 }

@@ -1,5 +1,8 @@
 using IsleOfAges.Core;
+using System.Numerics;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Ui;
 
@@ -38,6 +41,25 @@ public sealed class UiController : Behaviour
 
     /// <summary>True while a phantom is held, so the camera does not pan under it.</summary>
     public bool PreventPan() => false;
+
+    /// <summary>Seconds between toasts of one event.</summary>
+    public const float toastResourceDelay = 0.3f;
+
+    /// <summary>The template of the rising resource toasts, and the interface object they appear under.</summary>
+    public GameObject? toastResourcePrefab;
+    public GameObject? toastsParent;
+
+    /// <summary>A resource toast over a world position; several toasts of one event come one after another.</summary>
+    public async void SpawnToastResource(Vector2 position, Resource resource, int amount, int index)
+    {
+        if (index > 0) await world.WaitSeconds(index * toastResourceDelay);
+        if (destroyed || toastResourcePrefab == null) return;
+        var camera = Camera.Main(world);
+        var input = world.input;
+        var above = position + new Vector2(0f, 1f);
+        var screen = camera?.WorldToScreen(above, input.screenWidth, input.screenHeight) ?? above;
+        ToastResource.Spawn(toastResourcePrefab, screen, toastsParent?.transform, resource, amount);
+    }
 
     /// <summary>Changes the interaction mode; no mode goes back to play.</summary>
     public void SetMode(GameController.Mode? mode) => GameController.instance?.SetMode(mode ?? GameController.Mode.Play);

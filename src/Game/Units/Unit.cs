@@ -1,9 +1,20 @@
+using System.Collections;
+using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Map;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Units;
 
-/// <summary>Every creature or vehicle that moves on the island.</summary>
+/// <summary>
+/// Every creature or vehicle that moves on the island: identity, the per-frame order, straight movement,
+/// strolling with a periodic return home, terrain speed, facing and animation layers, damage and death.
+/// </summary>
 public class Unit : Behaviour
 {
     public enum Type
@@ -45,19 +56,365 @@ public class Unit : Behaviour
         U = 3,
     }
 
+    public const string swimAnimationLayer = "Swim";
+    public const string horzAnimationLayer = "Horz";
+    public const int animationLayersCount = 8;
+    public const float fadeDuration = 1f;
+
+    /// <summary>Creatures leave their blood stain closer to their body.</summary>
+    public static readonly IReadOnlyList<Type> creatureTypes = [Type.Hen, Type.Wolf, Type.Raptor, Type.Mammoth, Type.Bear];
+    public static readonly IReadOnlyList<Type> vehicleTypes = [Type.Tank, Type.Helicopter];
+
+    /// <summary>Layer names per age, plain and swimming, built once instead of every frame.</summary>
+    static readonly string[] ageLayers = Enum.GetNames<Age.Type>();
+    static readonly string[] ageSwimLayers = ageLayers.Select(n => n + swimAnimationLayer).ToArray();
+
     public Owner owner;
     public Type type;
     public Variant variant;
+    public bool upgradable = true;
     public bool flying;
+    public float eatRate = 1f;
+    public float walkSpeed = 3f;
+    public float swimSpeed = 1.5f;
+    public float climbSpeed = 1.5f;
     public float sight = 5f;
+    public float range = 1f;
+    public float strollDelay = 4f;
+    public int strollSteps = 3;
+    public float strollDistance = 5f;
     public float health = 1f;
+    public float power;
+    public float precision;
+    public List<Blood> bloodPrefabs = new();
+    public Age.Type age = Age.Type.WoodAge;
+
+    public float speed;
+    public Vector2? destination;
+    public List<Action> actions = new();
+    public bool hasObject;
+    public Usable? usable;
+    public bool stuck = true;
+    public Direction direction = Direction.L;
+    public int strollStepsCount;
+    public float strollTimer;
+    public Action? lastAction;
+
+    [NonCopied] List<SpriteRenderer> renderersField = new();
 
     public bool dead { get; protected set; }
-
+    public Vector2? currentRefugePosition { get; protected set; }
+    public IReadOnlyList<SpriteRenderer> renderers => renderersField;
+    public Animator? animator { get; private set; }
     public CollisionsDetector? collisionsDetector { get; private set; }
+
+    protected float deltaTime => world.time.deltaTime;
+    protected Vector2 position => transform.position;
 
     protected override void Awake()
     {
+        animator = GetComponent<Animator>();
         collisionsDetector = GetComponent<CollisionsDetector>();
+        renderersField = GetComponentsInChildren<SpriteRenderer>(true);
+        var container = UnitsController.instance?.unitsContainer;
+        if (container != null && transform.parent != container.transform) transform.SetParent(container.transform);
     }
+
+    protected override void Start()
+    {
+        // Enemies keep the look they came with.
+        if (owner == Owner.CPU) upgradable = false;
+        if (upgradable && GameController.instance is { } game) age = game.GetVirtualAge();
+        strollTimer = world.random.Range(0f, strollDelay);
+        Move();
+    }
+
+    protected override void Update()
+    {
+        bool paused = GameController.instance?.pause ?? false;
+        if (animator != null) animator.enabled = !paused;
+        if (paused || dead) return;
+        DetectTerrain();
+        SetAnimator();
+        Move();
+        if (HasActions()) DoAction();
+        else Stroll();
+    }
+
+    // ---- terrain and looks ----
+
+    protected virtual void DetectTerrain()
+    {
+        speed = walkSpeed;
+        if (IsSwimming()) speed = swimSpeed;
+        if (IsClimbing()) speed = climbSpeed;
+    }
+
+    /// <summary>Wholly in water: touching water and no ground at all.</summary>
+    public bool IsSwimming()
+    {
+        var d = collisionsDetector;
+        return d != null && d.IsTouching(Tile.Type.Water)
+            && !d.IsTouching(Tile.Type.Plain) && !d.IsTouching(Tile.Type.Mountain) && !d.IsTouching(Tile.Type.Road);
+    }
+
+    public bool IsClimbing() => collisionsDetector != null && collisionsDetector.IsTouching(Tile.Type.Mountain);
+
+    protected virtual void SetAnimator()
+    {
+        if (animator == null) return;
+        bool swim = IsSwimming();
+        if (!upgradable)
+        {
+            animator.SetLayerWeight(animator.GetLayerIndex(swimAnimationLayer), swim ? 1f : 0f);
+            return;
+        }
+        for (int i = 1; i <= animationLayersCount; i++) animator.SetLayerWeight(i, 0f);
+        var names = swim ? ageSwimLayers : ageLayers;
+        animator.SetLayerWeight(animator.GetLayerIndex(names[(int)age]), 1f);
+    }
+
+    // ---- movement ----
+
+    /// <summary>Straight towards the destination; a destination within this frame's step is landed on exactly.</summary>
+    protected void Move()
+    {
+        if (destination is not Vector2 target) return;
+        Flip();
+        animator?.SetBool(nameof(AnimationParam.Walk), !stuck);
+        if (stuck) return;
+        Vector2 from = position;
+        Vector2 delta = target - from;
+        float length = delta.Length();
+        float step = speed * deltaTime;
+        transform.position = length <= step ? target : from + delta * (step / length);
+    }
+
+    public bool IsAt(Vector2 point) => Vector2.DistanceSquared(position, point) < 1e-10f;
+
+    public bool IsAtDestination() => destination is Vector2 d && IsAt(d);
+
+    public void Freeze()
+    {
+        destination = null;
+        stuck = true;
+    }
+
+    // ---- strolling ----
+
+    protected virtual void Stroll()
+    {
+        if (stuck)
+        {
+            StrollDelay();
+            return;
+        }
+        if (destination is Vector2 d)
+        {
+            if (IsAt(d)) stuck = true;
+            return;
+        }
+        PlayVoiceSound();
+        destination = GetStrollDestination();
+    }
+
+    protected virtual void StrollDelay()
+    {
+        strollTimer += deltaTime;
+        if (strollTimer < strollDelay) return;
+        destination = null;
+        stuck = false;
+        strollTimer = 0f;
+    }
+
+    /// <summary>
+    /// The next random leg; the counter runs 1 .. strollSteps, then 0 (the leg home, chosen by subclasses).
+    /// The first leg after home leads downwards, away from the building's front.
+    /// </summary>
+    protected virtual Vector2 GetStrollDestination()
+    {
+        strollStepsCount = strollStepsCount + 1 > strollSteps ? 0 : strollStepsCount + 1;
+        Vector2 offset = world.random.insideUnitCircle * strollDistance;
+        if (strollStepsCount == 1 && !flying) offset.Y = -MathF.Abs(offset.Y);
+        return position + offset;
+    }
+
+    public void ResetStrollSteps() => strollStepsCount = 0;
+
+    // ---- actions ----
+
+    public void AddAction(Action action) => actions.Add(action);
+
+    public void RemoveAction(Action? action)
+    {
+        if (action != null) actions.Remove(action);
+    }
+
+    public Action? GetAction() => actions.Count > 0 ? actions[0] : null;
+
+    public bool HasActions() => actions.Count > 0;
+
+    public bool HasUsable() => usable != null;
+
+    /// <summary>The base only greets a new order; subclasses carry it out.</summary>
+    protected virtual void DoAction()
+    {
+        var current = GetAction();
+        if (current == lastAction) return;
+        lastAction = current;
+        PlayVoiceSound();
+    }
+
+    /// <summary>The order is done: let go, drop it everywhere, and head home on the next leg.</summary>
+    protected virtual void CompleteAction()
+    {
+        Unbind();
+        var current = GetAction();
+        if (current != null)
+        {
+            UnitsController.instance?.RemoveAction(current);
+            RemoveAction(current);
+        }
+        destination = null;
+        strollStepsCount = strollSteps;
+        stuck = false;
+    }
+
+    public void Bind(Usable target)
+    {
+        usable = target;
+        target.Bind(this);
+    }
+
+    protected virtual void Unbind()
+    {
+        if (usable != null)
+        {
+            usable.Unbind();
+            usable = null;
+        }
+        hasObject = false;
+    }
+
+    // ---- facing ----
+
+    /// <summary>Faces the worked object when the order has one, else the destination.</summary>
+    protected virtual void Flip()
+    {
+        var current = GetAction();
+        if (current != null && current.HasWorkObject() && current.workObject != null) Flip(current.workObject.transform.position);
+        else if (destination is Vector2 d) Flip(d);
+    }
+
+    /// <summary>Sprites are drawn facing left; a point to the right mirrors them.</summary>
+    protected virtual void Flip(Vector2 point)
+    {
+        Vector2 from = position;
+        if (point == from) return;
+        Vector2 delta = from - point;
+        if (MathF.Abs(delta.X) >= MathF.Abs(delta.Y)) direction = point.X < from.X ? Direction.L : Direction.R;
+        else direction = point.Y < from.Y ? Direction.D : Direction.U;
+        float scaleX = point.X > from.X ? -1f : point.X < from.X ? 1f : transform.localScale.X;
+        transform.localScale = new Vector2(scaleX, 1f);
+    }
+
+    public bool IsHorz() => direction is Direction.L or Direction.R;
+
+    // ---- damage and death ----
+
+    /// <summary>One hit of exactly the attacker's power; the killing hit turns the unit towards its source.</summary>
+    public void Damage(float power, Vector2 sourcePosition)
+    {
+        health -= power;
+        if (health > 0f || dead) return;
+        Flip(sourcePosition);
+        Die();
+    }
+
+    public void Starve() => Die();
+
+    protected virtual void Die()
+    {
+        UnitsController.instance?.RemoveUnit(this);
+        dead = true;
+        PlayDeathSound();
+        Freeze();
+        Unbind();
+        // The orders go back to the village's queue for another villager.
+        foreach (var a in actions) a.active = false;
+        if (IsRefugee()) Destroy(gameObject);
+        else animator?.SetTrigger(nameof(AnimationParam.Die));
+        UnitsController.instance?.EndGameCheck();
+    }
+
+    /// <summary>Standing at the refuge point it last headed for.</summary>
+    public bool IsRefugee() => currentRefugePosition is Vector2 refuge && IsAt(refuge);
+
+    /// <summary>Called by the death clip: a stain beside the body, on the side the unit faces.</summary>
+    public void SpawnBlood()
+    {
+        if (health > 0f || bloodPrefabs.Count == 0) return;
+        var template = bloodPrefabs[world.random.Range(0, bloodPrefabs.Count)];
+        float side = creatureTypes.Contains(type) ? 1.5f : 2f;
+        Blood.Spawn(template, position + new Vector2(transform.localScale.X * side, 0f));
+    }
+
+    /// <summary>Called at the end of the death clip: fades every sprite out over a second, then removes the unit.</summary>
+    public void FadeOut() => StartCoroutine(FadeOutRoutine());
+
+    IEnumerator FadeOutRoutine()
+    {
+        float alpha = 1f;
+        while (true)
+        {
+            alpha -= deltaTime / fadeDuration;
+            if (alpha < 0f) break;
+            foreach (var r in renderersField) r.color = Color.white.WithAlpha(alpha);
+            yield return null;
+        }
+        Destroy(gameObject);
+    }
+
+    // ---- upgrade and difficulty ----
+
+    /// <summary>Queues a walk to a refuge, where the unit takes the look of the age under research.</summary>
+    public virtual void PrepareUpgrade()
+    {
+        var refuge = BuildingsController.instance?.GetRefugePosition() ?? Vector2.Zero;
+        AddAction(new Action(Action.Type.UpgradeUnit, refuge, null));
+    }
+
+    protected void Upgrade()
+    {
+        if (GameController.instance is { } game) age = game.GetVirtualAge();
+        destination = null;
+        strollStepsCount = strollSteps;
+        stuck = false;
+        RemoveAction(GetAction());
+    }
+
+    public void SetAge(Age.Type value) => age = value;
+
+    /// <summary>Enemies aim worse on easy and better on hard, except those that never miss.</summary>
+    public float GetDifficultyPrecision()
+    {
+        if (owner == Owner.Player || precision == 1f) return precision;
+        var difficulty = SystemController.instance?.difficulty ?? Difficulty.Normal;
+        return precision * difficulty switch
+        {
+            Difficulty.Easy => 0.5f,
+            Difficulty.Hard => 1.5f,
+            _ => 1f,
+        };
+    }
+
+    public bool IsVehicle() => vehicleTypes.Contains(type);
+
+    // ---- sounds ----
+
+    protected void PlayVoiceSound() { }
+
+    protected void PlayDeathSound() { }
+
+    public void PlayHitSound() { }
 }
