@@ -34,6 +34,8 @@ public sealed class Animator : Behaviour
     [NonCopied] bool keepRestOnBind;
     [NonCopied] int generation;
     [NonCopied] AnimatorSystem? system;
+    /// <summary>Triggers taken by a transition this frame; cleared once every layer had its chance at them.</summary>
+    [NonCopied] readonly List<int> consumedTriggers = new();
     [NonCopied] internal bool registered;
     [NonCopied] internal int registryIndex = -1;
 
@@ -184,9 +186,14 @@ public sealed class Animator : Behaviour
             Progress(state, ref play, deltaTime);
             if (state.clip == null || state.clip.eventArray.Length == 0) continue;
             FireEvents(state.clip, ref play, weights[i] > 0f);
-            if (generation != startGeneration) return;
+            if (generation != startGeneration)
+            {
+                consumedTriggers.Clear();
+                return;
+            }
             if (destroyed || !registered) break;
         }
+        ClearConsumedTriggers();
         if (!destroyed) Evaluate();
     }
 
@@ -251,8 +258,15 @@ public sealed class Animator : Behaviour
     void Enter(AnimatorTransition t, ref LayerPlay play)
     {
         foreach (var c in t.conditions)
-            if (c.isTrigger && c.mode == AnimatorCondition.Mode.If) ints[c.parameterIndex] = 0;
+            if (c.isTrigger && c.mode == AnimatorCondition.Mode.If) consumedTriggers.Add(c.parameterIndex);
         play = new LayerPlay { state = t.destinationIndex, time = 0, eventCursor = -1 };
+    }
+
+    /// <summary>A trigger set on an animator with one state machine per age fires in whichever layer shows.</summary>
+    void ClearConsumedTriggers()
+    {
+        foreach (int p in consumedTriggers) ints[p] = 0;
+        consumedTriggers.Clear();
     }
 
     void Progress(AnimatorState state, ref LayerPlay play, float deltaTime)

@@ -137,6 +137,22 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void OneTriggerStartsItsTransitionInEveryLayerOfTheFrame()
+    {
+        var c = new AnimatorController.Builder()
+            .Trigger("Die")
+            .Layer("Base", l => l.State("Idle", still).State("Dead", still).AnyTransition("Dead", t => t.If("Die")))
+            .Layer("RockAge", 1f, l => l.State("Idle", still).State("Dead", still).AnyTransition("Dead", t => t.If("Die")))
+            .Build();
+        using var f = new AnimationFixture(c);
+        f.animator.SetTrigger("Die");
+        f.host.Frame();
+        Assert.True(f.animator.IsInState(0, "Dead"));
+        Assert.True(f.animator.IsInState(1, "Dead"));
+        Assert.False(f.animator.IsTriggerSet("Die"));
+    }
+
+    [Fact]
     public void TriggerIsConsumedByTheTransitionItStarts()
     {
         var hit = new AnimationClip("Hit", 0.5f).Event(0f, "Done");
