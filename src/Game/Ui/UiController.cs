@@ -1,8 +1,10 @@
 using IsleOfAges.Core;
+using System.Collections;
 using System.Numerics;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Routines;
 
 namespace IsleOfAges.Ui;
 
@@ -50,10 +52,22 @@ public sealed class UiController : Behaviour
     public GameObject? toastsParent;
 
     /// <summary>A resource toast over a world position; several toasts of one event come one after another.</summary>
-    public async void SpawnToastResource(Vector2 position, Resource resource, int amount, int index)
+    public void SpawnToastResource(Vector2 position, Resource resource, int amount, int index)
     {
-        if (index > 0) await world.WaitSeconds(index * toastResourceDelay);
-        if (destroyed || toastResourcePrefab == null) return;
+        if (toastResourcePrefab == null) return;
+        if (index <= 0) SpawnToastNow(position, resource, amount);
+        else StartCoroutine(SpawnToastLater(index * toastResourceDelay, position, resource, amount));
+    }
+
+    IEnumerator SpawnToastLater(float delay, Vector2 position, Resource resource, int amount)
+    {
+        yield return new WaitForSeconds(delay);
+        SpawnToastNow(position, resource, amount);
+    }
+
+    void SpawnToastNow(Vector2 position, Resource resource, int amount)
+    {
+        if (toastResourcePrefab == null) return;
         var camera = Camera.Main(world);
         var input = world.input;
         var above = position + new Vector2(0f, 1f);

@@ -3,6 +3,7 @@ using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Hosting;
 using IsleOfAges.Runtime.Physics;
+using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Tests.Support;
@@ -47,6 +48,14 @@ public sealed class Playground : IDisposable
         template.AddComponent<BoxCollider2D>().size = boxSize;
         build(template);
         return world.Instantiate(template, position);
+    }
+
+    /// <summary>An opaque rectangle standing on its bottom-centre pivot.</summary>
+    public static Sprite Sprite(string name, int width, int height, uint colour = 0xFF3A7A3Au)
+    {
+        var texture = new Texture2D(name, width, height);
+        Array.Fill(texture.pixels, colour);
+        return new Sprite(name, texture, 0, 0, width, height, new Vector2(0.5f, 0f));
     }
 
     public void Dispose() => world.Dispose();
