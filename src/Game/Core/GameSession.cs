@@ -1,7 +1,7 @@
 using IsleOfAges.Content.Art.Font;
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Runtime;
-using IsleOfAges.Runtime.Text;
+using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Core;
 
@@ -16,7 +16,7 @@ public static class GameSession
         stored.seed = options.seed;
         stored.dev = options.dev;
         stored.newGame = options.newGame;
-        world.Service<FontRegistry>().main = GameFont.font;
+        world.Service<UiSystem>().defaultFont = GameFont.font;
         SceneCatalog.RegisterAll(world);
         world.scenes.LoadScene(firstScene ?? (options.newGame ? SceneNames.game : SceneNames.menu));
         return world;

@@ -1,4 +1,5 @@
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Runtime.Text;
 
@@ -7,7 +8,7 @@ namespace IsleOfAges.Runtime.Text;
 /// coloured by tinting. Metrics in font pixels: a line is <see cref="lineHeight"/> tall, its baseline
 /// <see cref="baseline"/> below the line top; glyph offsets are measured from the line top.
 /// </summary>
-public sealed class PixelFont
+public sealed class PixelFont : IUiFont
 {
     readonly Dictionary<char, Glyph> glyphs = new();
     readonly Glyph fallback;
@@ -36,6 +37,15 @@ public sealed class PixelFont
     public IEnumerable<char> Characters => glyphs.Keys;
 
     public bool HasGlyph(char c) => glyphs.ContainsKey(c);
+
+    Texture2D IUiFont.texture => atlas;
+
+    bool IUiFont.TryGetGlyph(char c, out UiGlyph glyph)
+    {
+        if (!glyphs.TryGetValue(c, out var g)) { glyph = default; return false; }
+        glyph = new UiGlyph(g.atlasX, g.atlasY, g.width, g.height, g.advance, g.offsetY);
+        return true;
+    }
 
     /// <summary>The glyph of a character; a character the font lacks shows as '?'.</summary>
     public Glyph GetGlyph(char c) => glyphs.TryGetValue(c, out var g) ? g : fallback;

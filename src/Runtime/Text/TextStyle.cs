@@ -1,7 +1,7 @@
 namespace IsleOfAges.Runtime.Text;
 
 /// <summary>How a text is laid out: colour, whole-number scale, alignment, and the width it wraps to (0: no wrapping).</summary>
-public readonly record struct TextStyle(Color color, int scale = 1, TextLayout.Alignment alignment = TextLayout.Alignment.Left, int maxWidth = 0, int lineSpacing = 0)
+public readonly record struct TextStyle(Color color, int scale = 1, PixelText.Alignment alignment = PixelText.Alignment.Left, int maxWidth = 0, int lineSpacing = 0)
 {
     public static TextStyle Plain(Color color, int scale = 1) => new(color, scale);
 

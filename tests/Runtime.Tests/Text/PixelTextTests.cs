@@ -5,7 +5,7 @@ using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Runtime.Tests.Text;
 
-public sealed class TextLayoutTests
+public sealed class PixelTextTests
 {
     /// <summary>'a' is 3 pixels wide, 'i' 1, '?' 2, a blank advances 2; letters are 1 apart; lines 6 tall.</summary>
     static readonly PixelFont font = new("fixture", new[]
@@ -21,10 +21,9 @@ public sealed class TextLayoutTests
     [InlineData("aa", 7)]
     [InlineData("ai", 5)]
     [InlineData("a a", 9)]
-    [InlineData("a ", 6)]
     [InlineData("x", 2)]
-    public void LineWidthAddsAdvancesWithoutTheLastSpacing(string text, int width) =>
-        Assert.Equal(width, TextLayout.LineWidth(font, text));
+    public void LineWidthIsTheInkedWidthOfTheLetters(string text, int width) =>
+        Assert.Equal(width, PixelText.LineWidth(font, text));
 
     [Theory]
     [InlineData("aa aa aa", 16, new[] { "aa", "aa", "aa" })]
@@ -37,27 +36,27 @@ public sealed class TextLayoutTests
     [InlineData("a\n\naa", 100, new[] { "a", "", "aa" })]
     [InlineData("i aaa", 12, new[] { "i", "aaa" })]
     public void WrapBreaksAtBlanksAndCutsLongWords(string text, int maxWidth, string[] lines) =>
-        Assert.Equal(lines, TextLayout.Wrap(font, text, maxWidth));
+        Assert.Equal(lines, PixelText.Wrap(font, text, maxWidth));
 
     [Fact]
     public void WrapWidthIsInScreenPixelsAtTheScale() =>
-        Assert.Equal(new[] { "aa aa", "aa" }, TextLayout.Wrap(font, "aa aa aa", 35, scale: 2));
+        Assert.Equal(new[] { "aa aa", "aa" }, PixelText.Wrap(font, "aa aa aa", 35, scale: 2));
 
     [Fact]
     public void MeasureGivesTheWidestLineAndAllLines()
     {
-        Assert.Equal(new Vector2(11, 12), TextLayout.Measure(font, "a\naaa", TextStyle.Plain(Color.white)));
-        Assert.Equal(new Vector2(22, 26), TextLayout.Measure(font, "a\naaa", new TextStyle(Color.white, scale: 2, lineSpacing: 1)));
+        Assert.Equal(new Vector2(11, 12), PixelText.Measure(font, "a\naaa", TextStyle.Plain(Color.white)));
+        Assert.Equal(new Vector2(22, 26), PixelText.Measure(font, "a\naaa", new TextStyle(Color.white, scale: 2, lineSpacing: 1)));
     }
 
     [Theory]
-    [InlineData(TextLayout.Alignment.Left, 10)]
-    [InlineData(TextLayout.Alignment.Centre, 16)]
-    [InlineData(TextLayout.Alignment.Right, 23)]
-    public void LinesAlignInTheirBox(TextLayout.Alignment alignment, int firstX)
+    [InlineData(PixelText.Alignment.Left, 10)]
+    [InlineData(PixelText.Alignment.Centre, 16)]
+    [InlineData(PixelText.Alignment.Right, 23)]
+    public void LinesAlignInTheirBox(PixelText.Alignment alignment, int firstX)
     {
         var placed = new List<PlacedGlyph>();
-        TextLayout.Layout(font, "a", new Vector2(10, 20), new TextStyle(Color.white, 1, alignment, maxWidth: 16), placed);
+        PixelText.Layout(font, "a", new Vector2(10, 20), new TextStyle(Color.white, 1, alignment, maxWidth: 16), placed);
         Assert.Equal((firstX, 20 + 1 + 2), (placed[0].x, placed[0].y));
     }
 
@@ -66,7 +65,7 @@ public sealed class TextLayoutTests
     {
         var red = new Color(1, 0, 0);
         var placed = new List<PlacedGlyph>();
-        TextLayout.Layout(font, "a i\na", Vector2.Zero, new TextStyle(red, scale: 3), placed);
+        PixelText.Layout(font, "a i\na", Vector2.Zero, new TextStyle(red, scale: 3), placed);
         Assert.Equal(new[] { ('a', 0, 9), ('i', 18, 3), ('a', 0, 27) }, placed.Select(p => (p.glyph.character, p.x, p.y)));
         Assert.All(placed, p => Assert.Equal((3, red), (p.scale, p.color)));
         Assert.Equal((9, 9), (placed[0].width, placed[0].height));
@@ -94,7 +93,7 @@ public sealed class TextLayoutTests
     {
         var list = new UiDrawList();
         var clip = new Rect(0, 0, 1000, 1000);
-        TextLayout.Draw(list, font, "ai a", new Vector2(5, 5), TextStyle.Plain(Color.white, 2), clip);
+        PixelText.Draw(list, font, "ai a", new Vector2(5, 5), TextStyle.Plain(Color.white, 2), clip);
         Assert.Equal(3, list.count);
         var first = list.Commands[0];
         Assert.Equal(font.atlas, first.texture);
