@@ -1,0 +1,66 @@
+using IsleOfAges.Runtime.Audio;
+using Clip = IsleOfAges.Content.Sounds.SoundLibrary.Clip;
+
+namespace IsleOfAges.Content.Sounds;
+
+/// <summary>Which recipe renders which clip; every clip of the library has a row.</summary>
+internal static class Recipes
+{
+    public static Dictionary<Clip, Func<string, AudioClip>> All() => new()
+    {
+        [Clip.ChopWood1] = n => ToolSounds.ChopWood(n, 0),
+        [Clip.ChopWood2] = n => ToolSounds.ChopWood(n, 1),
+        [Clip.ChopWood3] = n => ToolSounds.ChopWood(n, 2),
+        [Clip.MineRock1] = n => ToolSounds.MineRock(n, 0),
+        [Clip.MineRock2] = n => ToolSounds.MineRock(n, 1),
+        [Clip.MineRock3] = n => ToolSounds.MineRock(n, 2),
+        [Clip.MetalStrike1] = n => ToolSounds.MetalStrike(n, 0),
+        [Clip.MetalStrike2] = n => ToolSounds.MetalStrike(n, 1),
+        [Clip.BuildHammer1] = n => ToolSounds.BuildHammer(n, 0),
+        [Clip.BuildHammer2] = n => ToolSounds.BuildHammer(n, 1),
+        [Clip.BuildHammer3] = n => ToolSounds.BuildHammer(n, 2),
+        [Clip.Harvest1] = n => ToolSounds.Harvest(n, 0),
+        [Clip.Harvest2] = n => ToolSounds.Harvest(n, 1),
+        [Clip.Mow1] = n => ToolSounds.Mow(n, 0),
+        [Clip.Mow2] = n => ToolSounds.Mow(n, 1),
+        [Clip.Sow1] = n => ToolSounds.Sow(n, 0),
+        [Clip.Sow2] = n => ToolSounds.Sow(n, 1),
+        [Clip.PlaceBuilding] = ToolSounds.PlaceBuilding,
+        [Clip.TreeFall] = ToolSounds.TreeFall,
+        [Clip.BoulderBreak] = ToolSounds.BoulderBreak,
+        [Clip.VoiceMale1] = n => CreatureSounds.VillagerVoice(n, false, 0),
+        [Clip.VoiceMale2] = n => CreatureSounds.VillagerVoice(n, false, 1),
+        [Clip.VoiceMale3] = n => CreatureSounds.VillagerVoice(n, false, 2),
+        [Clip.VoiceFemale1] = n => CreatureSounds.VillagerVoice(n, true, 0),
+        [Clip.VoiceFemale2] = n => CreatureSounds.VillagerVoice(n, true, 1),
+        [Clip.VoiceFemale3] = n => CreatureSounds.VillagerVoice(n, true, 2),
+        [Clip.DeathMale] = n => CreatureSounds.DeathCry(n, false),
+        [Clip.DeathFemale] = n => CreatureSounds.DeathCry(n, true),
+        [Clip.Hen] = CreatureSounds.Hen,
+        [Clip.Wolf] = CreatureSounds.Wolf,
+        [Clip.Raptor] = CreatureSounds.Raptor,
+        [Clip.Mammoth] = CreatureSounds.Mammoth,
+        [Clip.Bear] = CreatureSounds.Bear,
+        [Clip.HorseNeigh] = CreatureSounds.HorseNeigh,
+        [Clip.BowRelease] = WeaponSounds.BowRelease,
+        [Clip.Gunshot] = WeaponSounds.Gunshot,
+        [Clip.TankCannon] = WeaponSounds.TankCannon,
+        [Clip.HelicopterLoop] = WeaponSounds.HelicopterLoop,
+        [Clip.MotorLoop] = WeaponSounds.MotorLoop,
+        [Clip.RocketLoop] = WeaponSounds.RocketLoop,
+        [Clip.Explosion] = WeaponSounds.Explosion,
+        [Clip.BloodHit] = WeaponSounds.BloodHit,
+        [Clip.Splash] = WeaponSounds.Splash,
+        [Clip.Button] = InterfaceSounds.Button,
+        [Clip.Scroll] = InterfaceSounds.Scroll,
+        [Clip.MoveCommand] = InterfaceSounds.MoveCommand,
+        [Clip.Victory] = InterfaceSounds.Victory,
+        [Clip.Defeat] = InterfaceSounds.Defeat,
+        [Clip.Birds] = AmbientSounds.Birds,
+        [Clip.Cicadas] = AmbientSounds.Cicadas,
+        [Clip.WolvesHowl] = AmbientSounds.WolvesHowl,
+        [Clip.Rooster] = AmbientSounds.Rooster,
+        [Clip.MenuMusic] = MenuMusic.Render,
+        [Clip.GameMusic] = GameMusic.Render,
+    };
+}

@@ -1,0 +1,158 @@
+using System.Collections.Concurrent;
+using IsleOfAges.Runtime.Audio;
+
+namespace IsleOfAges.Content.Sounds;
+
+/// <summary>
+/// Notes on a beat grid, rendered into a stereo loop: notes that ring past the end and the room's tail
+/// wrap around into the start, so the loop repeats with no seam.
+/// </summary>
+internal sealed class Score
+{
+    public readonly record struct Note(Instruments.Kind kind, int midi, float beat, float beats, float velocity, float pan);
+
+    readonly List<Note> notes = new();
+    readonly Random humanise;
+
+    public Score(float bpm, int seed)
+    {
+        secondsPerBeat = 60f / bpm;
+        humanise = new Random(seed);
+    }
+
+    public float secondsPerBeat { get; }
+    public IReadOnlyList<Note> all => notes;
+
+    public void Add(Instruments.Kind kind, int midi, float beat, float beats, float velocity, float pan)
+    {
+        // A little unevenness in touch, as a player would have.
+        float v = Math.Clamp(velocity * (0.92f + 0.16f * (float)humanise.NextDouble()), 0f, 1f);
+        notes.Add(new Note(kind, midi, beat, beats, v, pan));
+    }
+
+    /// <summary>
+    /// A melody written as "note:beats" tokens ("F#5:1.5 E5:.5 -:1", "-" a rest), from a beat on;
+    /// returns the beat after its last note.
+    /// </summary>
+    public float Melody(Instruments.Kind kind, string line, float beat, float velocity, float pan, int transpose = 0)
+    {
+        foreach (var token in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (token == "|") continue;
+            var parts = token.Split(':');
+            float beats = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            if (parts[0] != "-") Add(kind, Chord.Midi(parts[0]) + transpose, beat, beats * 0.98f, velocity, pan);
+            beat += beats;
+        }
+        return beat;
+    }
+
+    /// <summary>
+    /// Broken chords: for each chord (one bar of <paramref name="beatsPerChord"/>), the pattern's chord tones
+    /// (0 root, 1 third, 2 fifth, 3 the root above, …) one step apart, the first of each bar stressed.
+    /// </summary>
+    public void Arpeggio(Instruments.Kind kind, string[] chords, float beat, float beatsPerChord, int[] pattern, float step, int octaveBase, float velocity, float pan, float ring = 1f)
+    {
+        foreach (var symbol in chords)
+        {
+            var chord = Chord.Parse(symbol);
+            for (int i = 0; i * step < beatsPerChord; i++)
+            {
+                float accent = i == 0 ? 1f : (i * step) % 1f == 0f ? 0.85f : 0.7f;
+                Add(kind, chord.Tone(pattern[i % pattern.Length], octaveBase), beat + i * step, step * ring, velocity * accent, pan);
+            }
+            beat += beatsPerChord;
+        }
+    }
+
+    /// <summary>Held chords, close-voiced from a floor.</summary>
+    public void Pads(Instruments.Kind kind, string[] chords, float beat, float beatsPerChord, int low, float velocity, float pan)
+    {
+        foreach (var symbol in chords)
+        {
+            foreach (int m in Chord.Parse(symbol).Voicing(low)) Add(kind, m, beat, beatsPerChord * 0.97f, velocity, pan);
+            beat += beatsPerChord;
+        }
+    }
+
+    /// <summary>A bass line: per chord, (beat offset, length, tone) steps; tone 0 is the bass note of the symbol.</summary>
+    public void Bassline(string[] chords, float beat, float beatsPerChord, (float at, float beats, int tone)[] pattern, int octaveBase, float velocity)
+    {
+        foreach (var symbol in chords)
+        {
+            var chord = Chord.Parse(symbol);
+            foreach (var (at, beats, tone) in pattern)
+            {
+                int midi = tone == 0 ? Chord.Above(chord.bass, octaveBase) : chord.Tone(tone, octaveBase);
+                Add(Instruments.Kind.Bass, midi, beat + at, beats, velocity * (at == 0f ? 1f : 0.8f), 0f);
+            }
+            beat += beatsPerChord;
+        }
+    }
+
+    /// <summary>Strummed chords: the tones one after another by a few milliseconds, low to high.</summary>
+    public void Strum(Instruments.Kind kind, string[] chords, float beat, float beatsPerChord, float[] strokes, int low, float velocity, float pan)
+    {
+        foreach (var symbol in chords)
+        {
+            var voicing = Chord.Parse(symbol).Voicing(low);
+            foreach (float at in strokes)
+                for (int i = 0; i < voicing.Length; i++)
+                    Add(kind, voicing[i], beat + at + i * 0.03f, 0.9f, velocity * (at == 0f ? 1f : 0.75f), pan + 0.1f * (i - 1));
+            beat += beatsPerChord;
+        }
+    }
+
+    /// <summary>A drum part: the pattern's (beat offset, level) hits repeated for a number of bars.</summary>
+    public void Rhythm(Instruments.Kind kind, float beat, int bars, float beatsPerBar, (float at, float level)[] pattern, float velocity, float pan)
+    {
+        for (int b = 0; b < bars; b++)
+            foreach (var (at, level) in pattern)
+                Add(kind, 48, beat + b * beatsPerBar + at, 0.25f, velocity * level, pan);
+    }
+
+    /// <summary>Renders the loop: the dry band, then a shared room, both wrapped at the loop's end.</summary>
+    public AudioClip Render(string name, float loopBeats, float room, float wet, float peak)
+    {
+        float loopSeconds = loopBeats * secondsPerBeat;
+        const float tail = 4f;
+        var dry = Wrap(Band(loopSeconds + tail), loopSeconds);
+        var send = StereoSound.Silence(loopSeconds + tail).Mix(dry);
+        send.Reverb(room, 0.5f, 1f);
+        var wetLoop = Wrap(send, loopSeconds);
+        for (int i = 0; i < dry.length; i++)
+        {
+            dry.left.data[i] += wetLoop.left.data[i] * wet;
+            dry.right.data[i] += wetLoop.right.data[i] * wet;
+        }
+        return dry.ToLoopClip(name, peak);
+    }
+
+    /// <summary>Every note rendered once per distinct sound (repeats share a buffer) and placed.</summary>
+    StereoSound Band(float seconds)
+    {
+        var cache = new ConcurrentDictionary<(Instruments.Kind, int, int, int, int), Sound>();
+        static (Instruments.Kind, int, int, int, int) Key(Note n, float spb, int variant) =>
+            (n.kind, n.midi, (int)MathF.Round(n.beats * spb * 100f), (int)MathF.Round(n.velocity * 8f), variant);
+        var keyed = notes.Select((n, i) => (note: n, key: Key(n, secondsPerBeat, i % 3))).ToList();
+        Parallel.ForEach(keyed.Select(k => k.key).Distinct(), key =>
+            cache[key] = Instruments.Note(key.Item1, key.Item2, key.Item3 / 100f, key.Item4 / 8f, 7 + key.Item2 * 3 + key.Item5));
+        var band = StereoSound.Silence(seconds);
+        foreach (var (note, key) in keyed)
+            band.Mix(cache[key], note.beat * secondsPerBeat, 1f, note.pan);
+        return band;
+    }
+
+    /// <summary>Folds everything after the loop's end back onto its start.</summary>
+    static StereoSound Wrap(StereoSound s, float loopSeconds)
+    {
+        int n = Sound.Frames(loopSeconds);
+        var loop = new StereoSound(n);
+        for (int i = 0; i < s.length; i++)
+        {
+            loop.left.data[i % n] += s.left.data[i];
+            loop.right.data[i % n] += s.right.data[i];
+        }
+        return loop;
+    }
+}

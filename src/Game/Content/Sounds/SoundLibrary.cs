@@ -1,0 +1,61 @@
+using IsleOfAges.Runtime.Audio;
+
+namespace IsleOfAges.Content.Sounds;
+
+/// <summary>
+/// Every clip of the game, synthesised on first use and kept for the life of the process.
+/// <see cref="Prepare"/> renders them all in the background at start-up.
+/// </summary>
+public static class SoundLibrary
+{
+    public enum Clip
+    {
+        ChopWood1, ChopWood2, ChopWood3,
+        MineRock1, MineRock2, MineRock3,
+        MetalStrike1, MetalStrike2,
+        BuildHammer1, BuildHammer2, BuildHammer3,
+        Harvest1, Harvest2,
+        Mow1, Mow2,
+        Sow1, Sow2,
+        PlaceBuilding,
+        TreeFall,
+        BoulderBreak,
+        VoiceMale1, VoiceMale2, VoiceMale3,
+        VoiceFemale1, VoiceFemale2, VoiceFemale3,
+        DeathMale, DeathFemale,
+        Hen, Wolf, Raptor, Mammoth, Bear, HorseNeigh,
+        BowRelease, Gunshot, TankCannon,
+        HelicopterLoop, MotorLoop, RocketLoop,
+        Explosion, BloodHit, Splash,
+        Button, Scroll, MoveCommand,
+        Victory, Defeat,
+        Birds, Cicadas, WolvesHowl, Rooster,
+        MenuMusic, GameMusic,
+    }
+
+    static readonly Dictionary<Clip, Func<string, AudioClip>> recipes = Recipes.All();
+
+    static readonly Dictionary<Clip, Lazy<AudioClip>> clips = Enum.GetValues<Clip>().ToDictionary(
+        c => c, c => new Lazy<AudioClip>(() => recipes[c](c.ToString()), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    public static IReadOnlyList<Clip> all { get; } = Enum.GetValues<Clip>();
+
+    /// <summary>Clips made to repeat seamlessly: music and engine loops.</summary>
+    public static bool IsLoop(Clip clip) => clip is Clip.MenuMusic or Clip.GameMusic
+        or Clip.HelicopterLoop or Clip.MotorLoop or Clip.RocketLoop;
+
+    public static bool IsMusic(Clip clip) => clip is Clip.MenuMusic or Clip.GameMusic;
+
+    /// <summary>The clip, rendering it now if it is not ready (a few milliseconds; music takes longer).</summary>
+    public static AudioClip Get(Clip clip) => clips[clip].Value;
+
+    public static AudioClip[] Get(params Clip[] list) => list.Select(Get).ToArray();
+
+    /// <summary>The clip, rendered off the frame thread.</summary>
+    public static Task<AudioClip> GetAsync(Clip clip) =>
+        clips[clip].IsValueCreated ? Task.FromResult(clips[clip].Value) : Task.Run(() => Get(clip));
+
+    /// <summary>Starts rendering every clip in the background, music first since it takes longest.</summary>
+    public static Task Prepare() => Task.Run(() =>
+        Parallel.ForEach(all.OrderByDescending(IsMusic), c => Get(c)));
+}

@@ -1,0 +1,93 @@
+using IsleOfAges.Runtime.Audio;
+
+namespace IsleOfAges.Content.Sounds;
+
+/// <summary>Two channels for music, jingles and ambiences: mono parts placed left or right, one shared room.</summary>
+internal sealed class StereoSound
+{
+    public StereoSound(int frames)
+    {
+        left = new Sound(frames);
+        right = new Sound(frames);
+    }
+
+    public static StereoSound Silence(float seconds) => new(Sound.Frames(seconds));
+
+    public Sound left { get; }
+    public Sound right { get; }
+    public int length => left.length;
+
+    /// <summary>Adds a mono part at a time and a place (-1 left .. 1 right), by a constant-power law.</summary>
+    public StereoSound Mix(Sound part, float at, float gain, float pan)
+    {
+        float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
+        left.Mix(part, at, gain * MathF.Cos(angle) * MathF.Sqrt(2f));
+        right.Mix(part, at, gain * MathF.Sin(angle) * MathF.Sqrt(2f));
+        return this;
+    }
+
+    public StereoSound Mix(StereoSound other, float at = 0f, float gain = 1f)
+    {
+        left.Mix(other.left, at, gain);
+        right.Mix(other.right, at, gain);
+        return this;
+    }
+
+    /// <summary>A room around both channels: each side's reverb differs a little, which makes it wide.</summary>
+    public StereoSound Reverb(float room, float damping, float wet)
+    {
+        var sum = new float[length];
+        for (int i = 0; i < sum.Length; i++) sum[i] = 0.5f * (left.data[i] + right.data[i]);
+        var l = (float[])sum.Clone();
+        var r = sum;
+        Parallel.Invoke(
+            () => new Reverb(room, damping, 0).Process(l),
+            () => new Reverb(room, damping, 23).Process(r));
+        for (int i = 0; i < sum.Length; i++)
+        {
+            left.data[i] = left.data[i] * (1f - wet * 0.5f) + l[i] * wet;
+            right.data[i] = right.data[i] * (1f - wet * 0.5f) + r[i] * wet;
+        }
+        return this;
+    }
+
+    public float PeakLevel() => MathF.Max(left.PeakLevel(), right.PeakLevel());
+
+    public StereoSound Gain(float gain)
+    {
+        left.Gain(gain);
+        right.Gain(gain);
+        return this;
+    }
+
+    /// <summary>The finished one-shot clip: centred, at the given peak, starting and ending on silence.</summary>
+    public AudioClip ToClip(string name, float peak = 0.9f)
+    {
+        left.DcBlock();
+        right.DcBlock();
+        float p = PeakLevel();
+        if (p > 0f) Gain(peak / p);
+        left.Fade(0.0015f, 0.02f);
+        right.Fade(0.0015f, 0.02f);
+        return new AudioClip(name, Sound.rate, 2, Interleave());
+    }
+
+    /// <summary>A clip made to repeat: no fades, the buffer is already continuous across its end.</summary>
+    public AudioClip ToLoopClip(string name, float peak)
+    {
+        float p = PeakLevel();
+        if (p > 0f) Gain(peak / p);
+        return new AudioClip(name, Sound.rate, 2, Interleave());
+    }
+
+    float[] Interleave()
+    {
+        var samples = new float[length * 2];
+        for (int i = 0; i < length; i++)
+        {
+            samples[2 * i] = left.data[i];
+            samples[2 * i + 1] = right.data[i];
+        }
+        return samples;
+    }
+}
