@@ -12,6 +12,11 @@ if (options.help)
     Console.WriteLine(DesktopOptions.usage);
     return 0;
 }
+if (options.exportSoundsDir != null)
+{
+    IsleOfAges.Content.Sounds.SoundExport.ExportAll(options.exportSoundsDir, Console.Out);
+    return 0;
+}
 try
 {
     return new DesktopHost(options).Run();

@@ -8,14 +8,13 @@ internal static class Env
         t => t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
     /// <summary>Attack, decay to a sustain level, hold until <paramref name="release"/> starts at <paramref name="off"/>.</summary>
-    public static Func<float, float> Adsr(float attack, float decay, float sustain, float off, float release) => t =>
+    public static Func<float, float> Adsr(float attack, float decay, float sustain, float off, float release)
     {
-        float level = t < attack ? t / attack
-            : sustain + (1f - sustain) * MathF.Exp(-(t - attack) / MathF.Max(decay, 1e-4f));
-        if (t <= off) return level;
-        float atOff = off < attack ? off / attack : sustain + (1f - sustain) * MathF.Exp(-(off - attack) / MathF.Max(decay, 1e-4f));
-        return atOff * MathF.Max(0f, 1f - (t - off) / release);
-    };
+        float tau = MathF.Max(decay, 1e-4f);
+        float Held(float t) => t < attack ? t / attack : sustain + (1f - sustain) * MathF.Exp(-(t - attack) / tau);
+        float atOff = Held(off);
+        return t => t <= off ? Held(t) : atOff * MathF.Max(0f, 1f - (t - off) / release);
+    }
 
     /// <summary>Straight lines through (time, value) points; flat before the first and after the last.</summary>
     public static Func<float, float> Line(params float[] points)

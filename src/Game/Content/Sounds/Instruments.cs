@@ -32,6 +32,9 @@ internal static class Instruments
         _ => 0.4f,
     };
 
+    /// <summary>Instruments whose every stroke sounds a little different (strings, breath, hands).</summary>
+    public static bool Varies(Kind kind) => kind is Kind.Pluck or Kind.Harp or Kind.Flute or Kind.Shaker or Kind.Drum;
+
     public static Sound Note(Kind kind, int midi, float seconds, float velocity, int seed)
     {
         float f = Frequency(midi);
@@ -113,7 +116,7 @@ internal static class Instruments
     {
         float len = Tail(Kind.Bell) + 0.3f;
         return Synth.Modes(len, (f, 1.2f, 1f), (f * 2.01f, 0.7f, 0.5f), (f * 2.76f, 0.4f, 0.35f), (f * 5.4f, 0.15f, 0.2f), (f * 0.5f, 1f, 0.15f))
-            .Shape(Env.Perc(0.001f, 2f)).Gain(0.6f);
+            .Gain(0.6f);
     }
 
     /// <summary>A horn: a saw whose filter opens as it blows, with a little vibrato.</summary>

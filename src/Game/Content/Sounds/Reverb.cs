@@ -9,11 +9,8 @@ internal sealed class Reverb
     static readonly int[] combLengths = { 1116, 1188, 1277, 1356, 1422, 1491, 1557, 1617 };
     static readonly int[] allPassLengths = { 556, 441, 341, 225 };
 
-    readonly float[][] combs;
-    readonly float[] combStore;
-    readonly int[] combIndex;
-    readonly float[][] allPasses;
-    readonly int[] allPassIndex;
+    readonly int[] combs;
+    readonly int[] allPasses;
     readonly float feedback, damp;
 
     public Reverb(float room, float damping, int spread = 0)
@@ -22,39 +19,67 @@ internal sealed class Reverb
         float scale = 0.55f + 0.6f * room;
         feedback = 0.7f + 0.28f * room;
         damp = Math.Clamp(damping, 0f, 1f) * 0.4f;
-        combs = combLengths.Select(n => new float[(int)((n + spread) * scale)]).ToArray();
-        combStore = new float[combs.Length];
-        combIndex = new int[combs.Length];
-        allPasses = allPassLengths.Select(n => new float[(int)((n + spread) * scale)]).ToArray();
-        allPassIndex = new int[allPasses.Length];
+        // The tail runs at half the sample rate: it is dull by nature, and it costs half as much.
+        combs = combLengths.Select(n => (int)((n + spread) * scale / 2)).ToArray();
+        allPasses = allPassLengths.Select(n => (int)((n + spread) * scale / 2)).ToArray();
     }
 
     /// <summary>Replaces the signal by its reverberation (wet only).</summary>
     public void Process(float[] signal)
     {
+        int half = (signal.Length + 1) / 2;
+        var input = new float[half];
+        for (int i = 0; i < half; i++)
+        {
+            int j = Math.Min(2 * i + 1, signal.Length - 1);
+            input[i] = (signal[2 * i] + signal[j]) * 0.0075f;
+        }
+        var wet = new float[half];
+        // Four combs per pass: their feedback chains are independent, so the processor runs them side by side.
+        for (int c = 0; c < combs.Length; c += 4) Combs(input, wet, combs[c], combs[c + 1], combs[c + 2], combs[c + 3]);
+        foreach (int length in allPasses) AllPass(wet, length);
         for (int i = 0; i < signal.Length; i++)
         {
-            float input = signal[i] * 0.015f, output = 0f;
-            for (int c = 0; c < combs.Length; c++)
-            {
-                var line = combs[c];
-                int k = combIndex[c];
-                float y = line[k];
-                combStore[c] = y * (1f - damp) + combStore[c] * damp;
-                line[k] = input + combStore[c] * feedback;
-                combIndex[c] = k + 1 == line.Length ? 0 : k + 1;
-                output += y;
-            }
-            for (int a = 0; a < allPasses.Length; a++)
-            {
-                var line = allPasses[a];
-                int k = allPassIndex[a];
-                float buffered = line[k];
-                line[k] = output + buffered * 0.5f;
-                output = buffered - output;
-                allPassIndex[a] = k + 1 == line.Length ? 0 : k + 1;
-            }
-            signal[i] = output;
+            int k = i / 2;
+            signal[i] = (i & 1) == 0 || k + 1 >= half ? wet[k] : 0.5f * (wet[k] + wet[k + 1]);
+        }
+    }
+
+    void Combs(float[] input, float[] output, int n0, int n1, int n2, int n3)
+    {
+        float[] l0 = new float[n0], l1 = new float[n1], l2 = new float[n2], l3 = new float[n3];
+        float s0 = 0f, s1 = 0f, s2 = 0f, s3 = 0f, fb = feedback, d = damp, keep = 1f - damp;
+        int k0 = 0, k1 = 0, k2 = 0, k3 = 0;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float x = input[i];
+            float y0 = l0[k0], y1 = l1[k1], y2 = l2[k2], y3 = l3[k3];
+            s0 = y0 * keep + s0 * d;
+            s1 = y1 * keep + s1 * d;
+            s2 = y2 * keep + s2 * d;
+            s3 = y3 * keep + s3 * d;
+            l0[k0] = x + s0 * fb;
+            l1[k1] = x + s1 * fb;
+            l2[k2] = x + s2 * fb;
+            l3[k3] = x + s3 * fb;
+            if (++k0 == n0) k0 = 0;
+            if (++k1 == n1) k1 = 0;
+            if (++k2 == n2) k2 = 0;
+            if (++k3 == n3) k3 = 0;
+            output[i] += y0 + y1 + y2 + y3;
+        }
+    }
+
+    static void AllPass(float[] signal, int length)
+    {
+        var line = new float[length];
+        int k = 0;
+        for (int i = 0; i < signal.Length; i++)
+        {
+            float x = signal[i], buffered = line[k];
+            line[k] = x + buffered * 0.5f;
+            signal[i] = buffered - x;
+            if (++k == length) k = 0;
         }
     }
 }

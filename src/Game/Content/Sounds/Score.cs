@@ -117,9 +117,7 @@ internal sealed class Score
         float loopSeconds = loopBeats * secondsPerBeat;
         const float tail = 4f;
         var dry = Wrap(Band(loopSeconds + tail), loopSeconds);
-        var send = StereoSound.Silence(loopSeconds + tail).Mix(dry);
-        send.Reverb(room, 0.5f, 1f);
-        var wetLoop = Wrap(send, loopSeconds);
+        var wetLoop = Wrap(StereoSound.Silence(loopSeconds + tail).Mix(dry).RoomTail(room, 0.5f), loopSeconds);
         for (int i = 0; i < dry.length; i++)
         {
             dry.left.data[i] += wetLoop.left.data[i] * wet;
@@ -132,14 +130,28 @@ internal sealed class Score
     StereoSound Band(float seconds)
     {
         var cache = new ConcurrentDictionary<(Instruments.Kind, int, int, int, int), Sound>();
-        static (Instruments.Kind, int, int, int, int) Key(Note n, float spb, int variant) =>
-            (n.kind, n.midi, (int)MathF.Round(n.beats * spb * 100f), (int)MathF.Round(n.velocity * 8f), variant);
-        var keyed = notes.Select((n, i) => (note: n, key: Key(n, secondsPerBeat, i % 3))).ToList();
-        Parallel.ForEach(keyed.Select(k => k.key).Distinct(), key =>
-            cache[key] = Instruments.Note(key.Item1, key.Item2, key.Item3 / 100f, key.Item4 / 8f, 7 + key.Item2 * 3 + key.Item5));
+        // Only a plucked string's tone changes with how hard it is played, and only strings and breath
+        // differ from one stroke to the next; everything else is rendered at full level and scaled.
+        (Instruments.Kind, int, int, int, int) Key(Note n, int index) => (n.kind, n.midi,
+            (int)MathF.Round(n.beats * secondsPerBeat * 100f),
+            n.kind == Instruments.Kind.Pluck ? (int)MathF.Round(n.velocity * 4f) : 4,
+            Instruments.Varies(n.kind) ? index % 3 : 0);
+        var keyed = notes.Select((n, i) => (note: n, key: Key(n, i))).ToList();
+        var distinct = keyed.Select(k => k.key).Distinct().ToArray();
+        Parallel.For(0, distinct.Length, i =>
+        {
+            var key = distinct[i];
+            cache[key] = Instruments.Note(key.Item1, key.Item2, key.Item3 / 100f, key.Item4 / 4f, 7 + key.Item2 * 3 + key.Item5);
+        });
         var band = StereoSound.Silence(seconds);
-        foreach (var (note, key) in keyed)
-            band.Mix(cache[key], note.beat * secondsPerBeat, 1f, note.pan);
+        // Each worker owns a stretch of the timeline and adds the parts of every note that fall in it.
+        const int stretches = 16;
+        int span = band.length / stretches + 1;
+        Parallel.For(0, stretches, s =>
+        {
+            foreach (var (note, key) in keyed)
+                band.MixWithin(cache[key], note.beat * secondsPerBeat, note.velocity / (key.Item4 / 4f), note.pan, s * span, (s + 1) * span);
+        });
         return band;
     }
 

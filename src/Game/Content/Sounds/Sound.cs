@@ -28,10 +28,21 @@ internal sealed class Sound
         return this;
     }
 
-    /// <summary>Multiplies by a level over time.</summary>
+    /// <summary>Multiplies by a level over time, read every four samples and joined by straight lines.</summary>
     public Sound Shape(Func<float, float> level)
     {
-        for (int i = 0; i < data.Length; i++) data[i] *= level(i / (float)rate);
+        const float inv = 1f / rate;
+        float a = level(0f), b = a;
+        for (int i = 0; i < data.Length; i++)
+        {
+            int k = i & 3;
+            if (k == 0)
+            {
+                a = b;
+                b = level((i + 4) * inv);
+            }
+            data[i] *= a + (b - a) * k * 0.25f;
+        }
         return this;
     }
 
@@ -71,11 +82,14 @@ internal sealed class Sound
     }
 
     /// <summary>Adds another sound starting at a time, cut at this buffer's end.</summary>
-    public Sound Mix(Sound other, float at = 0f, float gain = 1f)
+    public Sound Mix(Sound other, float at = 0f, float gain = 1f) => MixWithin(other, at, gain, 0, data.Length);
+
+    /// <summary>Adds another sound starting at a time, touching only frames [from, to) of this buffer.</summary>
+    public Sound MixWithin(Sound other, float at, float gain, int from, int to)
     {
         int offset = (int)MathF.Round(at * rate);
-        int start = Math.Max(0, -offset);
-        int end = Math.Min(other.length, data.Length - offset);
+        int start = Math.Max(from - offset, 0);
+        int end = Math.Min(other.length, Math.Min(to, data.Length) - offset);
         for (int i = start; i < end; i++) data[i + offset] += other.data[i] * gain;
         return this;
     }

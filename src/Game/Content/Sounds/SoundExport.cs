@@ -21,7 +21,7 @@ public static class SoundExport
             WavWriter.Write(clip, Path.Combine(directory, clip.name + ".wav"));
             var l = Measure(clip);
             levels.Add(l);
-            report?.WriteLine($"{l.name,-16} {(l.channels == 1 ? "mono" : "stereo"),-6} {l.seconds,7:0.000} s  peak {l.peak:0.000}  rms {l.rms:0.0000}  dc {l.dc:+0.00000;-0.00000}  first {l.first:+0.00000;-0.00000}  last {l.last:+0.00000;-0.00000}");
+            report?.WriteLine($"{l.name,-16} {(l.channels == 1 ? "mono" : "stereo"),-6} {l.seconds,7:0.000} s  peak {l.peak:0.000}  rms {l.rms:0.0000}  dc {Signed(l.dc)}  first {Signed(l.first)}  last {Signed(l.last)}");
         }
         return levels;
     }
@@ -43,6 +43,8 @@ public static class SoundExport
         float last = clip.channels == 1 ? d[^1] : MaxAbs(d[^2], d[^1]);
         return new Levels(clip.name, clip.channels, clip.length, peak, (float)Math.Sqrt(squares / n), (float)(sum / n), first, last);
     }
+
+    static string Signed(float x) => (x < 0f ? "-" : "+") + MathF.Abs(x).ToString("0.00000", System.Globalization.CultureInfo.InvariantCulture);
 
     static float MaxAbs(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 }

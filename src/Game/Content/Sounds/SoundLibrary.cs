@@ -51,6 +51,9 @@ public static class SoundLibrary
 
     public static AudioClip[] Get(params Clip[] list) => list.Select(Get).ToArray();
 
+    /// <summary>Renders a clip anew, past the cache: for measuring the synthesis.</summary>
+    public static AudioClip Render(Clip clip) => recipes[clip](clip.ToString());
+
     /// <summary>The clip, rendered off the frame thread.</summary>
     public static Task<AudioClip> GetAsync(Clip clip) =>
         clips[clip].IsValueCreated ? Task.FromResult(clips[clip].Value) : Task.Run(() => Get(clip));

@@ -18,11 +18,14 @@ internal sealed class StereoSound
     public int length => left.length;
 
     /// <summary>Adds a mono part at a time and a place (-1 left .. 1 right), by a constant-power law.</summary>
-    public StereoSound Mix(Sound part, float at, float gain, float pan)
+    public StereoSound Mix(Sound part, float at, float gain, float pan) => MixWithin(part, at, gain, pan, 0, length);
+
+    /// <summary>As <see cref="Mix(Sound, float, float, float)"/>, touching only frames [from, to).</summary>
+    public StereoSound MixWithin(Sound part, float at, float gain, float pan, int from, int to)
     {
         float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        left.Mix(part, at, gain * MathF.Cos(angle) * MathF.Sqrt(2f));
-        right.Mix(part, at, gain * MathF.Sin(angle) * MathF.Sqrt(2f));
+        left.MixWithin(part, at, gain * MathF.Cos(angle) * MathF.Sqrt(2f), from, to);
+        right.MixWithin(part, at, gain * MathF.Sin(angle) * MathF.Sqrt(2f), from, to);
         return this;
     }
 
@@ -36,19 +39,26 @@ internal sealed class StereoSound
     /// <summary>A room around both channels: each side's reverb differs a little, which makes it wide.</summary>
     public StereoSound Reverb(float room, float damping, float wet)
     {
-        var sum = new float[length];
-        for (int i = 0; i < sum.Length; i++) sum[i] = 0.5f * (left.data[i] + right.data[i]);
-        var l = (float[])sum.Clone();
-        var r = sum;
+        var tail = RoomTail(room, damping);
+        for (int i = 0; i < length; i++)
+        {
+            left.data[i] = left.data[i] * (1f - wet * 0.5f) + tail.left.data[i] * wet;
+            right.data[i] = right.data[i] * (1f - wet * 0.5f) + tail.right.data[i] * wet;
+        }
+        return this;
+    }
+
+    /// <summary>The room's answer alone, as a new sound.</summary>
+    public StereoSound RoomTail(float room, float damping)
+    {
+        var tail = new StereoSound(length);
+        var l = tail.left.data;
+        var r = tail.right.data;
+        for (int i = 0; i < l.Length; i++) l[i] = r[i] = 0.5f * (left.data[i] + right.data[i]);
         Parallel.Invoke(
             () => new Reverb(room, damping, 0).Process(l),
             () => new Reverb(room, damping, 23).Process(r));
-        for (int i = 0; i < sum.Length; i++)
-        {
-            left.data[i] = left.data[i] * (1f - wet * 0.5f) + l[i] * wet;
-            right.data[i] = right.data[i] * (1f - wet * 0.5f) + r[i] * wet;
-        }
-        return this;
+        return tail;
     }
 
     public float PeakLevel() => MathF.Max(left.PeakLevel(), right.PeakLevel());

@@ -38,27 +38,40 @@ internal static class Synth
     public static Sound Tone(Wave wave, float seconds, float frequency, float phase = 0f) =>
         Tone(wave, seconds, _ => frequency, phase);
 
-    /// <summary>An oscillator whose pitch follows a curve; saw and square are band-limited so high notes stay clean.</summary>
+    /// <summary>
+    /// An oscillator whose pitch follows a curve; saw and square are band-limited so high notes stay clean.
+    /// The curve is read every eight samples, far finer than any glide or vibrato can be heard.
+    /// </summary>
     public static Sound Tone(Wave wave, float seconds, Func<float, float> frequency, float phase = 0f, int seed = 1)
     {
         var s = Sound.Silence(seconds);
         var d = s.data;
-        var rng = new Random(seed);
-        double p = phase;
+        if (wave == Wave.Noise)
+        {
+            var rng = new Random(seed);
+            for (int i = 0; i < d.Length; i++) d[i] = (float)(rng.NextDouble() * 2 - 1);
+            return s;
+        }
+        const float inv = 1f / Sound.rate;
+        float p = phase, dt = 0f, step = 0f;
         for (int i = 0; i < d.Length; i++)
         {
-            float dt = Math.Clamp(frequency(i / (float)Sound.rate) / Sound.rate, 0f, 0.5f);
-            float t = (float)p;
+            if ((i & 7) == 0)
+            {
+                float next = Math.Clamp(frequency((i + 8) * inv) * inv, 0f, 0.5f);
+                if (i == 0) dt = Math.Clamp(frequency(0f) * inv, 0f, 0.5f);
+                step = (next - dt) / 8f;
+            }
             d[i] = wave switch
             {
-                Wave.Sine => MathF.Sin(2f * MathF.PI * t),
-                Wave.Triangle => 1f - 4f * MathF.Abs(t - 0.5f),
-                Wave.Saw => 2f * t - 1f - Blep(t, dt),
-                Wave.Square => (t < 0.5f ? 1f : -1f) + Blep(t, dt) - Blep((t + 0.5f) % 1f, dt),
-                _ => (float)(rng.NextDouble() * 2 - 1),
+                Wave.Sine => MathF.Sin(2f * MathF.PI * p),
+                Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+                Wave.Saw => 2f * p - 1f - Blep(p, dt),
+                _ => (p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep(p >= 0.5f ? p - 0.5f : p + 0.5f, dt),
             };
             p += dt;
-            if (p >= 1) p -= 1;
+            dt += step;
+            if (p >= 1f) p -= 1f;
         }
         return s;
     }
