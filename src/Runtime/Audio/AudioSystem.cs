@@ -17,6 +17,9 @@ public sealed class AudioSystem : IWorldService, IFrameStage
 
     public IReadOnlyList<AudioSource> playingSources => playing;
 
+    /// <summary>Whether anything played can be heard (or recorded); long renders can be skipped when not.</summary>
+    public bool audible => device is not SilentAudioDevice;
+
     public void Attach(World w)
     {
         world = w;

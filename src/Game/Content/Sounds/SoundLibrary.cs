@@ -49,7 +49,8 @@ public static class SoundLibrary
     /// <summary>The clip, rendering it now if it is not ready (a few milliseconds; music takes longer).</summary>
     public static AudioClip Get(Clip clip) => clips[clip].Value;
 
-    public static AudioClip[] Get(params Clip[] list) => list.Select(Get).ToArray();
+    /// <summary>Several clips, rendered side by side.</summary>
+    public static AudioClip[] Get(params Clip[] list) => list.AsParallel().AsOrdered().Select(Get).ToArray();
 
     /// <summary>Renders a clip anew, past the cache: for measuring the synthesis.</summary>
     public static AudioClip Render(Clip clip) => recipes[clip](clip.ToString());
