@@ -1,4 +1,5 @@
 using IsleOfAges.Core;
+using IsleOfAges.Desktop.Audio;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Input;
 using Raylib_cs;
@@ -43,6 +44,7 @@ public sealed class DesktopHost
     int Loop()
     {
         using var world = GameSession.Create(options.launch, options.scene);
+        using var audio = RaylibAudioDevice.Attach(world);
         using var textures = new TextureCache();
         var drawer = new SpriteDrawer(textures);
         var interfaceDrawer = new UiDrawer(textures);

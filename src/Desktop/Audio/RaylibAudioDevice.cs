@@ -36,6 +36,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>The real device, or a silent one when the machine has no sound output.</summary>
     public static IAudioDevice TryCreate()
     {
+        if (!OutputMayExist()) return new SilentAudioDevice();
         try
         {
             Raylib.InitAudioDevice();
@@ -46,6 +47,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             return new SilentAudioDevice();
         }
+    }
+
+    /// <summary>
+    /// On Linux, a machine with no sound card and no sound server is not asked: the sound library would only
+    /// fill the terminal with complaints before failing.
+    /// </summary>
+    static bool OutputMayExist()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>Gives a world its sound output and, when it can be heard, starts rendering every clip in the background.</summary>

@@ -5,6 +5,7 @@ using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Hosting;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Tests.Support;
 
 namespace IsleOfAges.Tests.Audio;
 
@@ -166,6 +167,23 @@ public sealed class AudioControllerTests : IDisposable
         first.PlayButtonSound();
         host.Frame();
         Assert.Same(first.buttonSound, device.plays[^1].clip);
+    }
+
+    [Fact]
+    public void LoadingTheGameFromTheMenuKeepsTheControllerAndItsVolumes()
+    {
+        world.Dispose();
+        using var game = new TestGame(scene: "Menu");
+        game.host.Frame();
+        var first = AudioController.instance!;
+        first.SetMusicVolume(0.3f);
+        game.world.scenes.LoadScene("Game");
+        game.host.Frames(2);
+        Assert.Same(first, AudioController.instance);
+        Assert.Equal(0.3f, first.musicVolume);
+        Assert.Equal(AudioController.ToDecibels(0.3f), game.world.Service<AudioMixer>().Decibels(AudioMixer.Group.Music), 4);
+        Assert.Single(game.world.Objects, o => o.name == "AudioController");
+        Assert.Single(game.world.Objects, o => o.name == "Music");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using IsleOfAges.Content.Sounds;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
@@ -11,6 +12,7 @@ public static class CommonObjects
     {
         world.CreateObject("SystemController").AddComponent<SystemController>();
         world.CreateObject("DebugController").AddComponent<DebugController>();
+        AudioObjects.AddController(world);
     }
 
     public static Camera AddCamera(World world)

@@ -4,6 +4,7 @@ using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
 using IsleOfAges.Lighting;
 using IsleOfAges.Map;
+using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
 using IsleOfAges.Ui;
@@ -19,6 +20,7 @@ public static class GameScene
     {
         CommonObjects.AddLongLived(world);
         CommonObjects.AddCamera(world);
+        AudioObjects.AddMusic(world, SoundLibrary.Clip.GameMusic);
         world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("GameController").AddComponent<GameController>();
         world.CreateObject("MapController").AddComponent<MapController>();

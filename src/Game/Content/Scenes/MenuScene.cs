@@ -1,3 +1,4 @@
+using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
 using IsleOfAges.Ui;
@@ -11,6 +12,7 @@ public static class MenuScene
     {
         CommonObjects.AddLongLived(world);
         CommonObjects.AddCamera(world);
+        AudioObjects.AddMusic(world, SoundLibrary.Clip.MenuMusic);
         world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("MenuController").AddComponent<MenuController>();
     }
