@@ -86,6 +86,7 @@ public class Unit : Behaviour
     public float health = 1f;
     public float power;
     public float precision;
+    public ParticleEmitter? spawnSmoke, splash, blood;
     public List<Blood> bloodPrefabs = new();
     public Age.Type age = Age.Type.WoodAge;
 
@@ -126,6 +127,7 @@ public class Unit : Behaviour
         if (owner == Owner.CPU) upgradable = false;
         if (upgradable && GameController.instance is { } game) age = game.GetVirtualAge();
         strollTimer = world.random.Range(0f, strollDelay);
+        if (!IsRefugee()) spawnSmoke?.Play();
         Move();
     }
 
@@ -325,6 +327,7 @@ public class Unit : Behaviour
     /// <summary>One hit of exactly the attacker's power; the killing hit turns the unit towards its source.</summary>
     public void Damage(float power, Vector2 sourcePosition)
     {
+        if (!IsRefugee()) blood?.Play();
         health -= power;
         if (health > 0f || dead) return;
         Flip(sourcePosition);
@@ -357,6 +360,14 @@ public class Unit : Behaviour
         var template = bloodPrefabs[world.random.Range(0, bloodPrefabs.Count)];
         float side = creatureTypes.Contains(type) ? 1.5f : 2f;
         Blood.Spawn(template, position + new Vector2(transform.localScale.X * side, 0f));
+    }
+
+    /// <summary>Called by the swim clip: the splash trails behind, so it turns with the unit's facing.</summary>
+    public void PlaySplash()
+    {
+        if (splash == null) return;
+        splash.shapeRotation = new Vector3(0f, transform.localScale.X < 0f ? -180f : 0f, 0f);
+        splash.Play();
     }
 
     /// <summary>Called at the end of the death clip: fades every sprite out over a second, then removes the unit.</summary>
