@@ -20,7 +20,8 @@ public sealed class SpriteDrawer(TextureCache textures)
         order.Clear();
         foreach (var r in world.Service<RenderRegistry>().Renderers)
             if (r.visible) order.Add(r);
-        order.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        // Terrain first, then everything else by its order.
+        order.Sort((a, b) => a.isStatic != b.isStatic ? (a.isStatic ? -1 : 1) : a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var r in order)
         {
             var s = r.sprite!;

@@ -117,7 +117,9 @@ public abstract class Usable : Behaviour
     /// <summary>Objects lower on the screen are drawn in front.</summary>
     protected void SortByHeight()
     {
-        if (rendererField != null) rendererField.sortingOrder = -(int)MathF.Ceiling(transform.position.Y * 100);
+        int order = -(int)MathF.Ceiling(transform.position.Y * 100);
+        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true))
+            r.sortingOrder = r == rendererField ? order : order + 1;
     }
 
     /// <summary>Fades the picture out over <see cref="fadeDuration"/>, then frees and removes the object.</summary>

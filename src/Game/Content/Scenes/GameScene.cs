@@ -1,4 +1,5 @@
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
@@ -19,17 +20,34 @@ public static class GameScene
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
-        CommonObjects.AddCamera(world);
+        var camera = CommonObjects.AddCamera(world);
+        camera.backgroundColor = Color.FromHex(TerrainBands.rows[^1].color);
+        camera.gameObject.AddComponent<InputController>();
         AudioObjects.AddMusic(world, SoundLibrary.Clip.GameMusic);
         world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("GameController").AddComponent<GameController>();
-        world.CreateObject("MapController").AddComponent<MapController>();
+        AddMap(world);
         world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
         world.CreateObject("UiController").AddComponent<UiController>();
         world.CreateObject("UnitsController").AddComponent<UnitsController>();
         world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
         world.CreateObject("LightsController").AddComponent<LightsController>();
-        world.CreateObject("InputController").AddComponent<InputController>();
+    }
+
+    /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>
+    static void AddMap(World world)
+    {
+        var map = world.CreateObject("MapController").AddComponent<MapController>();
+        map.regions = TerrainTemplates.Build(world);
+        map.tilesContainer = world.CreateObject("Tiles");
+        map.treesContainer = world.CreateObject("Trees");
+        map.bouldersContainer = world.CreateObject("Boulders");
+        map.bushesContainer = world.CreateObject("Bushes");
+        var nature = NatureTemplates.Build(world);
+        map.treePrefabs = nature.trees;
+        map.bushPrefabs = nature.bushes;
+        map.boulderPrefabs = nature.boulders;
+        map.snowBoulderPrefabs = nature.snowBoulders;
     }
 }
