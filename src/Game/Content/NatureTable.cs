@@ -1,3 +1,4 @@
+using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Economy;
 
@@ -10,7 +11,7 @@ public static class NatureTable
 
     public sealed record BoulderRow(Boulder.Variant variant, StonePainter.Stone stone, int size, int rockAmount, int metalAmount);
 
-    public sealed record BushRow(Bush.Variant variant, TreePainter.Leaves leaves, BushPainter.Berries berries);
+    public sealed record BushRow(Bush.Variant variant, TreePainter.Leaves leaves, Ramp berries);
 
     public static readonly TreeRow[] trees =
     {
@@ -51,8 +52,8 @@ public static class NatureTable
 
     public static readonly BushRow[] bushes =
     {
-        new(Bush.Variant.Variant1, TreePainter.oak, BushPainter.red),
-        new(Bush.Variant.Variant2, TreePainter.spruce, BushPainter.blue),
-        new(Bush.Variant.Variant3, TreePainter.lime, BushPainter.orange),
+        new(Bush.Variant.Variant1, TreePainter.oak, Palette.red),
+        new(Bush.Variant.Variant2, TreePainter.spruce, Palette.blue),
+        new(Bush.Variant.Variant3, TreePainter.lime, Palette.fire),
     };
 }

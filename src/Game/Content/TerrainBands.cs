@@ -23,12 +23,12 @@ public static class TerrainBands
 
     public static readonly Row[] rows =
     {
-        new("Snow", 1.00f, "edf3f8", Kind.Mountain | Kind.Snow, Tile.Type.Mountain, TerrainPainter.Look.Snow),
-        new("Mountain", 0.80f, "8c867d", Kind.Mountain, Tile.Type.Mountain, TerrainPainter.Look.Rock),
-        new("Forest", 0.66f, "4c8b3b", Kind.Plain | Kind.Forest | Kind.Trees | Kind.Bushes, Tile.Type.Plain, TerrainPainter.Look.Forest),
-        new("Plain", 0.55f, "6aab46", Kind.Plain | Kind.Trees | Kind.Bushes, Tile.Type.Plain, TerrainPainter.Look.Grass),
-        new("Sand", 0.46f, "e7d198", Kind.Plain, Tile.Type.Plain, TerrainPainter.Look.Sand),
-        new("Shallow water", 0.40f, "3c96c8", Kind.Water, Tile.Type.Water, TerrainPainter.Look.ShallowWater),
-        new("Deep water", 0.30f, "1f4f8e", Kind.Water, Tile.Type.Water, TerrainPainter.Look.DeepWater),
+        new("Snow", 1.00f, "e3ecf4", Kind.Mountain | Kind.Snow, Tile.Type.Mountain, TerrainPainter.Look.Snow),
+        new("Mountain", 0.78f, "8a8a91", Kind.Mountain, Tile.Type.Mountain, TerrainPainter.Look.Rock),
+        new("Forest", 0.64f, "3f7a3b", Kind.Plain | Kind.Forest | Kind.Trees | Kind.Bushes, Tile.Type.Plain, TerrainPainter.Look.Forest),
+        new("Plain", 0.53f, "67993c", Kind.Plain | Kind.Trees | Kind.Bushes, Tile.Type.Plain, TerrainPainter.Look.Grass),
+        new("Sand", 0.43f, "e6ca8c", Kind.Plain, Tile.Type.Plain, TerrainPainter.Look.Sand),
+        new("Shallow water", 0.37f, "4f97cf", Kind.Water, Tile.Type.Water, TerrainPainter.Look.ShallowWater),
+        new("Deep water", 0.28f, "254f8d", Kind.Water, Tile.Type.Water, TerrainPainter.Look.DeepWater),
     };
 }

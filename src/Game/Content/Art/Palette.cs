@@ -20,6 +20,7 @@ public static class Palette
     public static readonly Ramp sea = new("sea", "1e1d2b", "1d3463", "254f8d", "3270b0", "4f97cf", "9fd3ea");
     public static readonly Color foam = Color.FromHex("eef6f4");
     public static readonly Ramp rock = new("rock", "1e1d2b", "45424f", "65636e", "8a8a91", "b1b1b2", "d9d7d0");
+    public static readonly Ramp snow = new("snow", "1e1d2b", "6b7f9e", "97aac4", "c3d3e4", "e3ecf4", "ffffff");
     public static readonly Ramp wood = new("wood", "2a1712", "4a2c1c", "6d452a", "95653b", "bc8a52");
     public static readonly Ramp straw = new("straw", "2a1712", "9c7a33", "c9a445", "e8cc6e");
     public static readonly Ramp skin = new("skin", "2a1712", "b06f4c", "dd9d70", "f3c79a");
@@ -34,7 +35,7 @@ public static class Palette
     public static readonly Color shadow = slateInk.WithAlpha(0.32f);
 
     /// <summary>Every ramp, in the order a colour is looked up.</summary>
-    public static readonly IReadOnlyList<Ramp> ramps = new[] { foliage, grass, sand, sea, rock, wood, straw, skin, red, blue, metal, fire, brick, space };
+    public static readonly IReadOnlyList<Ramp> ramps = new[] { foliage, grass, sand, sea, rock, wood, straw, skin, red, blue, metal, fire, brick, space, snow };
 
     static readonly Dictionary<uint, (Ramp ramp, int index)> lookup = BuildLookup();
 

@@ -1,21 +1,19 @@
-using IsleOfAges.Runtime;
-using static IsleOfAges.Content.Art.Island.PixelImage;
-
 namespace IsleOfAges.Content.Art.Island;
 
-/// <summary>Boulders lit from the upper left, grey granite or veined ore stone, bare or capped with snow.</summary>
+/// <summary>Boulders lit from the upper left: grey granite or veined ore stone, bare or capped with snow.</summary>
 public static class StonePainter
 {
-    public sealed record Stone(string light, string mid, string dark, string? vein);
+    /// <summary>A stone's ramp, how it is shaded, and its veins of metal if it has any.</summary>
+    public sealed record Stone(Ramp ramp, float bias, Ramp? veins);
 
-    public static readonly Stone granite = new("bcb7ac", "948f86", "68645e", null);
-    public static readonly Stone ore = new("b49d80", "8a765f", "5d4e3f", "e6cf7a");
+    public static readonly Stone granite = new(Palette.rock, -0.12f, null);
+    public static readonly Stone ore = new(Palette.rock, -0.3f, Palette.straw);
 
-    /// <summary>A boulder of a family and a size (0 largest); snowy ones carry a cap.</summary>
-    public static PixelImage Paint(Stone stone, int size, bool snow, int salt)
+    /// <summary>A boulder of a family and a size (0 is the largest); snowy ones carry a cap.</summary>
+    public static Canvas Paint(Stone stone, int size, bool snow, int seed)
     {
         int w = 18 - size * 2, h = 15 - size * 2;
-        var image = new PixelImage(w, h);
+        var canvas = new Canvas(w, h);
         float cx = w / 2f, baseY = h - 3;
         var lumps = new List<(float x, float y, float rx, float ry)>
         {
@@ -23,52 +21,31 @@ public static class StonePainter
             (cx + w * 0.16f, baseY - h * 0.26f, w * 0.3f, h * 0.27f),
         };
         if (size == 0) lumps.Add((cx - w * 0.3f, baseY - h * 0.16f, w * 0.18f, h * 0.16f));
-        var top = new int[w];
-        Array.Fill(top, int.MaxValue);
-        foreach (var (lx, ly, rx, ry) in lumps)
-            image.Ellipse(lx, ly, rx, ry, (x, y, d) =>
-            {
-                float ox = (x + 0.5f - lx) / rx, oy = (y + 0.5f - ly) / ry;
-                float light = -(ox * 0.65f + oy * 0.75f);
-                string c = light > 0.35f ? stone.light : light < -0.3f ? stone.dark : stone.mid;
-                // Flat facets read as cut stone.
-                if (stone.vein != null && MathF.Abs(ox - oy * 0.5f) < 0.12f) c = stone.dark;
-                image.Set(x, y, Hex(c));
-                if (x >= 0 && x < w) top[x] = Math.Min(top[x], y);
-            });
-        Details(image, stone, salt);
-        if (snow) Cap(image, top, salt);
-        image.Outline(Hex("2e2b28").WithAlpha(0.95f));
-        TreePainter.GroundShadow(image, ((int)cx, (int)baseY), w * 0.42f);
-        return image;
-    }
-
-    static void Details(PixelImage image, Stone stone, int salt)
-    {
-        for (int y = 0; y < image.height; y++)
-            for (int x = 0; x < image.width; x++)
-            {
-                if (image.Get(x, y).a < 0.5f) continue;
-                float hsh = Hash(x, y, salt);
-                if (stone.vein != null && hsh > 0.93f) image.Set(x, y, Hex(stone.vein));
-                else if (hsh < 0.07f) image.Set(x, y, Hex(stone.dark));
-                else if (hsh > 0.95f) image.Set(x, y, Hex(stone.light));
-            }
+        foreach (var (x, y, rx, ry) in lumps) canvas.ShadeEllipse(x, y, rx, ry, stone.ramp, stone.bias, 0.3f, seed);
+        if (stone.veins != null) canvas.Speckle(0, 0, w, h, stone.veins.lightest, 0.07f, seed + 1);
+        canvas.Speckle(0, 0, w, h, stone.ramp[0], 0.05f, seed + 2);
+        if (snow) Cap(canvas, seed);
+        canvas.Outline();
+        canvas.Shadow(cx + 1f, baseY + 0.5f, w * 0.44f, 2.2f);
+        return canvas;
     }
 
     /// <summary>Snow over the upper part of every column, with a ragged lower edge and a blue shade on the right.</summary>
-    static void Cap(PixelImage image, int[] top, int salt)
+    static void Cap(Canvas canvas, int seed)
     {
-        int w = image.width;
+        var snow = Palette.snow;
+        int w = canvas.width;
         for (int x = 0; x < w; x++)
         {
-            if (top[x] == int.MaxValue) continue;
-            int depth = 2 + (int)(Hash(x, 0, salt + 3) * 2.2f) + (x > w * 0.2f && x < w * 0.7f ? 1 : 0);
-            for (int y = top[x]; y < top[x] + depth; y++)
+            int top = 0;
+            while (top < canvas.height && !canvas.IsSolid(x, top)) top++;
+            if (top == canvas.height) continue;
+            int depth = 2 + (int)(PixelNoise.White(x, 0, seed + 3) * 2.2f) + (x > w * 0.2f && x < w * 0.7f ? 1 : 0);
+            for (int y = top; y < top + depth; y++)
             {
-                if (image.Get(x, y).a < 0.5f) continue;
-                bool shade = x > w * 0.62f || y == top[x] + depth - 1;
-                image.Set(x, y, shade ? Hex("c9d7e5") : y == top[x] ? Color.white : Hex("eef4f9"));
+                if (!canvas.IsSolid(x, y)) continue;
+                bool shade = x > w * 0.62f || y == top + depth - 1;
+                canvas.Set(x, y, shade ? snow[2] : y == top ? snow[4] : snow[3]);
             }
         }
     }

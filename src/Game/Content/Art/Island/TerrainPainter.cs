@@ -1,13 +1,14 @@
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
-using static IsleOfAges.Content.Art.Island.PixelImage;
+using Edges = IsleOfAges.Map.MapController.TerrainType.Edges;
 
 namespace IsleOfAges.Content.Art.Island;
 
 /// <summary>
 /// Paints the terrain tiles: a seamless plain tile per band and its transitions. A transition keeps the plain
-/// surface where the cell stays in its band, cuts it away towards lower sides (rounded where two meet), and
-/// shows the band's edge along the cut: soft water, foam, a grassy lip, a cliff face or a snow ledge.
+/// surface where the cell stays in its band, cuts it away towards lower sides (rounded where two meet) and
+/// shows the band's edge along the cut: dithered water, surf on a beach, a grassy lip, a cliff or a snow ledge.
+/// The west, east and north sides of a band stay straight, so plain tiles beside them always meet cleanly.
 /// </summary>
 public static class TerrainPainter
 {
@@ -34,7 +35,7 @@ public static class TerrainPainter
         Ledge,
     }
 
-    /// <summary>How deep a band's edge cuts into a cell towards a lower south side, and how it looks.</summary>
+    /// <summary>How deep a band's edge cuts into a cell towards a lower south side, its waviness and corner radius.</summary>
     sealed record EdgeStyle(Edge edge, int cut, float wave, float radius);
 
     static EdgeStyle StyleOf(Look look) => look switch
@@ -47,38 +48,38 @@ public static class TerrainPainter
         _ => new(Edge.Ledge, 4, 1f, 4f),
     };
 
-    public static PixelImage PaintTile(Look look, MapController.TerrainType.Edges edges)
+    public static Canvas PaintTile(Look look, Edges edges)
     {
-        var image = new PixelImage(size, size);
+        var canvas = new Canvas(size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
-                image.Set(x, y, Surface(look, x, y));
-        if (edges != MapController.TerrainType.Edges.None) CutEdges(image, look, Sides(edges));
-        return image;
+                canvas.Set(x, y, Surface(look, x, y));
+        if (edges != Edges.None) CutEdges(canvas, look, Sides(edges));
+        return canvas;
     }
 
-    /// <summary>Which sides of the cell border a lower band for each tile shape.</summary>
-    static (bool w, bool e, bool s, bool n) Sides(MapController.TerrainType.Edges edges) => edges switch
+    /// <summary>Which sides of the cell border a lower band, for each tile shape.</summary>
+    static (bool w, bool e, bool s, bool n) Sides(Edges edges) => edges switch
     {
-        MapController.TerrainType.Edges.S => (false, false, true, false),
-        MapController.TerrainType.Edges.SW => (true, false, true, false),
-        MapController.TerrainType.Edges.SE => (false, true, true, false),
-        MapController.TerrainType.Edges.NW => (true, false, false, true),
-        MapController.TerrainType.Edges.NE => (false, true, false, true),
-        MapController.TerrainType.Edges.WNS => (true, false, true, true),
-        MapController.TerrainType.Edges.ENS => (false, true, true, true),
-        MapController.TerrainType.Edges.SWE => (true, true, true, false),
-        MapController.TerrainType.Edges.NWE => (true, true, false, true),
-        MapController.TerrainType.Edges.NSWE => (true, true, true, true),
+        Edges.S => (false, false, true, false),
+        Edges.SW => (true, false, true, false),
+        Edges.SE => (false, true, true, false),
+        Edges.NW => (true, false, false, true),
+        Edges.NE => (false, true, false, true),
+        Edges.WNS => (true, false, true, true),
+        Edges.ENS => (false, true, true, true),
+        Edges.SWE => (true, true, true, false),
+        Edges.NWE => (true, true, false, true),
+        Edges.NSWE => (true, true, true, true),
         _ => (false, false, false, false),
     };
 
-    // ---- surfaces: every one repeats every 16 pixels ----
+    // ---- surfaces: each repeats every 16 pixels ----
 
     static Color Surface(Look look, int x, int y) => look switch
     {
-        Look.DeepWater => Water(x, y, Hex("1f4f8e"), Hex("1a447c"), Hex("3a74b6"), Hex("183d70"), 11),
-        Look.ShallowWater => Water(x, y, Hex("3c96c8"), Hex("3489bb"), Hex("86d0ea"), Hex("2f7fb0"), 12),
+        Look.DeepWater => Water(x, y, Palette.sea, 1, 0, 2, 11),
+        Look.ShallowWater => Water(x, y, Palette.sea, 3, 2, 4, 12),
         Look.Sand => Sand(x, y),
         Look.Grass => Grass(x, y),
         Look.Forest => ForestFloor(x, y),
@@ -86,30 +87,38 @@ public static class TerrainPainter
         _ => SnowField(x, y),
     };
 
+    static float Noise(int x, int y, float cell, int seed) => PixelNoise.Fractal(x, y, cell, 2, seed, size);
+
+    static int Mod(int v) => ((v % size) + size) % size;
+
+    /// <summary>A shade of the ramp, dithered towards another where the noise rises past a threshold.</summary>
+    static Color Patch(Ramp ramp, int baseShade, int otherShade, float n, float from, float to, int x, int y) =>
+        ramp[Dither.Pick(x, y, Math.Clamp((n - from) / (to - from), 0, 1)) ? otherShade : baseShade];
+
     static readonly (int x, int y, int length)[] waveDashes = { (1, 2, 4), (9, 5, 3), (4, 9, 3), (12, 11, 4), (7, 14, 2) };
 
-    static Color Water(int x, int y, Color baseColor, Color deep, Color crest, Color trough, int salt)
+    static Color Water(int x, int y, Ramp sea, int baseShade, int deepShade, int crestShade, int seed)
     {
-        var c = Mix(baseColor, deep, TiledNoise(x, y, 8, size, salt) * 0.8f);
+        var c = Patch(sea, baseShade, deepShade, Noise(x, y, 8, seed), 0.55f, 0.8f, x, y);
         foreach (var (dx, dy, len) in waveDashes)
         {
-            int rx = Mod(x - dx, size);
+            int rx = Mod(x - dx);
             if (rx >= len) continue;
-            if (y == dy) return Mix(crest, c, rx == 0 || rx == len - 1 ? 0.45f : 0f);
-            if (y == dy + 1 && rx > 0 && rx < len - 1) return trough;
+            if (y == dy) return sea[rx == 0 || rx == len - 1 ? baseShade + 1 : crestShade];
+            if (y == dy + 1 && rx > 0 && rx < len - 1) return sea[deepShade];
         }
         return c;
     }
 
     static Color Sand(int x, int y)
     {
-        var c = Mix(Hex("e7d198"), Hex("d9bd7f"), TiledNoise(x, y, 4, size, 21) * 0.7f);
-        float h = Hash(x, y, 22);
-        if (h < 0.1f) c = Hex("d3b474");
-        else if (h > 0.93f) c = Hex("f4e6bf");
-        if ((x, y) is (11, 4) or (12, 4)) c = Hex("b39873");
-        if ((x, y) is (11, 3)) c = Hex("f6ead0");
-        if ((x, y) is (3, 12)) c = Hex("bda07a");
+        var sand = Palette.sand;
+        var c = Patch(sand, 2, 1, Noise(x, y, 4, 21), 0.55f, 0.85f, x, y);
+        float h = PixelNoise.White(x, y, 22);
+        if (h < 0.07f) c = sand[1];
+        else if (h > 0.93f) c = sand[3];
+        if ((x, y) is (11, 4) or (12, 4) or (3, 12)) c = sand[0];
+        if ((x, y) is (11, 3)) c = sand[3];
         return c;
     }
 
@@ -117,59 +126,61 @@ public static class TerrainPainter
 
     static Color Grass(int x, int y)
     {
-        var c = Mix(Hex("6aab46"), Hex("5d9b3d"), TiledNoise(x, y, 8, size, 31) * 0.9f);
-        if (Hash(x, y, 32) > 0.9f) c = Hex("79b952");
+        var grass = Palette.grass;
+        var c = Patch(grass, 2, 1, Noise(x, y, 8, 31), 0.55f, 0.85f, x, y);
+        if (PixelNoise.White(x, y, 32) > 0.93f) c = grass[3];
         foreach (var (tx, ty) in grassTufts)
         {
-            int rx = Mod(x - tx, size), ry = Mod(y - ty, size);
-            if ((rx, ry) is (0, 0) or (15, 15) or (1, 15)) return Hex("4c8632");
-            if ((rx, ry) is (1, 14)) return Hex("8ccb60");
+            int rx = Mod(x - tx), ry = Mod(y - ty);
+            if ((rx, ry) is (0, 0) or (15, 15) or (1, 15)) return grass[1];
+            if ((rx, ry) is (1, 14)) return grass[3];
         }
         return c;
     }
 
     static Color ForestFloor(int x, int y)
     {
-        float n = TiledNoise(x, y, 4, size, 41);
-        var c = Mix(Hex("4c8b3b"), Hex("3b7230"), Math.Clamp((n - 0.35f) * 2.2f, 0, 1));
-        float h = Hash(x, y, 42);
-        if (h > 0.94f) c = Hex("66a24a");
-        else if (h < 0.06f) c = Hex("2f6127");
-        if (Mod(x - 5, size) == 0 && Mod(y - 6, size) == 0) c = Hex("8a6a3a");
-        if (Mod(x - 12, size) == 0 && Mod(y - 13, size) == 0) c = Hex("c9b45a");
+        var leaf = Palette.foliage;
+        var c = Patch(leaf, 2, 3, Noise(x, y, 4, 41), 0.5f, 0.75f, x, y);
+        float h = PixelNoise.White(x, y, 42);
+        if (h > 0.95f) c = leaf[4];
+        else if (h < 0.08f) c = leaf[1];
+        if (Mod(x - 5) == 0 && Mod(y - 6) == 0) c = Palette.wood[3];
+        if (Mod(x - 12) == 0 && Mod(y - 13) == 0) c = Palette.straw[2];
         return c;
     }
 
     static Color Rock(int x, int y)
     {
-        float n = TiledNoise(x, y, 4, size, 51);
-        var c = n < 0.5f ? Mix(Hex("7c766e"), Hex("8c867d"), n * 2) : Mix(Hex("8c867d"), Hex("a09a90"), (n - 0.5f) * 2);
-        // Cracks lit from the upper left: dark line, light pixel below it.
-        if (OnCrack(x, y)) return Hex("5f5a54");
-        if (OnCrack(x, y - 1) && !OnCrack(x, y)) return Hex("aaa49a");
-        if (Hash(x, y, 52) > 0.95f) return Hex("b0aa9f");
+        var rock = Palette.rock;
+        float n = Noise(x, y, 4, 51);
+        var c = n < 0.5f ? Patch(rock, 2, 1, 0.5f - n, 0.15f, 0.4f, x, y) : Patch(rock, 2, 3, n, 0.65f, 0.9f, x, y);
+        // Cracks lit from the upper left: a dark line with a light pixel under it.
+        if (OnCrack(x, y)) return rock[0];
+        if (OnCrack(x, y - 1)) return rock[3];
+        if (PixelNoise.White(x, y, 52) > 0.95f) return rock[3];
         return c;
     }
 
     static bool OnCrack(int x, int y)
     {
-        x = Mod(x, size);
-        y = Mod(y, size);
+        x = Mod(x);
+        y = Mod(y);
         return (y == 4 && x >= 2 && x <= 5) || (y == 5 && x >= 6 && x <= 7)
             || (y == 11 && x >= 9 && x <= 11) || (y == 12 && x >= 12 && x <= 14) || (y == 10 && x == 8);
     }
 
     static Color SnowField(int x, int y)
     {
-        float n = TiledNoise(x, y, 8, size, 61);
-        var c = Mix(Hex("edf3f8"), Hex("d3e0ec"), Math.Clamp((n - 0.45f) * 2.5f, 0, 1));
-        if (Hash(x, y, 62) > 0.96f) c = Color.white;
+        var snow = Palette.snow;
+        var c = Patch(snow, 3, 2, Noise(x, y, 8, 61), 0.5f, 0.8f, x, y);
+        if (PixelNoise.White(x, y, 62) > 0.96f) c = snow[4];
         return c;
     }
 
     // ---- edges ----
 
-    static void CutEdges(PixelImage image, Look look, (bool w, bool e, bool s, bool n) sides)
+    static void CutEdges(Canvas canvas, Look look, (bool w, bool e, bool s, bool n) sides)
     {
         var style = StyleOf(look);
         var inside = new bool[size, size];
@@ -185,14 +196,14 @@ public static class TerrainPainter
         }
         bool hasFace = style.edge is Edge.Cliff or Edge.Ledge;
         bool IsFace(int x, int y) => hasFace && sides.s && !inside[x, y] && faceTop[x] > 0 && y >= faceTop[x] && y < faceTop[x] + style.cut;
-        var ringIn = Rings(inside, (x, y) => !inside[x, y], (x, y) => inside[x, y]);
-        var ringOut = Rings(inside, (x, y) => inside[x, y] || IsFace(x, y), (x, y) => !inside[x, y] && !IsFace(x, y));
+        var ringIn = Rings((x, y) => inside[x, y], (x, y) => !inside[x, y]);
+        var ringOut = Rings((x, y) => !inside[x, y] && !IsFace(x, y), (x, y) => inside[x, y] || IsFace(x, y));
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                if (inside[x, y]) image.Set(x, y, EdgeSurface(style.edge, image.Get(x, y), ringIn[x, y], x, y));
-                else if (IsFace(x, y)) image.Set(x, y, Face(style.edge, x, y - faceTop[x], style.cut));
-                else image.Set(x, y, Beyond(style.edge, ringOut[x, y], x, y));
+                if (inside[x, y]) canvas.Set(x, y, EdgeSurface(style.edge, canvas.Get(x, y), ringIn[x, y], x, y));
+                else if (IsFace(x, y)) canvas.Set(x, y, Face(style.edge, x, y - faceTop[x], style.cut));
+                else canvas.Set(x, y, Beyond(style.edge, look, ringOut[x, y], x, y));
             }
     }
 
@@ -202,11 +213,10 @@ public static class TerrainPainter
         float bottomLine = size - style.cut;
         float bottom = sides.s ? bottomLine + Wave(x, style) : size;
         if (py > bottom) return false;
-        float top = 0, left = 0, right = size;
-        if (sides.n && sides.w && OutsideCorner(px, py, left + r, top + r, r, -1, -1)) return false;
-        if (sides.n && sides.e && OutsideCorner(px, py, right - r, top + r, r, 1, -1)) return false;
-        if (sides.s && sides.w && OutsideCorner(px, py, left + r, bottomLine - r, r, -1, 1)) return false;
-        if (sides.s && sides.e && OutsideCorner(px, py, right - r, bottomLine - r, r, 1, 1)) return false;
+        if (sides.n && sides.w && OutsideCorner(px, py, r, r, r, -1, -1)) return false;
+        if (sides.n && sides.e && OutsideCorner(px, py, size - r, r, r, 1, -1)) return false;
+        if (sides.s && sides.w && OutsideCorner(px, py, r, bottomLine - r, r, -1, 1)) return false;
+        if (sides.s && sides.e && OutsideCorner(px, py, size - r, bottomLine - r, r, 1, 1)) return false;
         return true;
     }
 
@@ -224,11 +234,11 @@ public static class TerrainPainter
         float t = (x + 0.5f) / size * MathF.PI * 2;
         return style.edge == Edge.Leafy
             ? -style.wave * MathF.Abs(MathF.Sin(t * 2))
-            : style.wave * MathF.Sin(t * 2) * 0.7f + style.wave * 0.3f * MathF.Sin(t * 3);
+            : style.wave * (MathF.Sin(t * 2) * 0.7f + MathF.Sin(t * 3) * 0.3f);
     }
 
-    /// <summary>Distance in pixels (1 to 3) from the cells the rule counts as the other side; 0 far away.</summary>
-    static int[,] Rings(bool[,] inside, Func<int, int, bool> other, Func<int, int, bool> self)
+    /// <summary>Distance in pixels (1 to 3) of each pixel of one side from the other side; 0 further away.</summary>
+    static int[,] Rings(Func<int, int, bool> self, Func<int, int, bool> other)
     {
         var ring = new int[size, size];
         for (int d = 1; d <= 3; d++)
@@ -245,17 +255,16 @@ public static class TerrainPainter
 
     static Color EdgeSurface(Edge edge, Color surface, int ring, int x, int y) => (edge, ring) switch
     {
-        (Edge.Soft, 1) => (x + y) % 2 == 0 ? Color.clear : surface.WithAlpha(0.75f),
-        (Edge.Soft, 2) => (x + y) % 4 == 0 ? surface.WithAlpha(0.6f) : surface,
-        (Edge.Beach, 1) => Hex("c9ab72"),
-        (Edge.Beach, 2) => Mix(surface, Hex("d2b57b"), 0.6f),
-        (Edge.Lip, 1) => Hex("477d2e"),
-        (Edge.Lip, 2) => Mix(surface, Hex("7fbf55"), 0.5f),
-        (Edge.Leafy, 1) => Hex("2c5a24"),
-        (Edge.Leafy, 2) => Hash(x, y, 71) > 0.5f ? Hex("5c9a44") : Hex("3d7632"),
-        (Edge.Cliff, 1) => Hex("b9b3a8"),
-        (Edge.Cliff, 2) => Mix(surface, Hex("a39d93"), 0.5f),
-        (Edge.Ledge, 1) => Color.white,
+        (Edge.Soft, 1) => (x + y) % 2 == 0 ? Color.clear : surface,
+        (Edge.Beach, 1) => Palette.sand[1],
+        (Edge.Beach, 2) => Dither.Pick(x, y, 0.5f, 2) ? Palette.sand[1] : surface,
+        (Edge.Lip, 1) => Palette.grass[0],
+        (Edge.Lip, 2) => Palette.grass[1],
+        (Edge.Leafy, 1) => Palette.foliage[0],
+        (Edge.Leafy, 2) => PixelNoise.White(x, y, 71) > 0.5f ? Palette.foliage[3] : Palette.foliage[1],
+        (Edge.Cliff, 1) => Palette.rock[4],
+        (Edge.Cliff, 2) => Palette.rock[3],
+        (Edge.Ledge, 1) => Palette.snow[4],
         _ => surface,
     };
 
@@ -264,25 +273,28 @@ public static class TerrainPainter
         float t = height <= 1 ? 0 : depth / (float)(height - 1);
         if (edge == Edge.Ledge)
         {
-            if (depth == height - 1) return Hex("7f95a8");
-            return Mix(Hex("cbd8e5"), Hex("9fb3c6"), t);
+            if (depth == height - 1) return Palette.snow[0];
+            return Palette.snow[Dither.Pick(x, depth, t) ? 1 : 2];
         }
-        if (depth == 0) return Hex("58534d");
-        if (depth == height - 1) return Hex("3a3632");
-        var c = Mix(Hex("8a847a"), Hex("4e4a44"), t);
-        // Vertical seams and a few lit ledges give the rock face its grain.
-        if (Hash(x, 0, 81) < 0.28f) c = Mix(c, Hex("3f3b37"), 0.6f);
-        else if (Hash(x, depth, 82) > 0.85f) c = Mix(c, Hex("a8a196"), 0.5f);
-        return c;
+        var rock = Palette.rock;
+        if (depth == 0) return rock[0];
+        if (depth == height - 1) return Palette.slateInk;
+        // Vertical seams and a few lit ledges give the face its grain.
+        if (PixelNoise.White(x, 0, 81) < 0.28f) return rock[0];
+        if (PixelNoise.White(x, depth, 82) > 0.86f) return rock[3];
+        float f = (1 - t) * 2;
+        int k = (int)f;
+        return rock[Dither.Pick(x, depth, f - k) ? k + 1 : k];
     }
 
-    static Color Beyond(Edge edge, int ring, int x, int y) => (edge, ring) switch
+    /// <summary>What the edge lays over the lower ground just beyond the cut.</summary>
+    static Color Beyond(Edge edge, Look look, int ring, int x, int y) => (edge, ring) switch
     {
-        (Edge.Beach, 1) => Hash(x, y, 91) > 0.2f ? new Color(1, 1, 1, 0.9f) : new Color(1, 1, 1, 0.45f),
-        (Edge.Beach, 2) => Hash(x, y, 92) > 0.55f ? new Color(0.92f, 0.97f, 1, 0.45f) : Color.clear,
-        (Edge.Lip or Edge.Leafy, 1) => new Color(0.08f, 0.12f, 0.05f, 0.28f),
-        (Edge.Lip or Edge.Leafy, 2) => new Color(0.08f, 0.12f, 0.05f, 0.12f),
-        (Edge.Soft, 1) => new Color(0.23f, 0.58f, 0.78f, 0.35f),
+        (Edge.Soft, 1) => (x + y) % 2 == 1 ? Surface(look, x, y) : Color.clear,
+        (Edge.Beach, 1) => PixelNoise.White(x, y, 91) > 0.2f ? Palette.foam : Palette.sea[4],
+        (Edge.Beach, 2) => PixelNoise.White(x, y, 92) > 0.55f ? Palette.sea[4] : Color.clear,
+        (Edge.Lip or Edge.Leafy, 1) => Palette.shadow,
+        (Edge.Lip or Edge.Leafy, 2) => Palette.shadow.WithAlpha(Palette.shadow.a * 0.4f),
         _ => Color.clear,
     };
 }
