@@ -58,6 +58,18 @@ public sealed class SoundRecipeTests
         Assert.False(a.AsSpan().SequenceEqual(b));
     }
 
+    [Theory]
+    [InlineData("menu", new[] { 2, 4, 6, 7, 9, 11, 1 })]
+    [InlineData("game", new[] { 7, 9, 11, 0, 2, 4, 6 })]
+    public void EveryPitchedNoteOfTheMusicIsInItsKey(string piece, int[] scale)
+    {
+        var score = piece == "menu" ? MenuMusic.Compose() : GameMusic.Compose();
+        var unpitched = new[] { Instruments.Kind.Kick, Instruments.Kind.Shaker, Instruments.Kind.Drum };
+        var outside = score.all.Where(n => !unpitched.Contains(n.kind) && !scale.Contains(n.midi % 12)).ToList();
+        Assert.Empty(outside);
+        Assert.All(score.all, n => Assert.InRange(n.beat, 0f, score.length));
+    }
+
     [Fact]
     public void WavFileHoldsSixteenBitPcmOfTheClip()
     {

@@ -36,13 +36,13 @@ internal readonly record struct Chord(int root, int[] intervals, int bass)
         return new Chord(root, intervals, bass);
     }
 
-    /// <summary>MIDI note of a tone of the chord (0 = root, 1 = third, …) in the octave of the given MIDI floor.</summary>
-    public int Tone(int index, int octaveBase)
+    /// <summary>MIDI note of a tone of the chord (0 = root, 1 = third, …, then the root an octave up), counted from the lowest root at or above a floor.</summary>
+    public int Tone(int index, int floor)
     {
         int n = intervals.Length;
         int octave = index >= 0 ? index / n : (index - n + 1) / n;
         int i = index - octave * n;
-        return octaveBase + root + intervals[i] + 12 * octave;
+        return Above(root, floor) + intervals[i] + 12 * octave;
     }
 
     /// <summary>The chord's tones within [low, low + 12), for a close-voiced pad.</summary>

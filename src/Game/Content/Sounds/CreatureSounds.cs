@@ -111,10 +111,10 @@ internal static class CreatureSounds
     public static AudioClip Raptor(string name)
     {
         var pitch = Env.Line(0f, 700f, 0.15f, 1350f, 0.45f, 1100f, 0.75f, 620f);
-        var cry = Fm(0.8f, pitch, 1.5f, Env.Line(0f, 1f, 0.2f, 3.5f, 0.8f, 2f)).Shape(Env.Line(0f, 0f, 0.04f, 1f, 0.55f, 0.8f, 0.78f, 0f));
+        var cry = Fm(0.8f, pitch, 1.5f, Env.Line(0f, 0.8f, 0.2f, 2.2f, 0.8f, 1.4f)).Shape(Env.Line(0f, 0f, 0.04f, 1f, 0.55f, 0.8f, 0.78f, 0f));
         var rasp = Noise(0.8f, 351).BandPass(2600f, 1.5f).Shape(Env.Line(0f, 0f, 0.05f, 0.6f, 0.6f, 0.4f, 0.78f, 0f));
         var s = cry.Mix(rasp, 0f, 0.7f).Peak(1800f, 1.5f, 6f);
-        return s.Drive(1.5f).Reverb(0.4f, 0.5f, 0.25f).ToClip(name, 0.75f);
+        return s.Drive(1.5f).LowPass(7000f).Reverb(0.4f, 0.5f, 0.25f).ToClip(name, 0.75f);
     }
 
     /// <summary>A mammoth trumpets: a brassy cry through a long trunk, rising then wavering.</summary>
@@ -143,8 +143,8 @@ internal static class CreatureSounds
         var pitch = Vibrato(Env.Line(0f, 480f, 0.12f, 980f, 0.35f, 900f, 1.0f, 420f), 13f, 0.07f, 0.15f);
         var vowel = (Func<float, Vowel>)(t => Vowel.Lerp(Vowel.e, Vowel.i, Math.Clamp(t / 0.4f, 0f, 1f)).Scaled(1.1f));
         var cry = Voice(1.1f, pitch, vowel, 0.3f, 381).Shape(Env.Line(0f, 0f, 0.06f, 1f, 0.8f, 0.7f, 1.05f, 0f));
-        var snort = Noise(0.25f, 382).BandPass(700f, 1.2f).Shape(Env.Perc(0.01f, 0.06f));
-        var s = Sound.Silence(1.45f).Mix(cry, 0f, 1f).Mix(snort, 1.12f, 0.6f);
+        var snort = Noise(0.3f, 382).BandPass(600f, 1.5f).LowPass(1500f).LowPass(1500f).Shape(Env.Line(0f, 0f, 0.02f, 1f, 0.08f, 0.5f, 0.25f, 0f));
+        var s = Sound.Silence(1.5f).Mix(cry, 0f, 1f).Mix(snort, 1.1f, 0.5f);
         return s.Reverb(0.3f, 0.5f, 0.2f).ToClip(name, 0.75f);
     }
 }

@@ -45,6 +45,13 @@ internal static class GameMusic
 
     public static AudioClip Render(string name)
     {
+        var score = Compose();
+        return score.Render(name, score.length, 0.55f, 0.32f, 0.7f);
+    }
+
+    /// <summary>The whole piece as notes; its length is one loop.</summary>
+    public static Score Compose()
+    {
         var score = new Score(bpm, 2002);
         float at = 0f;
 
@@ -76,7 +83,8 @@ internal static class GameMusic
         score.Melody(Kind.Bell, restTune, at, 0.45f, 0.4f);
         at += rest.Length * bar;
 
-        return score.Render(name, at, 0.55f, 0.25f, 0.7f);
+        score.length = at;
+        return score;
     }
 
     /// <summary>The band's groove: marimba ostinato, bouncing bass and the three drums.</summary>

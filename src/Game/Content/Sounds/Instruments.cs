@@ -49,7 +49,7 @@ internal static class Instruments
             Kind.Bell => Bell(f),
             Kind.Brass => Brass(f, seconds),
             Kind.Kick => Parts.Thud(120f, 48f, 0.09f, seed),
-            Kind.Shaker => Synth.Noise(0.12f, seed).HighPass(6000f).Shape(Env.Perc(0.008f, 0.025f)).Gain(0.5f),
+            Kind.Shaker => Synth.Noise(0.12f, seed).HighPass(6000f).Strike(0.008f, 0.025f).Gain(0.5f),
             Kind.Drum => Drum(seed),
             _ => Timpani(f, seed),
         };
@@ -79,7 +79,7 @@ internal static class Instruments
         var s = Synth.Tone(Synth.Wave.Sine, len, pitch);
         s.Mix(Synth.Tone(Synth.Wave.Sine, len, t => 2f * pitch(t)), 0f, 0.18f);
         s.Mix(Synth.Tone(Synth.Wave.Triangle, len, t => 3f * pitch(t)), 0f, 0.04f);
-        var breath = Synth.Noise(len, seed).BandPass(f * 2f, 3f).Shape(Env.Perc(0.02f, 0.12f));
+        var breath = Synth.Noise(len, seed).BandPass(f * 2f, 3f).Strike(0.02f, 0.12f);
         s.Mix(breath, 0f, 0.25f).Mix(Synth.Noise(len, seed + 1).BandPass(f * 3f, 6f), 0f, 0.04f);
         return s.Shape(Env.Adsr(0.05f, 0.25f, 0.8f, seconds, 0.2f));
     }
@@ -108,7 +108,7 @@ internal static class Instruments
     {
         float len = Tail(Kind.Marimba) + 0.2f;
         var s = Synth.Modes(len, (f, 0.3f, 1f), (f * 3.99f, 0.06f, 0.35f), (f * 9.9f, 0.015f, 0.15f));
-        return s.Shape(Env.Perc(0.002f, 0.5f));
+        return s.Strike(0.002f, 0.5f);
     }
 
     /// <summary>A small bell: bright inharmonic partials that ring a long time.</summary>
@@ -138,7 +138,7 @@ internal static class Instruments
     static Sound Timpani(float f, int seed)
     {
         var s = Synth.Modes(2f, (f, 0.6f, 1f), (f * 1.5f, 0.4f, 0.5f), (f * 1.98f, 0.3f, 0.3f));
-        return s.Mix(Synth.Noise(0.3f, seed, Synth.Colour.Brown).LowPass(300f).Shape(Env.Perc(0.002f, 0.05f)), 0f, 0.6f);
+        return s.Mix(Synth.Noise(0.3f, seed, Synth.Colour.Brown).LowPass(300f).Strike(0.002f, 0.05f), 0f, 0.6f);
     }
 
     /// <summary>Full level until the note's end, then a quick fall.</summary>

@@ -34,6 +34,13 @@ internal static class MenuMusic
 
     public static AudioClip Render(string name)
     {
+        var score = Compose();
+        return score.Render(name, score.length, 0.7f, 0.4f, 0.7f);
+    }
+
+    /// <summary>The whole piece as notes; its length is one loop.</summary>
+    public static Score Compose()
+    {
         var score = new Score(bpm, 1001);
         float at = 0f;
         Section(score, intro, at, harp: 0.5f, pad: 0.45f, bass: 0.35f);
@@ -54,7 +61,8 @@ internal static class MenuMusic
             score.Add(Kind.Bell, Chord.Parse(reprise[i]).Tone(2, 72), at + i * bar, 2f, 0.3f, 0.45f);
         at += reprise.Length * bar;
 
-        return score.Render(name, at, 0.7f, 0.32f, 0.7f);
+        score.length = at;
+        return score;
     }
 
     static void Section(Score score, string[] chords, float at, float harp, float pad, float bass)

@@ -7,14 +7,14 @@ internal static class Parts
 {
     /// <summary>A very short burst of filtered noise: the edge of a strike.</summary>
     public static Sound Click(int seed, float centre, float q, float decay) =>
-        Synth.Noise(decay * 8f + 0.002f, seed).BandPass(centre, q).Shape(Env.Perc(0.0003f, decay));
+        Synth.Noise(decay * 8f + 0.002f, seed).BandPass(centre, q).Strike(0.0003f, decay);
 
     /// <summary>A low body blow: a falling sine and a puff of dull noise.</summary>
     public static Sound Thud(float from, float to, float decay, int seed)
     {
         float len = decay * 6f;
-        var body = Synth.Tone(Synth.Wave.Sine, len, Env.Glide(from, to, decay * 2f)).Shape(Env.Perc(0.002f, decay));
-        var puff = Synth.Noise(len, seed, Synth.Colour.Brown).LowPass(from * 3f).Shape(Env.Perc(0.002f, decay * 0.7f));
+        var body = Synth.Tone(Synth.Wave.Sine, len, Env.Glide(from, to, decay * 2f)).Strike(0.002f, decay);
+        var puff = Synth.Noise(len, seed, Synth.Colour.Brown).LowPass(from * 3f).Strike(0.002f, decay * 0.7f);
         return body.Mix(puff, 0f, 0.6f);
     }
 

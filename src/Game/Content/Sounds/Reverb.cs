@@ -19,30 +19,20 @@ internal sealed class Reverb
         float scale = 0.55f + 0.6f * room;
         feedback = 0.7f + 0.28f * room;
         damp = Math.Clamp(damping, 0f, 1f) * 0.4f;
-        // The tail runs at half the sample rate: it is dull by nature, and it costs half as much.
-        combs = combLengths.Select(n => (int)((n + spread) * scale / 2)).ToArray();
-        allPasses = allPassLengths.Select(n => (int)((n + spread) * scale / 2)).ToArray();
+        combs = combLengths.Select(n => (int)((n + spread) * scale)).ToArray();
+        allPasses = allPassLengths.Select(n => (int)((n + spread) * scale)).ToArray();
     }
 
     /// <summary>Replaces the signal by its reverberation (wet only).</summary>
     public void Process(float[] signal)
     {
-        int half = (signal.Length + 1) / 2;
-        var input = new float[half];
-        for (int i = 0; i < half; i++)
-        {
-            int j = Math.Min(2 * i + 1, signal.Length - 1);
-            input[i] = (signal[2 * i] + signal[j]) * 0.0075f;
-        }
-        var wet = new float[half];
+        // Scaled so that a full wet mix carries about as much energy as the dry sound.
+        var input = new float[signal.Length];
+        for (int i = 0; i < signal.Length; i++) input[i] = signal[i] * 0.05f;
+        Array.Clear(signal);
         // Four combs per pass: their feedback chains are independent, so the processor runs them side by side.
-        for (int c = 0; c < combs.Length; c += 4) Combs(input, wet, combs[c], combs[c + 1], combs[c + 2], combs[c + 3]);
-        foreach (int length in allPasses) AllPass(wet, length);
-        for (int i = 0; i < signal.Length; i++)
-        {
-            int k = i / 2;
-            signal[i] = (i & 1) == 0 || k + 1 >= half ? wet[k] : 0.5f * (wet[k] + wet[k + 1]);
-        }
+        for (int c = 0; c < combs.Length; c += 4) Combs(input, signal, combs[c], combs[c + 1], combs[c + 2], combs[c + 3]);
+        foreach (int length in allPasses) AllPass(signal, length);
     }
 
     void Combs(float[] input, float[] output, int n0, int n1, int n2, int n3)

@@ -21,6 +21,8 @@ internal sealed class Score
     }
 
     public float secondsPerBeat { get; }
+    /// <summary>Beats in one pass of the loop.</summary>
+    public float length { get; set; }
     public IReadOnlyList<Note> all => notes;
 
     public void Add(Instruments.Kind kind, int midi, float beat, float beats, float velocity, float pan)

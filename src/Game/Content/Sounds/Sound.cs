@@ -4,7 +4,7 @@ namespace IsleOfAges.Content.Sounds;
 
 /// <summary>
 /// A mono sample buffer being shaped by a recipe. Every operation works in place and returns the buffer,
-/// so a recipe reads as a chain: <c>Synth.Noise(0.2f, 1).BandPass(2000, 2).Shape(Env.Perc(0.001f, 0.04f))</c>.
+/// so a recipe reads as a chain: <c>Synth.Noise(0.2f, 1).BandPass(2000, 2).Strike(0.001f, 0.04f)</c>.
 /// </summary>
 internal sealed class Sound
 {
@@ -43,6 +43,20 @@ internal sealed class Sound
             }
             data[i] *= a + (b - a) * k * 0.25f;
         }
+        return this;
+    }
+
+    /// <summary>
+    /// A strike's level: a short rise and an exponential fall, with the buffer's last quarter faded to
+    /// silence so a fall the buffer cuts short never ends in a click.
+    /// </summary>
+    public Sound Strike(float attack, float decay) => Shape(Env.Perc(attack, decay)).FadeTail(0.25f);
+
+    /// <summary>Fades the last fraction of the buffer to silence.</summary>
+    public Sound FadeTail(float fraction)
+    {
+        int n = Math.Max(1, (int)(data.Length * fraction));
+        for (int i = 0; i < n; i++) data[data.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
         return this;
     }
 
@@ -163,7 +177,7 @@ internal sealed class Sound
     /// <summary>The finished one-shot clip: centred, at the given peak, starting and ending on silence.</summary>
     public AudioClip ToClip(string name, float peak = 0.9f)
     {
-        DcBlock().Normalize(peak).Fade(0.0015f, 0.012f);
+        DcBlock().Normalize(peak).Fade(0.0015f, 0.03f);
         return new AudioClip(name, rate, 1, data);
     }
 }

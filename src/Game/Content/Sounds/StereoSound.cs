@@ -77,8 +77,8 @@ internal sealed class StereoSound
         right.DcBlock();
         float p = PeakLevel();
         if (p > 0f) Gain(peak / p);
-        left.Fade(0.0015f, 0.02f);
-        right.Fade(0.0015f, 0.02f);
+        left.Fade(0.0015f, 0.03f);
+        right.Fade(0.0015f, 0.03f);
         return new AudioClip(name, Sound.rate, 2, Interleave());
     }
 

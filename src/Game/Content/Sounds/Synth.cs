@@ -122,6 +122,17 @@ internal static class Synth
         return s;
     }
 
+    /// <summary>Sparse random ticks (so many per second) of random strength: dry leaves, twigs, embers.</summary>
+    public static Sound Crackle(float seconds, float density, int seed)
+    {
+        var s = Sound.Silence(seconds);
+        var rng = new Random(seed);
+        float p = density / Sound.rate;
+        for (int i = 0; i < s.length; i++)
+            if (rng.NextDouble() < p) s.data[i] = (float)(rng.NextDouble() * 2 - 1);
+        return s;
+    }
+
     /// <summary>A struck body: decaying sine modes (frequency, decay time constant, level).</summary>
     public static Sound Modes(float seconds, params (float frequency, float decay, float level)[] modes)
     {
@@ -141,7 +152,7 @@ internal static class Synth
                 re = nre;
             }
         }
-        return s;
+        return s.FadeTail(0.1f);
     }
 
     /// <summary>A plucked string (a noise burst circulating in a tuned, damped delay line).</summary>

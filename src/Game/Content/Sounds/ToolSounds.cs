@@ -15,7 +15,7 @@ internal static class ToolSounds
         var s = Sound.Silence(0.4f);
         s.Mix(Parts.Click(11 + variant, 3500f * k, 0.8f, 0.004f), 0f, 0.7f);
         s.Mix(Modes(0.4f, (170f * k, 0.06f, 1f), (395f * k, 0.04f, 0.7f), (740f * k, 0.025f, 0.45f), (1210f * k, 0.014f, 0.3f)), 0.001f, 0.8f);
-        s.Mix(Noise(0.2f, 21 + variant).BandPass(950f * k, 1.4f).Shape(Env.Perc(0.001f, 0.028f)), 0.002f, 0.9f);
+        s.Mix(Noise(0.2f, 21 + variant).BandPass(950f * k, 1.4f).Strike(0.001f, 0.028f), 0.002f, 0.9f);
         s.Mix(Parts.Click(31 + variant, 1800f * k, 2f, 0.01f), 0.03f, 0.2f);
         return s.Reverb(0.25f, 0.6f, 0.25f).ToClip(name, 0.85f);
     }
@@ -37,9 +37,9 @@ internal static class ToolSounds
     public static AudioClip MetalStrike(string name, int variant)
     {
         float f = variant == 0 ? 640f : 760f;
-        var s = Sound.Silence(1.1f);
+        var s = Sound.Silence(1.8f);
         s.Mix(Parts.Click(71 + variant, 4000f, 0.6f, 0.003f), 0f, 0.6f);
-        s.Mix(Modes(1.1f, (f, 0.35f, 1f), (f * 2.756f, 0.22f, 0.55f), (f * 5.404f, 0.12f, 0.35f), (f * 8.933f, 0.06f, 0.2f), (f * 1.02f, 0.3f, 0.4f)), 0.0005f, 0.7f);
+        s.Mix(Modes(1.8f, (f, 0.35f, 1f), (f * 2.756f, 0.22f, 0.55f), (f * 5.404f, 0.12f, 0.35f), (f * 8.933f, 0.06f, 0.2f), (f * 1.02f, 0.3f, 0.4f)), 0.0005f, 0.7f);
         return s.Reverb(0.35f, 0.4f, 0.3f).ToClip(name, 0.8f);
     }
 
@@ -55,17 +55,21 @@ internal static class ToolSounds
         return s.Reverb(0.3f, 0.5f, 0.25f).ToClip(name, 0.85f);
     }
 
-    /// <summary>Hands in a bush: leaves rustle in little bursts and a twig snaps.</summary>
+    /// <summary>Hands in a bush: leaves crackle and rustle in a few gusts of movement, and a twig snaps.</summary>
     public static AudioClip Harvest(string name, int variant)
     {
         var s = Sound.Silence(0.55f);
-        Parts.Grains(s, 101 + variant, 14, 0.0f, 0.38f, 0.7f, 0.35f, (r, i) =>
+        var rng = new Random(101 + variant);
+        for (int i = 0; i < 4; i++)
         {
-            float len = r.Range(0.02f, 0.06f);
-            return Noise(len, 111 + i + 20 * variant).BandPass(r.Range(2500f, 6000f), 0.9f).Shape(Env.Hump(0f, len));
-        });
-        s.Mix(Parts.Click(131 + variant, 1700f + 400f * variant, 2.5f, 0.006f), 0.12f + 0.1f * variant, 0.8f);
-        return s.HighPass(400f).ToClip(name, 0.7f);
+            float at = i * 0.1f + rng.Range(0f, 0.03f), len = rng.Range(0.07f, 0.12f);
+            var leaves = Crackle(len, 2500f, 111 + i + 10 * variant).BandPass(rng.Range(2800f, 4200f), 1.2f)
+                .Mix(Noise(len, 121 + i + 10 * variant).BandPass(3000f, 1.5f), 0f, 0.15f)
+                .Shape(Env.Hump(0f, len));
+            s.Mix(leaves, at, 1f - 0.15f * i);
+        }
+        s.Mix(Parts.Click(131 + variant, 1700f + 400f * variant, 2.5f, 0.006f), 0.12f + 0.1f * variant, 0.5f);
+        return s.HighPass(500f).LowPass(6000f).LowPass(8000f).ToClip(name, 0.7f);
     }
 
     /// <summary>A scythe's swing: air rising through a sweeping band, then the crisp cut of stalks.</summary>
@@ -84,9 +88,9 @@ internal static class ToolSounds
     {
         var s = Sound.Silence(0.7f);
         s.Mix(Noise(0.2f, 171 + variant, Colour.Pink).LowPass(1400f).Shape(Env.Hump(0f, 0.18f)), 0f, 0.4f);
-        Parts.Grains(s, 181 + variant, 34, 0.1f, 0.6f, 0.6f, 0.1f, (r, i) =>
-            Parts.Click(191 + i + 40 * variant, r.Range(3500f, 7500f), 1.5f, r.Range(0.0008f, 0.002f)));
-        return s.HighPass(250f).ToClip(name, 0.65f);
+        Parts.Grains(s, 181 + variant, 34, 0.1f, 0.6f, 0.35f, 0.08f, (r, i) =>
+            Parts.Click(191 + i + 40 * variant, r.Range(2500f, 5500f), 2f, r.Range(0.0008f, 0.002f)), settling: false);
+        return s.HighPass(250f).LowPass(7000f).ToClip(name, 0.6f);
     }
 
     /// <summary>Planks and beams set down on the ground: a couple of wooden thumps and dust.</summary>
@@ -97,7 +101,7 @@ internal static class ToolSounds
         s.Mix(Modes(0.4f, (230f, 0.06f, 1f), (520f, 0.04f, 0.6f), (980f, 0.02f, 0.3f)), 0.002f, 0.5f);
         s.Mix(Modes(0.4f, (310f, 0.05f, 1f), (700f, 0.03f, 0.5f)), 0.11f, 0.35f);
         s.Mix(Parts.Thud(120f, 65f, 0.05f, 202), 0.11f, 0.6f);
-        s.Mix(Noise(0.4f, 203, Colour.Pink).BandPass(1800f, 0.7f).Shape(Env.Perc(0.03f, 0.12f)), 0.02f, 0.25f);
+        s.Mix(Noise(0.4f, 203, Colour.Pink).BandPass(1800f, 0.7f).Strike(0.03f, 0.12f), 0.02f, 0.25f);
         return s.Reverb(0.3f, 0.6f, 0.2f).ToClip(name, 0.85f);
     }
 
@@ -105,15 +109,15 @@ internal static class ToolSounds
     public static AudioClip TreeFall(string name)
     {
         var s = Sound.Silence(3.2f);
-        s.Mix(Creak(0.9f, 211), 0f, 0.7f);
+        s.Mix(Creak(0.9f, 211), 0f, 6f);
         s.Mix(Parts.Click(212, 1400f, 1.2f, 0.02f), 0.85f, 1f);
         s.Mix(Modes(0.5f, (190f, 0.09f, 1f), (430f, 0.05f, 0.6f)), 0.85f, 0.6f);
         s.Mix(Noise(1.1f, 213, Colour.Pink).BandPass(Env.Glide(500f, 2600f, 1.0f), 1.1f).Shape(Env.Hump(0f, 1.1f)), 0.95f, 0.9f);
         s.Mix(Parts.Thud(95f, 32f, 0.22f, 214), 1.95f, 1.3f);
-        s.Mix(Noise(0.8f, 215, Colour.Brown).LowPass(350f).Shape(Env.Perc(0.004f, 0.22f)), 1.95f, 1.4f);
+        s.Mix(Noise(0.8f, 215, Colour.Brown).LowPass(350f).Strike(0.004f, 0.22f), 1.95f, 1.4f);
         Parts.Grains(s, 216, 18, 1.96f, 2.6f, 0.5f, 0.1f, (r, i) =>
             Parts.Click(217 + i, r.Range(900f, 3500f), 2f, r.Range(0.004f, 0.015f)));
-        s.Mix(Noise(1.0f, 240, Colour.Pink).BandPass(3000f, 0.8f).Shape(Env.Perc(0.02f, 0.3f)), 1.97f, 0.35f);
+        s.Mix(Noise(1.0f, 240, Colour.Pink).BandPass(3000f, 0.8f).Strike(0.02f, 0.3f), 1.97f, 0.35f);
         return s.Reverb(0.6f, 0.5f, 0.3f).ToClip(name, 0.9f);
     }
 
@@ -139,7 +143,7 @@ internal static class ToolSounds
         var s = Sound.Silence(1.9f);
         s.Mix(Parts.Click(251, 2400f, 0.6f, 0.015f), 0f, 1f);
         s.Mix(Modes(1f, (170f, 0.14f, 1f), (410f, 0.08f, 0.6f), (930f, 0.04f, 0.4f)), 0.001f, 0.8f);
-        s.Mix(Noise(1f, 252, Colour.Brown).LowPass(420f).Shape(Env.Perc(0.01f, 0.3f)), 0f, 1.2f);
+        s.Mix(Noise(1f, 252, Colour.Brown).LowPass(420f).Strike(0.01f, 0.3f), 0f, 1.2f);
         Parts.Grains(s, 253, 46, 0.04f, 1.3f, 0.7f, 0.08f, (r, i) =>
         {
             var g = Parts.Click(260 + i, r.Range(700f, 4200f), 2.5f, r.Range(0.003f, 0.018f));

@@ -11,7 +11,7 @@ internal static class WeaponSounds
     {
         var s = Sound.Silence(0.5f);
         s.Mix(Parts.Click(401, 1500f, 1f, 0.004f), 0f, 0.7f);
-        s.Mix(Pluck(98f, 0.35f, 0.5f, 402, 0.985f).Shape(Env.Perc(0.001f, 0.07f)), 0f, 0.9f);
+        s.Mix(Pluck(98f, 0.35f, 0.5f, 402, 0.985f).Strike(0.001f, 0.07f), 0f, 0.9f);
         s.Mix(Noise(0.4f, 403, Colour.Pink).BandPass(Env.Glide(3800f, 1400f, 0.35f), 2f).Shape(Env.Hump(0.01f, 0.4f)), 0.01f, 0.5f);
         return s.ToClip(name, 0.8f);
     }
@@ -20,8 +20,8 @@ internal static class WeaponSounds
     public static AudioClip Gunshot(string name)
     {
         var s = Sound.Silence(1.2f);
-        s.Mix(Noise(0.05f, 411).HighPass(1200f).Shape(Env.Perc(0.0002f, 0.006f)).Drive(3f), 0f, 1f);
-        s.Mix(Noise(0.3f, 412).LowPass(2400f).Shape(Env.Perc(0.0005f, 0.045f)), 0f, 0.9f);
+        s.Mix(Noise(0.05f, 411).HighPass(1200f).Strike(0.0002f, 0.006f).Drive(3f), 0f, 1f);
+        s.Mix(Noise(0.3f, 412).LowPass(2400f).Strike(0.0005f, 0.045f), 0f, 0.9f);
         s.Mix(Parts.Thud(160f, 45f, 0.07f, 413), 0f, 0.9f);
         s.Echo(0.21f, 0.3f, 0.25f).LowPass(Env.Line(0f, 12000f, 0.2f, 3500f));
         return s.Reverb(0.6f, 0.6f, 0.35f).ToClip(name, 0.9f);
@@ -31,10 +31,10 @@ internal static class WeaponSounds
     public static AudioClip TankCannon(string name)
     {
         var s = Sound.Silence(2f);
-        s.Mix(Noise(0.06f, 421).HighPass(900f).Shape(Env.Perc(0.0003f, 0.01f)).Drive(3f), 0f, 0.8f);
-        s.Mix(Noise(0.8f, 422).LowPass(Env.Glide(3000f, 300f, 0.4f)).Shape(Env.Perc(0.001f, 0.16f)).Drive(2f), 0f, 1f);
+        s.Mix(Noise(0.06f, 421).HighPass(900f).Strike(0.0003f, 0.01f).Drive(3f), 0f, 0.8f);
+        s.Mix(Noise(0.8f, 422).LowPass(Env.Glide(3000f, 300f, 0.4f)).Strike(0.001f, 0.16f).Drive(2f), 0f, 1f);
         s.Mix(Parts.Thud(95f, 28f, 0.28f, 423), 0f, 1.3f);
-        s.Mix(Noise(1.8f, 424, Colour.Brown).LowPass(260f).Shape(Env.Perc(0.02f, 0.5f)), 0.01f, 1f);
+        s.Mix(Noise(1.8f, 424, Colour.Brown).LowPass(260f).Strike(0.02f, 0.5f), 0.01f, 1f);
         s.Echo(0.33f, 0.3f, 0.22f);
         return s.Reverb(0.7f, 0.6f, 0.35f).ToClip(name, 0.92f);
     }
@@ -43,9 +43,9 @@ internal static class WeaponSounds
     public static AudioClip Explosion(string name)
     {
         var s = Sound.Silence(2.4f);
-        s.Mix(Noise(1.2f, 431).LowPass(Env.Glide(7000f, 250f, 0.7f)).Shape(Env.Perc(0.002f, 0.3f)).Drive(3f), 0f, 1f);
+        s.Mix(Noise(1.2f, 431).LowPass(Env.Glide(7000f, 250f, 0.7f)).Strike(0.002f, 0.3f).Drive(3f), 0f, 1f);
         s.Mix(Parts.Thud(75f, 26f, 0.45f, 432), 0f, 1.4f);
-        s.Mix(Noise(2.3f, 433, Colour.Brown).LowPass(300f).Shape(Env.Perc(0.03f, 0.7f)), 0.02f, 1.1f);
+        s.Mix(Noise(2.3f, 433, Colour.Brown).LowPass(300f).Strike(0.03f, 0.7f), 0.02f, 1.1f);
         Parts.Grains(s, 434, 30, 0.08f, 1.6f, 0.5f, 0.06f, (r, i) =>
             Parts.Click(440 + i, r.Range(800f, 5000f), 1.5f, r.Range(0.002f, 0.012f)));
         return s.Reverb(0.75f, 0.55f, 0.35f).ToClip(name, 0.92f);
@@ -55,7 +55,7 @@ internal static class WeaponSounds
     public static AudioClip BloodHit(string name)
     {
         var s = Sound.Silence(0.35f);
-        s.Mix(Noise(0.1f, 461).BandPass(750f, 1f).Shape(Env.Perc(0.0008f, 0.03f)), 0f, 1f);
+        s.Mix(Noise(0.1f, 461).BandPass(750f, 1f).Strike(0.0008f, 0.03f), 0f, 1f);
         s.Mix(Parts.Thud(190f, 70f, 0.04f, 462), 0f, 0.8f);
         s.Mix(Noise(0.2f, 463).BandPass(Env.Glide(1500f, 380f, 0.15f), 5f).Shape(Env.Hump(0.0f, 0.16f)), 0.015f, 0.9f);
         return s.ToClip(name, 0.85f);
@@ -65,9 +65,9 @@ internal static class WeaponSounds
     public static AudioClip Splash(string name)
     {
         var s = Sound.Silence(0.9f);
-        s.Mix(Noise(0.4f, 471).BandPass(1400f, 0.8f).Shape(Env.Perc(0.002f, 0.07f)), 0f, 1f);
-        s.Mix(Noise(0.6f, 472, Colour.Pink).LowPass(700f).Shape(Env.Perc(0.006f, 0.13f)), 0f, 0.9f);
-        s.Mix(Noise(0.7f, 473).HighPass(3500f).Shape(Env.Perc(0.02f, 0.18f)), 0.02f, 0.3f);
+        s.Mix(Noise(0.4f, 471).BandPass(1400f, 0.8f).Strike(0.002f, 0.07f), 0f, 1f);
+        s.Mix(Noise(0.6f, 472, Colour.Pink).LowPass(700f).Strike(0.006f, 0.13f), 0f, 0.9f);
+        s.Mix(Noise(0.5f, 473).HighPass(3500f).LowPass(9000f).Strike(0.015f, 0.09f), 0.02f, 0.12f);
         Parts.Grains(s, 474, 9, 0.08f, 0.6f, 0.45f, 0.15f, (r, i) =>
         {
             float len = r.Range(0.015f, 0.035f), f = r.Range(500f, 900f);
@@ -85,7 +85,7 @@ internal static class WeaponSounds
         for (int i = 0; i * loop / beats < loop + overhang; i++)
         {
             float at = i * loop / beats;
-            var slap = Noise(0.09f, 481 + i % beats).BandPass(320f, 1.1f).Shape(Env.Perc(0.004f, 0.022f));
+            var slap = Noise(0.09f, 481 + i % beats).BandPass(320f, 1.1f).Strike(0.004f, 0.022f);
             slap.Mix(Parts.Thud(90f, 70f, 0.025f, 500 + i % beats), 0f, 0.7f);
             s.Mix(slap, at, i % 2 == 0 ? 1f : 0.85f);
         }
@@ -105,7 +105,7 @@ internal static class WeaponSounds
         for (int i = 0; i * loop / firings < loop + overhang; i++)
         {
             var pulse = Parts.Thud(72f, 55f, 0.012f, 540 + i % firings);
-            pulse.Mix(Noise(0.03f, 590 + i % firings).BandPass(1900f, 1.5f).Shape(Env.Perc(0.001f, 0.005f)), 0f, 0.25f);
+            pulse.Mix(Noise(0.03f, 590 + i % firings).BandPass(1900f, 1.5f).Strike(0.001f, 0.005f), 0f, 0.25f);
             s.Mix(pulse, i * loop / firings, cylinders[i % 4]);
         }
         for (int i = 0; i * loop / 4 < loop + overhang; i++)
