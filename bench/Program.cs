@@ -7,6 +7,7 @@ Benchmark[] benches =
     new TemplateCopy(),
     new PhysicsStep(),
     new PhysicsIndex(),
+    new IslandNew(),
 ];
 
 return BenchRunner.Run(benches, args);
