@@ -9,11 +9,13 @@ namespace IsleOfAges.Runtime.Ui;
 public abstract class Graphic : Behaviour, IColorTarget
 {
     [NonCopied] RectTransform? rectField;
-    [NonCopied] internal Color stateTint = Color.white;
 
     public Color color { get; set; } = Color.white;
     /// <summary>Whether the element catches the pointer: pointer queries and events find only such elements.</summary>
     public bool raycastTarget { get; set; } = true;
+
+    /// <summary>The look of the control's state, multiplied over the colour; set by the control each frame.</summary>
+    [field: NonCopied] public Color stateTint { get; set; } = Color.white;
 
     public RectTransform rectTransform => rectField ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 

@@ -1,0 +1,91 @@
+using IsleOfAges.Content.Art;
+using IsleOfAges.Runtime;
+using PixelCanvas = IsleOfAges.Content.Art.Canvas;
+
+namespace IsleOfAges.Content.Ui;
+
+/// <summary>The 12 × 12 icons of the interface: the four resources and the villagers, and the top buttons' gear and star.</summary>
+public static class UiIcons
+{
+    public const int size = 12;
+
+    public static PixelCanvas Villager()
+    {
+        var c = new PixelCanvas(size, size);
+        var blue = Palette.blue;
+        c.Polygon(blue[2], new(2.5f, 12), new(3.5f, 7.5f), new(8.5f, 7.5f), new(9.5f, 12));
+        c.Rect(4, 7, 4, 1, blue[3]);
+        c.ShadeEllipse(6f, 4.5f, 2.6f, 2.6f, Palette.skin);
+        c.Rect(4, 2, 4, 1, Palette.wood[1]).Rect(3, 3, 1, 2, Palette.wood[1]).Set(8, 3, Palette.wood[1]);
+        return c.Rim().Outline();
+    }
+
+    public static PixelCanvas Food()
+    {
+        var c = new PixelCanvas(size, size);
+        c.ShadeEllipse(6f, 7f, 5.2f, 3.6f, Palette.straw, bias: 0.05f);
+        c.Rect(1, 8, 10, 2, Palette.wood[4]);
+        c.ShadeEllipse(6f, 6.5f, 4.6f, 2.8f, Palette.straw, bias: 0.1f);
+        foreach (int x in new[] { 3, 6, 9 }) c.Set(x, 5, Palette.wood[3]).Set(x - 1, 6, Palette.wood[3]);
+        return c.Outline();
+    }
+
+    public static PixelCanvas Wood()
+    {
+        var c = new PixelCanvas(size, size);
+        foreach (var (x, y) in new[] { (3.5f, 8.5f), (8.5f, 8.5f), (6f, 4f) }) LogEnd(c, x, y);
+        return c.Outline();
+    }
+
+    public static PixelCanvas Rock()
+    {
+        var c = new PixelCanvas(size, size);
+        c.ShadeEllipse(7.5f, 6f, 3.4f, 3f, Palette.rock, bias: -0.05f, noise: 0.25f, seed: 5);
+        c.ShadeEllipse(5f, 8f, 4.4f, 3.4f, Palette.rock, bias: 0.05f, noise: 0.25f, seed: 9);
+        c.Set(3, 6, Palette.rock[5]).Set(7, 4, Palette.rock[4]);
+        return c.Outline();
+    }
+
+    public static PixelCanvas Metal()
+    {
+        var c = new PixelCanvas(size, size);
+        var metal = Palette.metal;
+        c.Polygon(metal[2], new(1, 10.5f), new(3, 5), new(11, 5), new(11, 10.5f));
+        c.Polygon(metal[3], new(3, 5), new(5, 2.5f), new(11, 2.5f), new(11, 5));
+        c.Rect(4, 3, 6, 1, metal[4]).Set(3, 6, metal[4]).Set(4, 6, metal[3]);
+        c.Rect(1, 10, 10, 1, metal[1]);
+        return c.Outline();
+    }
+
+    public static PixelCanvas Gear()
+    {
+        var c = new PixelCanvas(size, size);
+        var metal = Palette.metal;
+        foreach (var (x, y) in new[] { (5, 0), (5, 10), (0, 5), (10, 5), (1, 1), (9, 1), (1, 9), (9, 9) }) c.Rect(x, y, 2, 2, metal[2]);
+        c.ShadeEllipse(6f, 6f, 4.4f, 4.4f, metal);
+        c.Ellipse(6f, 6f, 1.6f, 1.6f, Palette.slateInk);
+        return c.Outline();
+    }
+
+    public static PixelCanvas Star()
+    {
+        var c = new PixelCanvas(size, size);
+        var points = new System.Numerics.Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float r = i % 2 == 0 ? 5.6f : 2.4f;
+            float a = -MathF.PI / 2 + i * MathF.PI / 5;
+            points[i] = new(6f + r * MathF.Cos(a), 6.4f + r * MathF.Sin(a));
+        }
+        c.Polygon(Palette.straw[2], points);
+        return c.Rim().Outline();
+    }
+
+    static void LogEnd(PixelCanvas c, float x, float y)
+    {
+        c.Ellipse(x, y, 3f, 3f, Palette.wood[1]);
+        c.Ellipse(x, y, 2.2f, 2.2f, Palette.sand[3]);
+        c.Ellipse(x, y, 1.2f, 1.2f, Palette.sand[2]);
+        c.Set((int)x, (int)y, Palette.wood[3]);
+    }
+}
