@@ -97,7 +97,7 @@ public sealed class UiAnimationsTests : IDisposable
         animator.SetBool(UiAnimations.active, true);
         host.RunSeconds(0.3f);
         Assert.Equal(Vector2.One, button.transform.localScale);
-        Assert.InRange(glowImage.color.a, 0.55f, 1f);
+        Assert.InRange(glowImage.color.a, 0.7f, 1f);
         Assert.Equal(button, world.Service<UiSystem>().ElementAt(new Vector2(640, 360)));
 
         animator.SetBool(UiAnimations.active, false);

@@ -10,6 +10,7 @@ public static class SceneCatalog
     {
         (SceneNames.menu, MenuScene.Build),
         (SceneNames.game, GameScene.Build),
+        (UiGalleryScene.name, UiGalleryScene.Build),
     };
 
     public static void RegisterAll(World world)

@@ -110,7 +110,7 @@ public static class UiAnimations
     static void Highlight(AnimatorController.LayerBuilder layer)
     {
         float half = glowPeriod / 2f;
-        var dim = Color.white.WithAlpha(0.55f);
+        var dim = Color.white.WithAlpha(0.7f);
         layer.State("Off", new AnimationClip("Off", 0.1f).Tint(highlightChild, (0f, transparent)))
             .State("On", new AnimationClip("On", highlightDuration).Tint(highlightChild, (0f, transparent), (highlightDuration, opaque)))
             .State("Glow", new AnimationClip("Glow", glowPeriod, loop: true).Tint(highlightChild, (0f, opaque), (half, dim), (glowPeriod, opaque)))

@@ -14,7 +14,7 @@ public static class UiIcons
         var c = new PixelCanvas(size, size);
         var blue = Palette.blue;
         c.Polygon(blue[2], new(2.5f, 12), new(3.5f, 7.5f), new(8.5f, 7.5f), new(9.5f, 12));
-        c.Rect(4, 7, 4, 1, blue[3]);
+        c.Rect(4, 7, 4, 1, blue[2]).Rect(3, 9, 6, 1, blue[1]);
         c.ShadeEllipse(6f, 4.5f, 2.6f, 2.6f, Palette.skin);
         c.Rect(4, 2, 4, 1, Palette.wood[1]).Rect(3, 3, 1, 2, Palette.wood[1]).Set(8, 3, Palette.wood[1]);
         return c.Rim().Outline();
@@ -24,9 +24,9 @@ public static class UiIcons
     {
         var c = new PixelCanvas(size, size);
         c.ShadeEllipse(6f, 7f, 5.2f, 3.6f, Palette.straw, bias: 0.05f);
-        c.Rect(1, 8, 10, 2, Palette.wood[4]);
+        c.Rect(1, 8, 10, 2, Palette.wood[3]);
         c.ShadeEllipse(6f, 6.5f, 4.6f, 2.8f, Palette.straw, bias: 0.1f);
-        foreach (int x in new[] { 3, 6, 9 }) c.Set(x, 5, Palette.wood[3]).Set(x - 1, 6, Palette.wood[3]);
+        foreach (int x in new[] { 3, 6, 9 }) c.Set(x, 5, Palette.wood[2]).Set(x - 1, 6, Palette.wood[2]);
         return c.Outline();
     }
 
@@ -42,7 +42,7 @@ public static class UiIcons
         var c = new PixelCanvas(size, size);
         c.ShadeEllipse(7.5f, 6f, 3.4f, 3f, Palette.rock, bias: -0.05f, noise: 0.25f, seed: 5);
         c.ShadeEllipse(5f, 8f, 4.4f, 3.4f, Palette.rock, bias: 0.05f, noise: 0.25f, seed: 9);
-        c.Set(3, 6, Palette.rock[5]).Set(7, 4, Palette.rock[4]);
+        c.Set(3, 6, Palette.rock[4]).Set(7, 4, Palette.rock[4]);
         return c.Outline();
     }
 
@@ -50,10 +50,10 @@ public static class UiIcons
     {
         var c = new PixelCanvas(size, size);
         var metal = Palette.metal;
-        c.Polygon(metal[2], new(1, 10.5f), new(3, 5), new(11, 5), new(11, 10.5f));
-        c.Polygon(metal[3], new(3, 5), new(5, 2.5f), new(11, 2.5f), new(11, 5));
-        c.Rect(4, 3, 6, 1, metal[4]).Set(3, 6, metal[4]).Set(4, 6, metal[3]);
-        c.Rect(1, 10, 10, 1, metal[1]);
+        c.Polygon(metal[1], new(1, 10.5f), new(3, 5), new(11, 5), new(11, 10.5f));
+        c.Polygon(metal[2], new(3, 5), new(5, 2.5f), new(11, 2.5f), new(11, 5));
+        c.Rect(5, 3, 5, 1, metal[3]).Set(3, 6, metal[3]).Set(4, 6, metal[2]);
+        c.Rect(1, 10, 10, 1, metal[0]);
         return c.Outline();
     }
 
@@ -61,7 +61,7 @@ public static class UiIcons
     {
         var c = new PixelCanvas(size, size);
         var metal = Palette.metal;
-        foreach (var (x, y) in new[] { (5, 0), (5, 10), (0, 5), (10, 5), (1, 1), (9, 1), (1, 9), (9, 9) }) c.Rect(x, y, 2, 2, metal[2]);
+        foreach (var (x, y) in new[] { (5, 0), (5, 10), (0, 5), (10, 5), (1, 1), (9, 1), (1, 9), (9, 9) }) c.Rect(x, y, 2, 2, metal[1]);
         c.ShadeEllipse(6f, 6f, 4.4f, 4.4f, metal);
         c.Ellipse(6f, 6f, 1.6f, 1.6f, Palette.slateInk);
         return c.Outline();
@@ -77,7 +77,7 @@ public static class UiIcons
             float a = -MathF.PI / 2 + i * MathF.PI / 5;
             points[i] = new(6f + r * MathF.Cos(a), 6.4f + r * MathF.Sin(a));
         }
-        c.Polygon(Palette.straw[2], points);
+        c.Polygon(Palette.straw[1], points);
         return c.Rim().Outline();
     }
 

@@ -174,6 +174,9 @@ public sealed class UiKit(UiSkin skin)
         slider.targetGraphic = knob;
         slider.steps = steps;
         slider.SetValueWithoutNotify(value);
+        var look = obj.AddComponent<ButtonFace>();
+        look.button = slider;
+        look.graphics = new Graphic[] { track, fill };
         return slider;
     }
 
@@ -245,16 +248,17 @@ public sealed class UiKit(UiSkin skin)
         return image;
     }
 
-    /// <summary>An icon with a value beside it, as the resource counters of the top bar.</summary>
-    public TextLabel Counter(GameObject parent, string name, Sprite icon, string text)
+    /// <summary>An icon with a value beside it, as the resource counters of the top bar; its text is the child "Text".</summary>
+    public RectTransform Counter(GameObject parent, string name, Sprite icon, string text)
     {
         var obj = parent.AddChild(name);
-        obj.AddComponent<RectTransform>().sizeDelta = new Vector2(56, 14);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(56, 14);
         var i = Image(obj, "Icon", icon);
         i.rectTransform.Pin(Anchors.left, i.rectTransform.sizeDelta);
         var label = Label(obj, "Text", text, TextLabel.Alignment.MiddleLeft, UiSkin.accentText);
         label.rectTransform.Stretch(left: 15);
-        return label;
+        return rt;
     }
 
     /// <summary>A one-line toast on a slate plate, transparent until its <c>Show</c> animation plays.</summary>

@@ -20,11 +20,11 @@ public sealed class UiSkin
     /// <summary>The slate behind text on dark panels and toasts.</summary>
     public static readonly Color slate = Color.FromHex("2e2a36");
     /// <summary>Text on wood and slate: a warm off-white.</summary>
-    public static readonly Color lightText = Palette.sand[4];
+    public static readonly Color lightText = Palette.sand[3];
     /// <summary>Text on parchment: the bark ink.</summary>
     public static readonly Color darkText = Color.FromHex("3b2618");
     /// <summary>Titles and values that stand out: straw gold.</summary>
-    public static readonly Color accentText = Palette.straw[3];
+    public static readonly Color accentText = Palette.straw[2];
     public static readonly Color textShadow = Palette.slateInk.WithAlpha(0.85f);
 
     public static readonly SliceBorder panelBorder = new(7);
@@ -97,10 +97,10 @@ public sealed class UiSkin
         var wood = Palette.wood;
         var c = Bevelled(24, 24, slate,
             (Palette.barkInk, Palette.barkInk),
-            (wood[4], wood[2]),
-            (wood[3], wood[2]),
             (wood[3], wood[1]),
-            (wood[1], wood[1]),
+            (wood[2], wood[1]),
+            (wood[2], wood[0]),
+            (wood[0], wood[0]),
             (Palette.slateInk, Color.FromHex("3a3548")));
         // Brass rivets in the corners, which never stretch.
         foreach (var (x, y) in new[] { (2, 2), (20, 2), (2, 20), (20, 20) }) Rivet(c, x, y);
@@ -113,53 +113,53 @@ public sealed class UiSkin
         var sand = Palette.sand;
         return Bevelled(20, 20, sand[3],
             (Palette.barkInk, Palette.barkInk),
-            (wood[3], wood[1]),
-            (wood[2], wood[1]),
-            (sand[1], sand[4]),
-            (sand[2], sand[3]));
+            (wood[2], wood[0]),
+            (wood[1], wood[0]),
+            (sand[0], sand[3]),
+            (sand[1], sand[2]));
     }
 
     static PixelCanvas Button(ButtonLook look)
     {
         var wood = Palette.wood;
         var rock = Palette.rock;
+        var ink = Palette.barkInk;
         return look switch
         {
-            ButtonLook.Hover => Bevelled(14, 14, wood[4], (Palette.barkInk, Palette.barkInk), (Palette.straw[3], wood[1]), (wood[4], wood[2]), (Palette.straw[2], wood[3])),
-            ButtonLook.Pressed => Bevelled(14, 14, wood[2], (Palette.barkInk, Palette.barkInk), (wood[1], wood[3]), (wood[1], wood[2]), (wood[2], wood[2])),
-            ButtonLook.Disabled => Bevelled(14, 14, rock[2], (Palette.slateInk, Palette.slateInk), (rock[3], rock[1]), (rock[2], rock[1]), (rock[2], rock[2])),
-            _ => Bevelled(14, 14, wood[3], (Palette.barkInk, Palette.barkInk), (wood[4], wood[1]), (wood[3], wood[2]), (wood[4], wood[3])),
+            ButtonLook.Hover => Bevelled(14, 14, wood[3], (ink, ink), (Palette.sand[2], wood[0]), (wood[3], wood[1]), (wood[3], wood[2])),
+            ButtonLook.Pressed => Bevelled(14, 14, wood[1], (ink, ink), (wood[0], wood[2]), (wood[0], wood[1]), (wood[1], wood[1])),
+            ButtonLook.Disabled => Bevelled(14, 14, rock[1], (Palette.slateInk, Palette.slateInk), (rock[2], rock[0]), (rock[1], rock[0]), (rock[1], rock[1])),
+            _ => Bevelled(14, 14, wood[2], (ink, ink), (wood[3], wood[0]), (wood[2], wood[1]), (wood[2], wood[2])),
         };
     }
 
     static PixelCanvas Glow()
     {
         var fire = Palette.fire;
-        var c = Bevelled(14, 14, Color.clear,
-            (fire[2].WithAlpha(0.55f), fire[2].WithAlpha(0.55f)),
-            (fire[4], fire[3]),
-            (fire[3], fire[3]),
-            (fire[3].WithAlpha(0.35f), fire[3].WithAlpha(0.35f)));
-        return c;
+        return Bevelled(14, 14, Color.clear,
+            (fire[0].WithAlpha(0.5f), fire[0].WithAlpha(0.5f)),
+            (fire[2], fire[1]),
+            (fire[3], fire[2]),
+            (fire[2].WithAlpha(0.45f), fire[2].WithAlpha(0.45f)));
     }
 
     static PixelCanvas SliderTrack() =>
-        Bevelled(8, 8, Color.FromHex("3a3548"), (Palette.slateInk, Palette.slateInk), (Palette.slateInk, Palette.rock[2]), (Color.FromHex("2a2735"), Color.FromHex("3a3548")));
+        Bevelled(8, 8, Color.FromHex("3a3548"), (Palette.slateInk, Palette.slateInk), (Palette.slateInk, Palette.rock[1]), (Color.FromHex("2a2735"), Color.FromHex("3a3548")));
 
     static PixelCanvas SliderFill()
     {
         var grass = Palette.grass;
-        return Bevelled(8, 8, grass[3], (Palette.leafInk, Palette.leafInk), (grass[4], grass[1]), (grass[3], grass[2]));
+        return Bevelled(8, 8, grass[2], (Palette.leafInk, Palette.leafInk), (grass[3], grass[0]), (grass[2], grass[1]));
     }
 
     static PixelCanvas Knob()
     {
         var wood = Palette.wood;
-        var c = Bevelled(9, 14, wood[3], (Palette.barkInk, Palette.barkInk), (Palette.straw[3], wood[1]), (wood[4], wood[2]));
+        var c = Bevelled(9, 14, wood[2], (Palette.barkInk, Palette.barkInk), (Palette.straw[2], wood[0]), (wood[3], wood[1]));
         for (int y = 4; y <= 9; y += 2)
         {
-            c.Line(3, y, 5, y, wood[1]);
-            c.Line(3, y + 1, 5, y + 1, wood[4]);
+            c.Line(3, y, 5, y, wood[0]);
+            c.Line(3, y + 1, 5, y + 1, wood[3]);
         }
         return c;
     }
@@ -169,7 +169,7 @@ public sealed class UiSkin
     static PixelCanvas ScrollHandle()
     {
         var wood = Palette.wood;
-        return Bevelled(6, 6, wood[3], (Palette.barkInk, Palette.barkInk), (wood[4], wood[1]));
+        return Bevelled(6, 6, wood[2], (Palette.barkInk, Palette.barkInk), (wood[3], wood[0]));
     }
 
     static PixelCanvas Toast() =>
@@ -178,7 +178,7 @@ public sealed class UiSkin
     static void Rivet(PixelCanvas c, int x, int y)
     {
         var straw = Palette.straw;
-        c.Set(x, y, straw[3]).Set(x + 1, y, straw[2]).Set(x, y + 1, straw[2]).Set(x + 1, y + 1, straw[0]);
+        c.Set(x, y, straw[2]).Set(x + 1, y, straw[1]).Set(x, y + 1, straw[1]).Set(x + 1, y + 1, straw[0]);
     }
 
     /// <summary>
