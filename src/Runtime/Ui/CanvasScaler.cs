@@ -16,7 +16,7 @@ public sealed class CanvasScaler : Component
     public Vector2 referenceResolution { get; set; } = new(640f, 360f);
     /// <summary>The player's setting for very small or very large screens; 1 is the fitted size.</summary>
     public float interfaceScale { get; set; } = 1f;
-    /// <summary>Round the scale down to a whole number once it is at least 1.</summary>
+    /// <summary>Round the scale down to a whole number, never below 1: pixel art and font at half a pixel fall apart.</summary>
     public bool wholeNumberScale { get; set; } = true;
 
     /// <summary>Screen pixels per canvas unit for a canvas of the given pixel size.</summary>
@@ -25,7 +25,7 @@ public sealed class CanvasScaler : Component
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
         float fit = MathF.Min(pixelSize.X / referenceResolution.X, pixelSize.Y / referenceResolution.Y);
         float raw = fit * MathF.Max(interfaceScale, 0.01f);
-        if (wholeNumberScale && raw >= 1f) raw = MathF.Floor(raw + 1e-4f);
+        if (wholeNumberScale) raw = MathF.Max(1f, MathF.Floor(raw + 1e-4f));
         return Math.Clamp(raw, minScale, maxScale);
     }
 }

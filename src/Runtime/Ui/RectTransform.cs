@@ -25,7 +25,16 @@ public sealed class RectTransform : Component
         set => transform.localPosition = value;
     }
 
-    public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
+    /// <summary>The nearest ancestor with a rectangle; objects without one in between are passed through.</summary>
+    public RectTransform? parentRect
+    {
+        get
+        {
+            for (var t = transform.parent; t != null; t = t.parent)
+                if (t.gameObject.GetComponent<RectTransform>() is { } rt) return rt;
+            return null;
+        }
+    }
 
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 

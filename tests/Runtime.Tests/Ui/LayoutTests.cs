@@ -14,7 +14,8 @@ public sealed class LayoutTests
     [InlineData(640, 360, 1f, 1f)]
     [InlineData(1280, 720, 1.5f, 3f)]
     [InlineData(2560, 1440, 0.5f, 2f)]
-    [InlineData(1280, 720, 0.4f, 0.8f)]
+    [InlineData(1280, 720, 0.4f, 1f)]
+    [InlineData(1024, 768, 1.25f, 2f)]
     public void ScaleIsTheWholeNumberOfTimesTheReferenceFits(int width, int height, float setting, float expected)
     {
         using var f = new UiFixture(width, height);

@@ -23,10 +23,12 @@ public static class UiGalleryScene
         CommonObjects.AddCamera(world).backgroundColor = Palette.sea[1];
         var kit = UiKit.standard;
         var driver = world.CreateObject("Gallery").AddComponent<GalleryDriver>();
-        var sheet = kit.Canvas(world, "Gallery Canvas").gameObject;
+        var canvas = kit.Canvas(world, "Gallery Canvas").gameObject;
         var toasts = new List<Runtime.Animation.Animator>();
 
-        TopBar(kit, sheet, driver);
+        // The bar spans the window; the sheet keeps its reference size in the middle of larger ones.
+        TopBar(kit, canvas, driver);
+        var sheet = kit.Group(canvas, "Sheet").Place(Anchors.center, UiKit.referenceResolution).gameObject;
         Buttons(kit, Section(kit, sheet, "Buttons", 4, 24, 206, 166), driver);
         Sliders(kit, Section(kit, sheet, "Sliders and scrollbars", 214, 24, 206, 166), driver);
         Texts(kit, Section(kit, sheet, "Text in three languages", 424, 24, 212, 166));
@@ -63,7 +65,7 @@ public static class UiGalleryScene
             kit.Counter(bar.gameObject, "Counter", counters[i].Item1, counters[i].Item2).Place(Anchors.left, new(58, 14), new(8 + i * 62, 0));
         // The food counter in its critical colour.
         bar.transform.GetChild(1).gameObject.GetComponentInChildren<TextLabel>()!.color = new Color(1f, 0.5f, 0.5f);
-        kit.Label(bar.gameObject, "Title", "Isle of Ages  ·  interface toolkit", TextLabel.Alignment.MiddleRight, UiSkin.lightText).Fill(0, 0, 62, 0);
+        kit.Label(bar.gameObject, "Title", "Isle of Ages - interface toolkit", TextLabel.Alignment.MiddleRight, UiSkin.lightText).Fill(0, 0, 62, 0);
         kit.Button(bar.gameObject, "Settings", icon: s.gearIcon).Place(Anchors.right, new(18, 16), new(-24, 0));
         kit.Button(bar.gameObject, "Rate", icon: s.starIcon).Place(Anchors.right, new(18, 16), new(-4, 0));
     }
@@ -168,7 +170,7 @@ public static class UiGalleryScene
         var overlay = kit.Overlay(under.gameObject);
         overlay.color = Color.black.WithAlpha(0.6f);
         overlay.raycastTarget = true;
-        kit.Label(overlay.gameObject, "Note", "The overlay darkens and catches the pointer.", TextLabel.Alignment.UpperCenter).Fill(6, 0, 6, 4);
+        kit.Label(overlay.gameObject, "Note", "It darkens and blocks clicks.", TextLabel.Alignment.UpperCenter).Fill(6, 0, 6, 4);
         var toast = kit.Toast(under.gameObject, "Toast", Anchors.center, new(0, 4), 150);
         toast.text = GallerySamples.toast;
         return toast.GetComponentInParent<Runtime.Animation.Animator>()!;
