@@ -8,6 +8,7 @@ Benchmark[] benches =
     new PhysicsStep(),
     new PhysicsIndex(),
     new IslandNew(),
+    new InterfaceFrame(),
 ];
 
 return BenchRunner.Run(benches, args);

@@ -9,6 +9,9 @@ namespace IsleOfAges.Runtime.Ui;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    /// <summary>When it joined the interface: canvases of equal sorting order draw in that order.</summary>
+    [NonCopied] internal long registration;
+
     public int sortingOrder { get; set; }
     /// <summary>The part of the window covered, as fractions of its width and height from the upper-left corner.</summary>
     public Rect viewport { get; set; } = new(0f, 0f, 1f, 1f);

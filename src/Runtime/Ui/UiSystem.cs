@@ -15,7 +15,6 @@ public sealed class UiSystem : IWorldService
     World world = null!;
     PointerDispatcher dispatcher = null!;
     long registrations;
-    readonly Dictionary<Canvas, long> registrationOrder = new(ReferenceEqualityComparer.Instance);
 
     public UiDrawList drawList { get; } = new();
     /// <summary>The font of labels that name none.</summary>
@@ -43,14 +42,10 @@ public sealed class UiSystem : IWorldService
     {
         if (canvases.Contains(c)) return;
         canvases.Add(c);
-        registrationOrder[c] = registrations++;
+        c.registration = registrations++;
     }
 
-    internal void Unregister(Canvas c)
-    {
-        canvases.Remove(c);
-        registrationOrder.Remove(c);
-    }
+    internal void Unregister(Canvas c) => canvases.Remove(c);
 
     /// <summary>True when at least one element that catches the pointer lies under the screen point.</summary>
     public bool IsOverElement(Vector2 screenPoint) => ElementAt(screenPoint) != null;
@@ -98,11 +93,12 @@ public sealed class UiSystem : IWorldService
         ordered.Clear();
         foreach (var c in canvases)
             if (c.isActiveAndEnabled) ordered.Add(c);
-        ordered.Sort((a, b) => a.sortingOrder != b.sortingOrder
-            ? a.sortingOrder.CompareTo(b.sortingOrder)
-            : registrationOrder[a].CompareTo(registrationOrder[b]));
+        ordered.Sort(byOrder);
         return ordered;
     }
+
+    static readonly Comparison<Canvas> byOrder = (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.registration.CompareTo(b.registration);
 
     sealed class Stage(Action run) : IFrameStage
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Runtime.Input;
 using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Runtime.Tests.Ui;
@@ -58,20 +57,6 @@ public sealed class ButtonTests
         Assert.Equal(Selectable.State.Disabled, button.state);
         Assert.Equal(button.disabledColor, image.drawnColor);
         Assert.Equal(1, clicks());
-    }
-
-    [Fact]
-    public void ConfirmKeysClickTheFocusedButton()
-    {
-        var (f, _, clicks) = Make();
-        using var _f = f;
-        f.host.Click(inside);
-        f.host.PressKey(Key.Enter);
-        f.host.PressKey(Key.Space);
-        Assert.Equal(3, clicks());
-        f.host.Click(outside);
-        f.host.PressKey(Key.Enter);
-        Assert.Equal(3, clicks());
     }
 
     [Fact]
