@@ -44,8 +44,8 @@ public static class TerrainPainter
         Look.Sand => new(Edge.Beach, 4, 1f, 4.5f),
         Look.Grass => new(Edge.Lip, 3, 1f, 4f),
         Look.Forest => new(Edge.Leafy, 3, 1.5f, 4f),
-        Look.Rock => new(Edge.Cliff, 6, 0.8f, 4f),
-        _ => new(Edge.Ledge, 4, 1f, 4f),
+        Look.Rock => new(Edge.Cliff, 7, 0.8f, 4f),
+        _ => new(Edge.Ledge, 5, 1f, 4f),
     };
 
     public static Canvas PaintTile(Look look, Edges edges)
@@ -150,30 +150,37 @@ public static class TerrainPainter
         return c;
     }
 
+    /// <summary>Stones set in the rock, repeating every tile: centre and radii.</summary>
+    static readonly (float x, float y, float rx, float ry)[] embeddedStones =
+    {
+        (3.5f, 3.5f, 3f, 2.2f), (11.5f, 6f, 3.5f, 2.5f), (6f, 12.5f, 3f, 2f), (14.5f, 13.5f, 2f, 1.6f), (9f, 1f, 1.8f, 1.3f),
+    };
+
     static Color Rock(int x, int y)
     {
         var rock = Palette.rock;
-        float n = Noise(x, y, 4, 51);
-        var c = n < 0.5f ? Patch(rock, 2, 1, 0.5f - n, 0.15f, 0.4f, x, y) : Patch(rock, 2, 3, n, 0.65f, 0.9f, x, y);
-        // Cracks lit from the upper left: a dark line with a light pixel under it.
-        if (OnCrack(x, y)) return rock[0];
-        if (OnCrack(x, y - 1)) return rock[3];
-        if (PixelNoise.White(x, y, 52) > 0.95f) return rock[3];
+        var c = Noise(x, y, 8, 51) > 0.66f ? rock[3] : rock[2];
+        foreach (var (sx, sy, rx, ry) in embeddedStones)
+        {
+            // Nearest repeat of the stone, so stones on a tile's border continue on the next tile.
+            float dx = Wrap(x + 0.5f - sx) / rx, dy = Wrap(y + 0.5f - sy) / ry;
+            float d = dx * dx + dy * dy;
+            if (d > 1.45f) continue;
+            if (d > 1f) return dx + dy > 0 ? rock[1] : c;
+            return dx + dy < -0.6f ? rock[4] : dx + dy > 0.7f ? rock[1] : rock[3];
+        }
+        float h = PixelNoise.White(x, y, 52);
+        if (h > 0.96f) return rock[3];
+        if (h < 0.05f) return rock[1];
         return c;
     }
 
-    static bool OnCrack(int x, int y)
-    {
-        x = Mod(x);
-        y = Mod(y);
-        return (y == 4 && x >= 2 && x <= 5) || (y == 5 && x >= 6 && x <= 7)
-            || (y == 11 && x >= 9 && x <= 11) || (y == 12 && x >= 12 && x <= 14) || (y == 10 && x == 8);
-    }
+    static float Wrap(float d) => d - size * MathF.Round(d / size);
 
     static Color SnowField(int x, int y)
     {
         var snow = Palette.snow;
-        var c = Patch(snow, 3, 2, Noise(x, y, 8, 61), 0.5f, 0.8f, x, y);
+        var c = Patch(snow, 3, 2, Noise(x, y, 8, 61), 0.6f, 0.68f, x, y);
         if (PixelNoise.White(x, y, 62) > 0.96f) c = snow[4];
         return c;
     }
@@ -279,12 +286,11 @@ public static class TerrainPainter
         var rock = Palette.rock;
         if (depth == 0) return rock[0];
         if (depth == height - 1) return Palette.slateInk;
-        // Vertical seams and a few lit ledges give the face its grain.
-        if (PixelNoise.White(x, 0, 81) < 0.28f) return rock[0];
-        if (PixelNoise.White(x, depth, 82) > 0.86f) return rock[3];
-        float f = (1 - t) * 2;
-        int k = (int)f;
-        return rock[Dither.Pick(x, depth, f - k) ? k + 1 : k];
+        // Columns of lit and shaded stone, with dark seams, give the cliff its grain.
+        float h = PixelNoise.White(x, 0, 81);
+        if (h < 0.25f) return rock[0];
+        if (h > 0.72f) return depth == 1 ? rock[3] : rock[2];
+        return depth == 1 ? rock[2] : rock[1];
     }
 
     /// <summary>What the edge lays over the lower ground just beyond the cut.</summary>
