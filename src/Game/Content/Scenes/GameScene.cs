@@ -7,6 +7,7 @@ using IsleOfAges.Lighting;
 using IsleOfAges.Map;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Save;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
@@ -38,6 +39,8 @@ public static class GameScene
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>
     static void AddMap(World world)
     {
+        // Terrain lies behind everything that stands on it.
+        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         var map = world.CreateObject("MapController").AddComponent<MapController>();
         map.regions = TerrainTemplates.Build(world);
         map.tilesContainer = world.CreateObject("Tiles");
