@@ -9,6 +9,9 @@ Benchmark[] benches =
     new PhysicsIndex(),
     new IslandNew(),
     new InterfaceFrame(),
+    SoundRender.Effects(),
+    SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.MenuMusic),
+    SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.GameMusic),
 ];
 
 return BenchRunner.Run(benches, args);

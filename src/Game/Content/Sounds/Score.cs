@@ -128,6 +128,10 @@ internal sealed class Score
         return dry.ToLoopClip(name, peak);
     }
 
+    /// <summary>Renders the notes once through, in a room, for a one-shot clip such as a jingle.</summary>
+    public AudioClip RenderOnce(string name, float seconds, float room, float wet, float peak) =>
+        Band(seconds).Reverb(room, 0.5f, wet).ToClip(name, peak);
+
     /// <summary>Every note rendered once per distinct sound (repeats share a buffer) and placed.</summary>
     StereoSound Band(float seconds)
     {
