@@ -89,7 +89,7 @@ public static class UiAnimations
     static AnimatorController Visibility(string name, bool startHidden, Action<AnimatorController.LayerBuilder> states) =>
         new AnimatorController.Builder(name).Bool(hidden, startHidden).Layer("Visibility", states).Build();
 
-    /// <summary>Still states at rest and moving states between them; a change of mind midway turns straight back.</summary>
+    /// <summary>Still states at rest and moving states between them; a change of mind midway plays the other move from its start.</summary>
     static void VisibilityStates(AnimatorController.LayerBuilder layer, bool startHidden,
         Func<AnimationClip, AnimationClip> shownPose, Func<AnimationClip, AnimationClip> hiddenPose,
         Func<AnimationClip, AnimationClip> showing, Func<AnimationClip, AnimationClip> hiding, float duration)
