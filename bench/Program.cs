@@ -12,6 +12,7 @@ Benchmark[] benches =
     SoundRender.Effects(),
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.MenuMusic),
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.GameMusic),
+    new FrameDraw(),
 ];
 
 return BenchRunner.Run(benches, args);

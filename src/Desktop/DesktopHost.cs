@@ -46,8 +46,7 @@ public sealed class DesktopHost
         using var world = GameSession.Create(options.launch, options.scene);
         using var audio = RaylibAudioDevice.Attach(world);
         using var textures = new TextureCache();
-        var drawer = new SpriteDrawer(textures);
-        var interfaceDrawer = new UiDrawer(textures);
+        using var renderer = new FrameRenderer(textures);
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -59,8 +58,7 @@ public sealed class DesktopHost
             // A screenshot run steps at a fixed rate so its picture is the same on every machine.
             world.Step(options.screenshot != null ? 1f / 60f : Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            drawer.Draw(world, w, h);
-            interfaceDrawer.Draw(world, w, h);
+            renderer.Draw(world);
             Raylib.EndDrawing();
             frame++;
             if (options.screenshot != null && frame >= options.frames) return Screenshot(options.screenshot);

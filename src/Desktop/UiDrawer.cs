@@ -9,10 +9,15 @@ public sealed class UiDrawer(TextureCache textures)
 {
     public void Draw(World world, int screenWidth, int screenHeight)
     {
-        if (!world.HasService<UiSystem>()) return;
+        if (world.HasService<UiSystem>()) Draw(world.Service<UiSystem>().drawList, screenWidth, screenHeight);
+    }
+
+    public void Draw(UiDrawList? list, int screenWidth, int screenHeight)
+    {
+        if (list == null || list.count == 0) return;
         var full = new Rect(0, 0, screenWidth, screenHeight);
         Rect? scissor = null;
-        foreach (var c in world.Service<UiSystem>().drawList.Commands)
+        foreach (var c in list.Commands)
         {
             var clip = c.clip.Intersect(full);
             if (clip.isEmpty) continue;
@@ -23,7 +28,7 @@ public sealed class UiDrawer(TextureCache textures)
                 Raylib.BeginScissorMode((int)clip.x, (int)clip.y, (int)clip.width, (int)clip.height);
             }
             var dst = new Rectangle(c.target.x, c.target.y, c.target.width, c.target.height);
-            var color = SpriteDrawer.ToRaylib(c.color);
+            var color = FrameRenderer.ToRaylib(c.color);
             if (c.kind == UiDrawCommand.Kind.Fill || c.texture == null) Raylib.DrawRectangleRec(dst, color);
             else
             {

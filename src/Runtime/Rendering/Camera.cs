@@ -6,7 +6,8 @@ namespace IsleOfAges.Runtime.Rendering;
 /// The orthographic view. The zoom level is how many reference pixels make a world unit: the view is about
 /// 117 ÷ zoom units high at any window size (9 at 13, 29 at 4). The scale is then made pixel-perfect: a whole
 /// number of screen pixels per world unit, and a whole number per sprite pixel when that is within a few
-/// percent, so sprites stay crisp; the centre is snapped to whole screen pixels so nothing shimmers as it pans.
+/// percent, so sprites stay crisp; the centre is snapped to whole screen pixels (or whole sprite pixels where those
+/// are not whole on the screen) so nothing shimmers as it pans.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -49,8 +50,11 @@ public sealed class Camera : Component
         screenWidth = Math.Max(1, screenWidth);
         screenHeight = Math.Max(1, screenHeight);
         float ppu = PixelsPerUnit(screenHeight);
+        // Whole screen pixels when sprite pixels are whole too, else whole sprite pixels: either way every
+        // sprite pixel keeps its place on the screen's pixel grid while the view pans.
+        float step = ppu > Sprite.defaultPixelsPerUnit && ppu % Sprite.defaultPixelsPerUnit != 0 ? Sprite.defaultPixelsPerUnit : ppu;
         var p = transform.position;
-        var snapped = new Vector2(MathF.Round(p.X * ppu) / ppu, MathF.Round(p.Y * ppu) / ppu);
+        var snapped = new Vector2(MathF.Round(p.X * step) / step, MathF.Round(p.Y * step) / step);
         return new CameraView(snapped, ppu, screenWidth, screenHeight);
     }
 

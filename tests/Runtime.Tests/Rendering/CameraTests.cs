@@ -75,6 +75,19 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void WhereSpritePixelsAreNotWholeOnTheScreenTheCentreIsSnappedToWholeSpritePixels()
+    {
+        using var world = new World(1);
+        var camera = world.CreateObject("camera").AddComponent<Camera>();
+        camera.zoom = 4;
+        camera.transform.position = new Vector2(0.0123f, -0.377f);
+        var view = camera.View(1280, 720);
+
+        Assert.Equal(25f, view.pixelsPerUnit);
+        Assert.Equal(new Vector2(0f, -0.375f), view.center);
+    }
+
+    [Fact]
     public void AfterAResizeTheViewFollowsTheNewWindow()
     {
         using var world = new World(1);

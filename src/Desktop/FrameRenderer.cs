@@ -1,0 +1,284 @@
+using System.Numerics;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+using RuntimeTexture = IsleOfAges.Runtime.Rendering.Texture2D;
+
+namespace IsleOfAges.Desktop;
+
+/// <summary>
+/// Draws a world's draw list. The world goes back to front into a picture of sprite resolution (static chunks,
+/// then sprites and particles, consecutive quads of one texture in one batch); its alpha channel records for each
+/// pixel whether what shows there is lit or unlit, so one pass multiplies the light map over the lit share while
+/// the picture is blown up onto the screen, and the sort order holds between lit and unlit sprites. The light map
+/// is the global light plus a soft radial gradient per light, added, at the picture's size. Then the canvases and
+/// the immediate-mode interface are drawn at screen resolution.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    /// <summary>A texture unit the batches never touch, so the light map stays bound while textures change.</summary>
+    const int lightMapUnit = 5;
+    const int glZero = 0, glOne = 1, glSrcAlpha = 0x0302, glOneMinusSrcAlpha = 0x0303, glFuncAdd = 0x8006;
+
+    const string vertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The world picture keeps in its alpha how much of each pixel is lit (1) or unlit (0); the light map
+    // darkens only the lit share.
+    const string combineShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D lightMap;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 world = texture(texture0, fragTexCoord);
+            vec3 light = texture(lightMap, fragTexCoord).rgb;
+            finalColor = vec4(world.rgb * mix(vec3(1.0), light, world.a), 1.0);
+        }
+        """;
+
+    // The same fade as the runtime's light map: 1 inside the inner radius, ((outer - d) / (outer - inner))^falloff beyond.
+    const string lightShaderCode = """
+        #version 330
+        uniform vec2 center;
+        uniform float innerRadius;
+        uniform float outerRadius;
+        uniform float falloff;
+        uniform vec3 lightColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = distance(gl_FragCoord.xy, center);
+            float t = clamp((outerRadius - d) / max(outerRadius - innerRadius, 0.0001), 0.0, 1.0);
+            finalColor = vec4(lightColor * (falloff == 1.0 ? t : pow(t, falloff)), 1.0);
+        }
+        """;
+
+    readonly TextureCache textures;
+    readonly UiDrawer interfaceDrawer;
+    Shader combineShader;
+    Shader lightShader;
+    bool shadersReady;
+    int combineLightMapLoc;
+    int centerLoc, innerLoc, outerLoc, falloffLoc, colorLoc;
+    RenderTexture2D lightMap;
+    int lightMapWidth, lightMapHeight;
+    RTexture white;
+
+    public FrameRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        interfaceDrawer = new UiDrawer(textures);
+    }
+
+    /// <summary>Draws the last frame of the world; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (!world.HasService<DrawList>())
+        {
+            Raylib.ClearBackground(RColor.Black);
+            interfaceDrawer.Draw(world, w, h);
+            return;
+        }
+        var list = world.Service<DrawList>();
+        EnsureResources();
+        bool lighting = list.hasCamera && list.needsLightMap && shadersReady;
+        Raylib.ClearBackground(ToRaylib(list.hasCamera ? list.background : IsleOfAges.Runtime.Color.black));
+        if (list.hasCamera) DrawWorld(list, lighting);
+        interfaceDrawer.Draw(list.ui, w, h);
+        interfaceDrawer.Draw(list.gui.drawList, w, h);
+    }
+
+    void EnsureResources()
+    {
+        if (white.Id != 0) return;
+        white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        combineShader = Raylib.LoadShaderFromMemory(vertexShader, combineShaderCode);
+        lightShader = Raylib.LoadShaderFromMemory(vertexShader, lightShaderCode);
+        shadersReady = Raylib.IsShaderValid(combineShader) && Raylib.IsShaderValid(lightShader);
+        if (!shadersReady) return;
+        combineLightMapLoc = Raylib.GetShaderLocation(combineShader, "lightMap");
+        centerLoc = Raylib.GetShaderLocation(lightShader, "center");
+        innerLoc = Raylib.GetShaderLocation(lightShader, "innerRadius");
+        outerLoc = Raylib.GetShaderLocation(lightShader, "outerRadius");
+        falloffLoc = Raylib.GetShaderLocation(lightShader, "falloff");
+        colorLoc = Raylib.GetShaderLocation(lightShader, "lightColor");
+    }
+
+    /// <summary>
+    /// The world's picture at sprite resolution: at most <see cref="spritePixels"/> pixels per world unit, one
+    /// pixel of margin all round, its corner on the sprite-pixel grid of the world.
+    /// </summary>
+    readonly record struct Canvas(Vector2 min, Vector2 max, float pixelsPerUnit, int width, int height)
+    {
+        public Vector2 ToPixels(Vector2 world) => new((world.X - min.X) * pixelsPerUnit, (max.Y - world.Y) * pixelsPerUnit);
+
+        public static Canvas For(in CameraView view)
+        {
+            float ppu = MathF.Min(spritePixels, view.pixelsPerUnit);
+            float step = 1f / ppu;
+            var lo = view.worldMin;
+            var hi = view.worldMax;
+            float x0 = MathF.Floor(lo.X * ppu) * step - step, y1 = MathF.Ceiling(hi.Y * ppu) * step + step;
+            int w = (int)MathF.Ceiling((hi.X - x0) * ppu) + 2, h = (int)MathF.Ceiling((y1 - lo.Y) * ppu) + 2;
+            return new Canvas(new Vector2(x0, y1 - h * step), new Vector2(x0 + w * step, y1), ppu, w, h);
+        }
+    }
+
+    const float spritePixels = 16f;
+
+    RenderTexture2D worldTarget;
+    int worldWidth, worldHeight;
+
+    static void Resize(ref RenderTexture2D target, ref int width, ref int height, int w, int h, TextureFilter filter)
+    {
+        if (w == width && h == height) return;
+        if (width > 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, filter);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        (width, height) = (w, h);
+    }
+
+    void RenderLightMap(DrawList list, in Canvas canvas)
+    {
+        Resize(ref lightMap, ref lightMapWidth, ref lightMapHeight, canvas.width, canvas.height, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(lightMap);
+        Raylib.ClearBackground(ToRaylib(LightMap.Clamp(list.ambientLight)));
+        Raylib.BeginBlendMode(BlendMode.AddColors);
+        Raylib.BeginShaderMode(lightShader);
+        foreach (var l in list.lights.AsSpan())
+        {
+            var c = canvas.ToPixels(l.position);
+            float outer = l.outerRadius * canvas.pixelsPerUnit, inner = l.innerRadius * canvas.pixelsPerUnit;
+            Rlgl.DrawRenderBatchActive();
+            // The fragment shader measures in the texture's own pixels, whose rows run bottom up.
+            Raylib.SetShaderValue(lightShader, centerLoc, new Vector2(c.X, canvas.height - c.Y), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(lightShader, innerLoc, inner, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lightShader, outerLoc, outer, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lightShader, falloffLoc, MathF.Max(0.01f, l.falloff), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(lightShader, colorLoc, new Vector3(l.color.r, l.color.g, l.color.b), ShaderUniformDataType.Vec3);
+            Raylib.DrawRectangleRec(new Rectangle(c.X - outer, c.Y - outer, 2 * outer, 2 * outer), RColor.White);
+        }
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws the world into a picture of sprite resolution, then blows it up onto the screen: fewer pixels for the
+    /// software renderer to fill, and every sprite pixel the same size as its neighbours.
+    /// </summary>
+    void DrawWorld(DrawList list, bool lighting)
+    {
+        var view = list.view;
+        var canvas = Canvas.For(view);
+        if (lighting) RenderLightMap(list, canvas);
+        Resize(ref worldTarget, ref worldWidth, ref worldHeight, canvas.width, canvas.height, TextureFilter.Point);
+        Raylib.BeginTextureMode(worldTarget);
+        // The background counts as unlit.
+        Raylib.ClearBackground(ToRaylib(list.background.WithAlpha(0f)));
+        bool? litActive = null;
+        RuntimeTexture? lastSource = null;
+        RTexture gpu = white;
+        foreach (ref readonly var q in list.quads.AsSpan())
+        {
+            if (lighting && q.lit != litActive)
+            {
+                // Colours blend as usual; alpha moves towards 1 under lit pixels and towards 0 under unlit ones.
+                Rlgl.SetBlendFactorsSeparate(glSrcAlpha, glOneMinusSrcAlpha, q.lit ? glOne : glZero, glOneMinusSrcAlpha, glFuncAdd, glFuncAdd);
+                Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+                litActive = q.lit;
+            }
+            var image = q.image;
+            if (!ReferenceEquals(image, lastSource))
+            {
+                gpu = image == null ? white : textures.Get(image);
+                lastSource = image;
+            }
+            DrawQuad(q, gpu, image == null, canvas);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Raylib.EndTextureMode();
+        Blit(canvas, view, lighting);
+    }
+
+    void Blit(in Canvas canvas, in CameraView view, bool lighting)
+    {
+        var corner = view.WorldToScreen(new Vector2(canvas.min.X, canvas.max.Y));
+        float scale = view.pixelsPerUnit / canvas.pixelsPerUnit;
+        var dst = new Rectangle(corner.X, corner.Y, canvas.width * scale, canvas.height * scale);
+        Rlgl.DrawRenderBatchActive();
+        // The picture covers the screen and its alpha is the lit share, not coverage: it replaces what is below.
+        Rlgl.DisableColorBlend();
+        if (lighting)
+        {
+            Raylib.BeginShaderMode(combineShader);
+            Rlgl.ActiveTextureSlot(lightMapUnit);
+            Rlgl.EnableTexture(lightMap.Texture.Id);
+            Rlgl.ActiveTextureSlot(0);
+            Raylib.SetShaderValue(combineShader, combineLightMapLoc, lightMapUnit, ShaderUniformDataType.Int);
+        }
+        // Render textures are stored bottom up.
+        Raylib.DrawTexturePro(worldTarget.Texture, new Rectangle(0, 0, canvas.width, -canvas.height), dst, Vector2.Zero, 0f, RColor.White);
+        if (lighting) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    static void DrawQuad(in DrawQuad q, RTexture texture, bool plain, in Canvas canvas)
+    {
+        float sw = plain ? 1 : q.sourceWidth, sh = plain ? 1 : q.sourceHeight;
+        var src = new Rectangle(plain ? 0 : q.sourceX, plain ? 0 : q.sourceY, q.flipX ? -sw : sw, q.flipY ? -sh : sh);
+        var at = canvas.ToPixels(q.position);
+        // Never thinner than a pixel, so small particles do not vanish between pixel centres.
+        float w = MathF.Max(1f, q.size.X * canvas.pixelsPerUnit), h = MathF.Max(1f, q.size.Y * canvas.pixelsPerUnit);
+        var color = ToRaylib(q.color);
+        if (q.rotation == 0f)
+        {
+            // Whole-pixel edges: neighbours meet without gaps and sprite pixels keep one width as things move.
+            float x0 = MathF.Round(at.X - q.pivot.X * w), y0 = MathF.Round(at.Y - (1 - q.pivot.Y) * h);
+            Raylib.DrawTexturePro(texture, src, new Rectangle(x0, y0, MathF.Round(w), MathF.Round(h)), Vector2.Zero, 0f, color);
+            return;
+        }
+        var origin = new Vector2(q.pivot.X * w, (1 - q.pivot.Y) * h);
+        Raylib.DrawTexturePro(texture, src, new Rectangle(MathF.Round(at.X), MathF.Round(at.Y), w, h), origin, -q.rotation, color);
+    }
+
+    public static RColor ToRaylib(IsleOfAges.Runtime.Color c) =>
+        new((byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.a, 0, 1) * 255 + 0.5f));
+
+    public void Dispose()
+    {
+        if (lightMapWidth > 0) Raylib.UnloadRenderTexture(lightMap);
+        if (worldWidth > 0) Raylib.UnloadRenderTexture(worldTarget);
+        worldWidth = 0;
+        if (shadersReady)
+        {
+            Raylib.UnloadShader(combineShader);
+            Raylib.UnloadShader(lightShader);
+        }
+        lightMapWidth = 0;
+        shadersReady = false;
+    }
+}
