@@ -4,6 +4,8 @@ using IsleOfAges.Bench.Benches;
 // Every figure the bench prints: a new one is a file in Benches/ and a line here.
 Benchmark[] benches =
 [
+    new ArtPainting(cold: true),
+    new ArtPainting(cold: false),
     new TemplateCopy(),
     new PhysicsStep(),
     new PhysicsIndex(),

@@ -213,18 +213,18 @@ public sealed class Canvas
 
     /// <summary>
     /// Fills a rectangle with a ramp by fractal noise between <paramref name="low"/> and <paramref name="high"/> of
-    /// the ramp; with a period the picture tiles seamlessly (terrain).
+    /// the ramp, in patches with ragged borders (a per-pixel jitter, not a regular pattern, so ground never
+    /// looks like a checkerboard). With a period the picture tiles seamlessly (terrain).
     /// </summary>
-    public Canvas NoiseFill(int x, int y, int w, int h, Ramp ramp, float cell, int seed, float low = 0f, float high = 1f, int period = 0)
+    public Canvas NoiseFill(int x, int y, int w, int h, Ramp ramp, float cell, int seed, float low = 0f, float high = 1f, int period = 0, float jitter = 0.35f)
     {
         for (int j = y; j < y + h; j++)
             for (int i = x; i < x + w; i++)
             {
                 float n = PixelNoise.Fractal(i, j, cell, 3, seed, period);
-                float t = low + (high - low) * n;
-                float f = t * (ramp.count - 1);
-                int k = (int)MathF.Floor(f);
-                Plot(i, j, ramp[Dither.Pick(i, j, f - k) ? k + 1 : k]);
+                int wx = period > 0 ? ((i % period) + period) % period : i, wy = period > 0 ? ((j % period) + period) % period : j;
+                float f = (low + (high - low) * n) * (ramp.count - 1) + (PixelNoise.White(wx, wy, seed + 1) - 0.5f) * jitter;
+                Plot(i, j, ramp[(int)MathF.Round(f)]);
             }
         return this;
     }

@@ -11,6 +11,7 @@ public static class SceneCatalog
         (SceneNames.menu, MenuScene.Build),
         (SceneNames.game, GameScene.Build),
         (UiGalleryScene.name, UiGalleryScene.Build),
+        (ArtScene.sceneName, ArtScene.Build),
     };
 
     public static void RegisterAll(World world)
