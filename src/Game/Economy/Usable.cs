@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IsleOfAges.Audio;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
@@ -26,12 +28,18 @@ public abstract class Usable : Behaviour
     public int completeActionHitCount;
     /// <summary>The unit working on it.</summary>
     public Unit? unit;
+    /// <summary>One is chosen at random for each stroke with feedback.</summary>
+    public List<AudioClip> hitSounds = new();
+    /// <summary>Played when a tree or boulder completes.</summary>
+    public AudioClip? destroySound;
+    [NonCopied] AudioSource? audioSourceField;
     [NonCopied] SpriteRenderer? rendererField;
     [NonCopied] Animator? animatorField;
 
     /// <summary>The first sprite renderer of the object or its children.</summary>
     public SpriteRenderer? renderer => rendererField;
     public Animator? animator => animatorField;
+    public AudioSource? audioSource => audioSourceField;
 
     protected Vector2 position => transform.position;
 
@@ -39,6 +47,7 @@ public abstract class Usable : Behaviour
     {
         id = gameObject.instanceId;
         animatorField = GetComponent<Animator>();
+        audioSourceField = GetComponent<AudioSource>();
         rendererField = GetComponentInChildren<SpriteRenderer>(true);
         // Thousands of idle trees and boulders need no animation until work is ordered on them.
         if (free) SetAnimation(false);
@@ -138,7 +147,23 @@ public abstract class Usable : Behaviour
         Destroy(gameObject);
     }
 
-    protected virtual void PlayHitSound() { }
+    void PlayHitSound()
+    {
+        if (hitSounds.Count > 0) PlaySound(hitSounds[world.random.Range(0, hitSounds.Count)]);
+    }
 
-    protected void PlayDestroySound() { }
+    void PlayDestroySound()
+    {
+        if (destroySound != null) PlaySound(destroySound);
+    }
+
+    /// <summary>Through the object's own source, at the volume and pan of its place on the island.</summary>
+    void PlaySound(AudioClip clip)
+    {
+        if (audioSourceField == null) return;
+        audioSourceField.clip = clip;
+        audioSourceField.volume = AudioController.GetVolume(position);
+        audioSourceField.panStereo = AudioController.GetPan(position);
+        audioSourceField.Play();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using IsleOfAges.Audio;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Core;
@@ -7,6 +8,7 @@ using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Units;
@@ -88,6 +90,7 @@ public class Unit : Behaviour
     public float precision;
     public ParticleEmitter? spawnSmoke, splash, blood;
     public List<Blood> bloodPrefabs = new();
+    public List<AudioClip> voiceSounds = new(), deathSounds = new(), hitSounds = new();
     public Age.Type age = Age.Type.WoodAge;
 
     public float speed;
@@ -107,6 +110,7 @@ public class Unit : Behaviour
     public Vector2? currentRefugePosition { get; protected set; }
     public IReadOnlyList<SpriteRenderer> renderers => renderersField;
     public Animator? animator { get; private set; }
+    public AudioSource? audioSource { get; private set; }
     public CollisionsDetector? collisionsDetector { get; private set; }
 
     protected float deltaTime => world.time.deltaTime;
@@ -115,6 +119,7 @@ public class Unit : Behaviour
     protected override void Awake()
     {
         animator = GetComponent<Animator>();
+        audioSource = GetComponent<AudioSource>();
         collisionsDetector = GetComponent<CollisionsDetector>();
         renderersField = GetComponentsInChildren<SpriteRenderer>(true);
         var container = UnitsController.instance?.unitsContainer;
@@ -423,9 +428,30 @@ public class Unit : Behaviour
 
     // ---- sounds ----
 
-    protected void PlayVoiceSound() { }
+    /// <summary>Through the unit's own source, at the volume and pan of its place; a voice does not cut another off.</summary>
+    protected void PlaySound(AudioClip clip, bool ifMute)
+    {
+        if (audioSource == null || (ifMute && audioSource.isPlaying)) return;
+        audioSource.clip = clip;
+        audioSource.volume = AudioController.GetVolume(position);
+        audioSource.panStereo = AudioController.GetPan(position);
+        audioSource.Play();
+    }
 
-    protected void PlayDeathSound() { }
+    protected void PlayVoiceSound()
+    {
+        if (voiceSounds.Count > 0) PlaySound(Pick(voiceSounds), true);
+    }
 
-    public void PlayHitSound() { }
+    protected void PlayDeathSound()
+    {
+        if (deathSounds.Count > 0) PlaySound(Pick(deathSounds), false);
+    }
+
+    public void PlayHitSound()
+    {
+        if (hitSounds.Count > 0) PlaySound(Pick(hitSounds), false);
+    }
+
+    protected AudioClip Pick(List<AudioClip> clips) => clips[world.random.Range(0, clips.Count)];
 }
