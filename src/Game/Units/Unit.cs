@@ -321,6 +321,8 @@ public class Unit : Behaviour
         Vector2 delta = from - point;
         if (MathF.Abs(delta.X) >= MathF.Abs(delta.Y)) direction = point.X < from.X ? Direction.L : Direction.R;
         else direction = point.Y < from.Y ? Direction.D : Direction.U;
+        // Controllers with views per facing (side, front, back) read it as their state.
+        animator?.SetInteger(nameof(AnimationParam.State), (int)direction);
         float scaleX = point.X > from.X ? -1f : point.X < from.X ? 1f : transform.localScale.X;
         transform.localScale = new Vector2(scaleX, 1f);
     }
