@@ -1,5 +1,6 @@
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Ui;
 
@@ -10,13 +11,18 @@ public sealed class ResourceCounter : Behaviour
     public static readonly Color criticalColor = new(1f, 0.5f, 0.5f, 1f);
 
     public Resource resource;
+    /// <summary>The label the counter writes to.</summary>
+    public TextLabel? text;
 
-    public string text { get; private set; } = "";
-    public Color color { get; private set; } = defaultColor;
+    public string shownText { get; private set; } = "";
+    public Color shownColor { get; private set; } = defaultColor;
 
     public void Set(int amount, int maxAmount, bool critical)
     {
-        text = $"{amount}/{maxAmount}";
-        color = critical ? criticalColor : defaultColor;
+        shownText = $"{amount}/{maxAmount}";
+        shownColor = critical ? criticalColor : defaultColor;
+        if (text == null) return;
+        text.text = shownText;
+        text.color = shownColor;
     }
 }

@@ -26,6 +26,8 @@ public sealed class UnitsController : Behaviour
     /// <summary>The village's shared work queue.</summary>
     public readonly List<Action> actions = new();
     public GameObject? unitsContainer, bloodContainer, bulletsContainer;
+    /// <summary>Villager templates: male, then female.</summary>
+    public GameObject[] villagerPrefabs = [];
 
     int villagersToEmployField;
 

@@ -28,8 +28,8 @@ public sealed class ResourcesControllerTests
         Start(stock, resource, start, max);
         stock.SumResource(resource, add);
 
-        Assert.Equal(shown, counters[resource].text);
-        Assert.Equal(critical ? ResourceCounter.criticalColor : ResourceCounter.defaultColor, counters[resource].color);
+        Assert.Equal(shown, counters[resource].shownText);
+        Assert.Equal(critical ? ResourceCounter.criticalColor : ResourceCounter.defaultColor, counters[resource].shownColor);
         Assert.Equal(shown, $"{stock.GetAmount(resource)}/{stock.GetMaxAmount(resource)}");
     }
 
@@ -40,8 +40,8 @@ public sealed class ResourcesControllerTests
         var (stock, counters) = Stock(p);
         Start(stock, Resource.Villagers, 6, 10);
         stock.SumMaxResource(Resource.Villagers, -6);
-        Assert.Equal("4/4", counters[Resource.Villagers].text);
-        Assert.Equal(ResourceCounter.criticalColor, counters[Resource.Villagers].color);
+        Assert.Equal("4/4", counters[Resource.Villagers].shownText);
+        Assert.Equal(ResourceCounter.criticalColor, counters[Resource.Villagers].shownColor);
 
         stock.SumMaxResource(Resource.Villagers, -10);
         Assert.Equal((0, -6), (stock.villagers, stock.maxVillagers));
@@ -66,7 +66,7 @@ public sealed class ResourcesControllerTests
         Start(stock, Resource.Villagers, 0, 10);
         units.counters[Unit.Type.Villager] = 7;
         units.villagersToEmploy = 3;
-        Assert.Equal("4/10", counters[Resource.Villagers].text);
+        Assert.Equal("4/10", counters[Resource.Villagers].shownText);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using IsleOfAges.Buildings;
 using IsleOfAges.Content.Templates;
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
@@ -28,12 +29,22 @@ public static class GameScene
         world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("GameController").AddComponent<GameController>();
         AddMap(world);
-        world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
-        world.CreateObject("UiController").AddComponent<UiController>();
-        world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
+        var ui = world.CreateObject("UiController").AddComponent<UiController>();
+        GameInterface.Build(world, stock, ui);
+        AddUnits(world);
         world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
         world.CreateObject("LightsController").AddComponent<LightsController>();
+    }
+
+    static void AddUnits(World world)
+    {
+        var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        units.unitsContainer = world.CreateObject("Units");
+        units.bloodContainer = world.CreateObject("Blood");
+        units.bulletsContainer = world.CreateObject("Bullets");
+        units.villagerPrefabs = VillagerTemplates.Build(world);
     }
 
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>

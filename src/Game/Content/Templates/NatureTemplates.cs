@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
@@ -27,6 +28,7 @@ public static class NatureTemplates
         tree.variant = row.variant;
         tree.woodAmount = row.woodAmount;
         tree.handle = Handle(t, new Vector2(1f, 1.6f), new Vector2(0, 0.9f));
+        NatureBehaviour.Add(t, tree, NatureAnimations.Tree(IslandArt.TreeSprite(row.variant)), NatureBehaviour.treeSounds);
         return t;
     }
 
@@ -37,8 +39,9 @@ public static class NatureTemplates
         boulder.variant = row.variant;
         boulder.rockAmount = row.rockAmount;
         boulder.metalAmount = row.metalAmount;
-        boulder.statesCount = 1;
+        boulder.statesCount = NatureBehaviour.boulderStates;
         boulder.handle = Handle(t, new Vector2(1f, 0.9f), new Vector2(0, 0.35f));
+        NatureBehaviour.Add(t, boulder, NatureAnimations.Boulder(IslandArt.BoulderSprite(row.variant), boulder.statesCount), NatureBehaviour.boulderSounds);
         return t;
     }
 
@@ -52,6 +55,7 @@ public static class NatureTemplates
         berries.SetActive(false);
         bush.harvestableLook = berries;
         bush.handle = Handle(t, new Vector2(1f, 0.8f), new Vector2(0, 0.35f));
+        NatureBehaviour.Add(t, bush, NatureAnimations.Bush(IslandArt.BushSprite(row.variant), null), NatureBehaviour.bushSounds);
         return t;
     }
 

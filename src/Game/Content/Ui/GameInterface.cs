@@ -1,0 +1,89 @@
+using System.Numerics;
+using Palette = IsleOfAges.Content.Art.Palette;
+using IsleOfAges.Content.Art.Ui;
+using IsleOfAges.Economy;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Ui;
+
+namespace IsleOfAges.Content.Ui;
+
+/// <summary>
+/// The game screen's canvas with the top bar of the five resource counters (icon and "amount/maximum")
+/// and the template of the rising resource toasts.
+/// </summary>
+public static class GameInterface
+{
+    public static readonly Vector2 referenceResolution = new(640f, 360f);
+    public const float barHeight = 16f;
+    public const float counterWidth = 58f;
+
+    public static void Build(World world, ResourcesController stock, UiController ui)
+    {
+        var canvasObject = world.CreateObject("GameScreen");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().referenceResolution = referenceResolution;
+        var bar = Element(canvasObject, "TopBar");
+        bar.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(counterWidth * 5 + 6, barHeight), new Vector2(2f, -2f));
+        bar.AddComponent<Image>().color = Palette.slateInk.WithAlpha(0.72f);
+        var counters = Enum.GetValues<Resource>().Select((r, i) => Counter(bar, r, i)).ToArray();
+        stock.villagersCounter = counters[(int)Resource.Villagers];
+        stock.foodCounter = counters[(int)Resource.Food];
+        stock.woodCounter = counters[(int)Resource.Wood];
+        stock.rockCounter = counters[(int)Resource.Rock];
+        stock.metalCounter = counters[(int)Resource.Metal];
+        ui.toastsParent = canvasObject;
+        ui.toastResourcePrefab = ToastTemplate(world);
+    }
+
+    static GameObject Element(GameObject parent, string name)
+    {
+        var child = parent.AddChild(name);
+        child.AddComponent<RectTransform>();
+        return child;
+    }
+
+    static ResourceCounter Counter(GameObject bar, Resource resource, int index)
+    {
+        var slot = Element(bar, $"{resource}Counter");
+        slot.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(counterWidth, barHeight), new Vector2(4f + index * counterWidth, 0f));
+        var icon = Element(slot, "Icon");
+        icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
+        icon.AddComponent<Image>().sprite = ResourceIcons.Get(resource);
+        var label = Element(slot, "Text");
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(counterWidth - 14f, barHeight - 4f), new Vector2(13f, 0f));
+        var text = label.AddComponent<TextLabel>();
+        text.alignment = TextLabel.Alignment.MiddleLeft;
+        text.wrap = false;
+        text.shadowColor = Palette.slateInk;
+        var counter = slot.AddComponent<ResourceCounter>();
+        counter.resource = resource;
+        counter.text = text;
+        return counter;
+    }
+
+    /// <summary>A toast: one icon per resource (only its own shows) and the signed amount beside it.</summary>
+    static GameObject ToastTemplate(World world)
+    {
+        var t = world.CreateTemplate("ToastResource");
+        t.AddComponent<RectTransform>().SetSize(new Vector2(40f, 12f));
+        var icons = Enum.GetValues<Resource>().Select(r =>
+        {
+            var icon = Element(t, $"{r}Icon");
+            icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
+            var image = icon.AddComponent<Image>();
+            image.sprite = ResourceIcons.Get(r);
+            image.raycastTarget = false;
+            return icon;
+        }).ToArray();
+        var label = Element(t, "Counter");
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(28f, 10f), new Vector2(12f, 0f));
+        var text = label.AddComponent<TextLabel>();
+        text.alignment = TextLabel.Alignment.MiddleLeft;
+        text.wrap = false;
+        text.shadowColor = Palette.slateInk;
+        var toast = t.AddComponent<ToastResource>();
+        (toast.villagerIcon, toast.foodIcon, toast.woodIcon, toast.rockIcon, toast.metalIcon) = (icons[0], icons[1], icons[2], icons[3], icons[4]);
+        return t;
+    }
+}
