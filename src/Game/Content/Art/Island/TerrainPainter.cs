@@ -99,7 +99,7 @@ public static class TerrainPainter
 
     static Color Water(int x, int y, Ramp sea, int baseShade, int deepShade, int crestShade, int seed)
     {
-        var c = Patch(sea, baseShade, deepShade, Noise(x, y, 8, seed), 0.55f, 0.8f, x, y);
+        var c = Patch(sea, baseShade, deepShade, Noise(x, y, 8, seed), 0.62f, 0.7f, x, y);
         foreach (var (dx, dy, len) in waveDashes)
         {
             int rx = Mod(x - dx);
@@ -113,7 +113,7 @@ public static class TerrainPainter
     static Color Sand(int x, int y)
     {
         var sand = Palette.sand;
-        var c = Patch(sand, 2, 1, Noise(x, y, 4, 21), 0.55f, 0.85f, x, y);
+        var c = Patch(sand, 2, 1, Noise(x, y, 4, 21), 0.62f, 0.7f, x, y);
         float h = PixelNoise.White(x, y, 22);
         if (h < 0.07f) c = sand[1];
         else if (h > 0.93f) c = sand[3];
@@ -127,8 +127,10 @@ public static class TerrainPainter
     static Color Grass(int x, int y)
     {
         var grass = Palette.grass;
-        var c = Patch(grass, 2, 1, Noise(x, y, 8, 31), 0.55f, 0.85f, x, y);
-        if (PixelNoise.White(x, y, 32) > 0.93f) c = grass[3];
+        var c = grass[2];
+        float h = PixelNoise.White(x, y, 32);
+        if (h > 0.94f) c = grass[3];
+        else if (h < 0.05f) c = grass[1];
         foreach (var (tx, ty) in grassTufts)
         {
             int rx = Mod(x - tx), ry = Mod(y - ty);
@@ -141,7 +143,7 @@ public static class TerrainPainter
     static Color ForestFloor(int x, int y)
     {
         var leaf = Palette.foliage;
-        var c = Patch(leaf, 2, 3, Noise(x, y, 4, 41), 0.5f, 0.75f, x, y);
+        var c = Patch(leaf, 2, 3, Noise(x, y, 3, 41), 0.62f, 0.68f, x, y);
         float h = PixelNoise.White(x, y, 42);
         if (h > 0.95f) c = leaf[4];
         else if (h < 0.08f) c = leaf[1];
