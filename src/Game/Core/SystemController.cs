@@ -1,5 +1,6 @@
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Core;
 
@@ -13,6 +14,18 @@ public sealed class SystemController : Behaviour
     public Difficulty difficulty { get; private set; } = Difficulty.Normal;
 
     public void SetDifficulty(Difficulty value) => difficulty = value;
+
+    /// <summary>Material of sprites that 2D lights affect.</summary>
+    public Material litMaterial = Material.lit;
+    /// <summary>Material of sprites that lights do not affect.</summary>
+    public Material unlitMaterial = Material.unlit;
+
+    public VideoQuality videoQuality { get; private set; } = VideoQuality.Medium;
+
+    public void SetVideoQuality(VideoQuality value) => videoQuality = value;
+
+    /// <summary>The sprite material the video quality calls for: no lights at Low.</summary>
+    public Material GetMaterial() => videoQuality == VideoQuality.Low ? unlitMaterial : litMaterial;
 
     protected override void Awake()
     {

@@ -36,6 +36,7 @@ public static class GameScene
         world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
         world.CreateObject("LightsController").AddComponent<LightsController>();
+        world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
 
     static void AddUnits(World world)
