@@ -24,7 +24,7 @@ public sealed class ArtSceneTests
         Assert.Contains("hut", sprites);
         var ambient = world.Service<LightMap>().ambient;
         Assert.True(ambient.r < 0.4f && ambient.b > ambient.r, "the global light is a dark night blue");
-        var fire = Assert.Single(All<Light2D>(world));
+        var fire = All<Light2D>(world).First(l => l.GetComponent<FireFlicker>() != null);
         Assert.True(world.Service<LightMap>().Sample(fire.position).r > 0.9f);
         Assert.All(All<ParticleEmitter>(world), e => Assert.True(e.particleCount > 0, e.gameObject.name));
         Assert.False(world.Objects.First(o => o.name == "Flames").GetComponent<SpriteRenderer>()!.lit);
@@ -52,7 +52,7 @@ public sealed class ArtSceneTests
     public void FireLightFlickers()
     {
         using var game = new TestGame(ArtScene.sceneName);
-        var light = All<Light2D>(game.world).Single();
+        var light = All<Light2D>(game.world).First(l => l.GetComponent<FireFlicker>() != null);
         var seen = new List<float>();
         for (int i = 0; i < 30; i++)
         {

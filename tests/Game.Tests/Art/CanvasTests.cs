@@ -82,6 +82,19 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void TileVariantsShareTheirBordersAndDifferInside()
+    {
+        var a = new Canvas(16, 16).TileFill(Palette.grass, 5f, seed: 7, variant: 0);
+        var b = new Canvas(16, 16).TileFill(Palette.grass, 5f, seed: 7, variant: 1);
+        for (int i = 0; i < 16; i++)
+        {
+            Assert.Equal(a.Get(i, 0), b.Get(i, 0));
+            Assert.Equal(a.Get(15, i), b.Get(15, i));
+        }
+        Assert.True(Enumerable.Range(0, 256).Count(i => a.Get(i % 16, i / 16) != b.Get(i % 16, i / 16)) > 20);
+    }
+
+    [Fact]
     public void ShadowFallsOnlyWhereNothingStands()
     {
         var c = new Canvas(9, 5).Rect(3, 0, 3, 4, Palette.wood[1]).Shadow(4.5f, 3.5f, 4.5f, 1.5f);

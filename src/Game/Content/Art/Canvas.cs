@@ -229,6 +229,31 @@ public sealed class Canvas
         return this;
     }
 
+    /// <summary>
+    /// Fills the whole canvas as one variant of a square terrain tile: every variant of the same seed has
+    /// the same pixels along the border, so any two variants sit side by side without a seam, while the
+    /// inside differs so the ground does not show a grid.
+    /// </summary>
+    public Canvas TileFill(Ramp ramp, float cell, int seed, int variant, float low = 0f, float high = 1f, float jitter = 0.3f)
+    {
+        int period = width;
+        for (int j = 0; j < height; j++)
+            for (int i = 0; i < width; i++)
+            {
+                float shared = PixelNoise.Fractal(i, j, cell, 3, seed, period);
+                float own = PixelNoise.Fractal(i, j, cell, 3, seed + 1000 + variant * 97, period);
+                // Weight of the variant's own noise: none on the outer ring, all of it four pixels in.
+                int d = Math.Min(Math.Min(i, j), Math.Min(width - 1 - i, height - 1 - j));
+                float m = Math.Clamp(d / 4f, 0f, 1f);
+                float n = shared + (own - shared) * m;
+                float edge = d > 0 ? 1f : 0f;
+                float noise = PixelNoise.White(i, j, seed + 1) + (PixelNoise.White(i, j, seed + 2 + variant) - PixelNoise.White(i, j, seed + 1)) * edge;
+                float f = (low + (high - low) * n) * (ramp.count - 1) + (noise - 0.5f) * jitter;
+                Plot(i, j, ramp[(int)MathF.Round(f)]);
+            }
+        return this;
+    }
+
     /// <summary>The soft shadow ellipse under an object, painted only where nothing stands, lighter at its rim.</summary>
     public Canvas Shadow(float cx, float cy, float rx, float ry)
     {

@@ -18,7 +18,7 @@ public static class ArtScene
     public const string sceneName = "art";
 
     const int cols = 32, rows = 20;
-    static readonly Color night = new(0.2f, 0.24f, 0.42f);
+    static readonly Color night = new(0.25f, 0.29f, 0.5f);
 
     /// <summary>Terrain bands, highest first, with the height each reaches up to.</summary>
     static readonly (string look, float height)[] bands = { ("grass", 1f), ("sand", 0.47f), ("water", 0.36f) };
@@ -37,11 +37,12 @@ public static class ArtScene
         lights.globalIntensity = 1f;
         Terrain(world, art);
         Props(world, art);
+        Hut(world, art, new Vector2(-4.6f, 2.4f));
         Campfire(world, art, Vector2.Zero);
         Villager(world, art, 0, 1.3f,
-            new(-3f, -1.8f), new(3f, -1.8f), new(3f, 2f), new(-3f, 2f));
+            new(-2.4f, -1.8f), new(3f, -1.8f), new(3f, 1.6f), new(-2.4f, 1.6f));
         Villager(world, art, 1, 1.1f,
-            new(2f, 3.4f), new(-4f, 3.4f), new(-4f, -3.4f), new(2f, -3.4f));
+            new(2f, 3.6f), new(-3f, 3.6f), new(-3.4f, -3.4f), new(2f, -3.4f));
     }
 
     /// <summary>A coast running from the upper right to the lower left, bands by height, tiles chosen as the island chooses them.</summary>
@@ -122,7 +123,7 @@ public static class ArtScene
     {
         var props = new (string sprite, Vector2 at)[]
         {
-            ("hut", new(-5.5f, 2.2f)), ("tree0", new(-9.5f, 3.6f)), ("tree1", new(5f, 4.6f)), ("pine", new(-11.8f, 0.4f)),
+            ("tree0", new(-9.5f, 3.6f)), ("tree1", new(5f, 4.6f)), ("pine", new(-11.8f, 0.4f)),
             ("pine", new(8.4f, 5.6f)), ("tree1", new(-1.5f, 5.8f)), ("boulder0", new(6.6f, 0.8f)), ("boulder1", new(-8.2f, -2.4f)),
             ("bush", new(-4.6f, -4.2f)), ("bush", new(-2.6f, 3.9f)), ("bush", new(9.8f, 2.4f)), ("boulder0", new(-12f, 5.2f)),
         };
@@ -143,6 +144,23 @@ public static class ArtScene
             Prop(world, art[decor[placed % decor.Length]], at, "Decor");
             placed++;
         }
+    }
+
+    /// <summary>A hut whose doorway glows: the glow is unlit, and a small light spills onto the ground before it.</summary>
+    static void Hut(World world, ShowcaseArt art, Vector2 at)
+    {
+        var hut = Prop(world, art["hut"], at, "Hut");
+        var glow = world.CreateObject("Doorway", hut.transform).AddComponent<SpriteRenderer>();
+        glow.sprite = art["hut_glow"];
+        glow.lit = false;
+        glow.sortingOrder = hut.sortingOrder + 1;
+        var light = world.CreateObject("DoorLight", hut.transform).AddComponent<Light2D>();
+        light.transform.localPosition = new Vector2(0f, 0.1f);
+        light.color = new Color(1f, 0.7f, 0.38f);
+        light.intensity = 0.7f;
+        light.innerRadius = 0.3f;
+        light.outerRadius = 2.4f;
+        light.falloff = 1.4f;
     }
 
     static SpriteRenderer Prop(World world, Sprite sprite, Vector2 at, string name)
@@ -183,15 +201,15 @@ public static class ArtScene
         e.sprite = art["spark"];
         e.lit = false;
         e.simulationSpace = ParticleEmitter.SimulationSpace.World;
-        e.rateOverTime = 9f;
+        e.rateOverTime = 14f;
         e.shapeAngle = 22f;
         e.shapeRadius = 0.15f;
         e.startSpeed = 1.1f;
         e.startSpeedMax = 2.2f;
         e.startLifetime = 0.5f;
         e.startLifetimeMax = 1.1f;
-        e.startSize = 1f / 16f;
-        e.startSizeMax = 2f / 16f;
+        e.startSize = 2f / 16f;
+        e.startSizeMax = 3f / 16f;
         e.startColor = Palette.fire[3];
         e.startColor2 = Palette.fire[1];
         e.randomStartColor = true;

@@ -95,6 +95,15 @@ public static class PropPainter
         return c.Shadow(8f, 11.5f, 7f, 1.6f);
     }
 
+    /// <summary>The hut's doorway lit from inside, laid over the hut on an unlit sprite of the same size and pivot.</summary>
+    public static Canvas HutGlow()
+    {
+        var c = new Canvas(32, 31);
+        c.Rect(14, 21, 4, 6, Palette.fire[1]).Rect(15, 22, 3, 5, Palette.fire[2]).Rect(16, 23, 2, 4, Palette.fire[3]);
+        c.Rect(14, 20, 3, 1, Palette.fire[0]);
+        return c;
+    }
+
     /// <summary>A round wood-age hut, 30 × 30: wattle walls under a thatched cone with a smoke hole.</summary>
     public static Canvas Hut()
     {

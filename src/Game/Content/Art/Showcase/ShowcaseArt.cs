@@ -65,6 +65,7 @@ public sealed class ShowcaseArt
         p.Add("boulder1", PropPainter.Boulder(9, moss: true), new Vector2(0.5f, 1.5f / 14f));
         p.Add("bush", PropPainter.Bush(5), new Vector2(0.5f, 1.5f / 13f));
         p.Add("hut", PropPainter.Hut(), new Vector2(0.5f, 3.5f / 31f));
+        p.Add("hut_glow", PropPainter.HutGlow(), new Vector2(0.5f, 3.5f / 31f));
         p.Add("campfire", PropPainter.Campfire(), new Vector2(0.5f, 2f / 12f));
         for (int i = 0; i < flameFrames; i++) p.Add($"flame_{i}", PropPainter.Flame(i, flameFrames), foot);
         p.Add("tuft0", PropPainter.Tuft(1), foot);

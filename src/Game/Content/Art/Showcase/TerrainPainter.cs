@@ -14,7 +14,7 @@ public static class TerrainPainter
     public static Canvas Grass(int variant)
     {
         int seed = 100 + variant;
-        var c = new Canvas(size, size).NoiseFill(0, 0, size, size, Palette.grass, 8f, 7, 0.3f, 0.6f, period: size, jitter: 0.22f);
+        var c = new Canvas(size, size).TileFill(Palette.grass, 5f, 7, variant, 0.3f, 0.58f, 0.25f);
         c.Speckle(1, 1, 14, 14, Palette.grass[2], 0.04f, seed).Speckle(1, 1, 14, 14, Palette.grass[0], 0.02f, seed + 1);
         var rng = new ArtRandom(seed);
         int tufts = variant % 2;
@@ -27,7 +27,7 @@ public static class TerrainPainter
     public static Canvas Sand(int variant)
     {
         int seed = 200 + variant;
-        var c = new Canvas(size, size).NoiseFill(0, 0, size, size, Palette.sand, 6f, 11, 0.3f, 0.58f, period: size, jitter: 0.2f);
+        var c = new Canvas(size, size).TileFill(Palette.sand, 5f, 11, variant, 0.3f, 0.58f, 0.2f);
         c.Speckle(1, 1, 14, 14, Palette.sand[0], 0.025f, seed).Speckle(1, 1, 14, 14, Palette.sand[3], 0.03f, seed + 1);
         var rng = new ArtRandom(seed);
         if (variant == 1) Pebble(c, rng.Range(3, 12), rng.Range(3, 12));
@@ -44,7 +44,7 @@ public static class TerrainPainter
     /// <summary>Open water: a deep ramp with short light ripples; frame shifts the ripples for a gentle swell.</summary>
     public static Canvas Water(int variant, int frame = 0)
     {
-        var c = new Canvas(size, size).NoiseFill(0, 0, size, size, Palette.sea, 8f, 21, 0.36f, 0.56f, period: size, jitter: 0.12f);
+        var c = new Canvas(size, size).TileFill(Palette.sea, 6f, 21, variant, 0.36f, 0.56f, 0.12f);
         var rng = new ArtRandom(300 + variant);
         for (int i = 0; i < 1 + variant; i++)
         {
