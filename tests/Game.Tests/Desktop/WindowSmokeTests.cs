@@ -36,7 +36,8 @@ public sealed class WindowSmokeTests
         Assert.True(code == 0, $"exit {code}: {output}");
         var png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.width, png.height));
-        Assert.Contains(png.pixels, p => p != 0);
+        // The island fills the view with painted terrain and trees: far more than a cleared screen's one colour.
+        Assert.True(png.pixels.Distinct().Count() >= 64, "The screenshot shows hardly anything.");
         Directory.Delete(dir, true);
     }
 
