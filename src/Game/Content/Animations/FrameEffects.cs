@@ -70,7 +70,7 @@ public static class FrameEffects
                 float height = (bottom - y) / span;
                 float side = MathF.Abs(x - cx) / Math.Max(1f, source.width * 0.5f);
                 float rough = Noise(x, y, seed) * 0.35f;
-                if (height * 0.85f + side * 0.35f + rough > 1.15f - damage) result[x, y] = 0u;
+                if (height * 0.85f + side * 0.35f + rough > 1.15f - damage * 0.6f) result[x, y] = 0u;
             }
         for (int y = top; y <= bottom; y++)
             for (int x = 0; x < source.width; x++)
@@ -89,6 +89,15 @@ public static class FrameEffects
             int y = bottom - (int)(Noise(i, 7, seed) * 2f);
             if (!result.IsSolid(x, y)) result[x, y] = chip;
         }
+    }
+
+    /// <summary>The picture without its translucent pixels: a ground shadow must not turn with a falling body.</summary>
+    public static Frame Solid(Frame source)
+    {
+        var result = source.Clone();
+        for (int i = 0; i < result.pixels.Length; i++)
+            if (Frame.Alpha(result.pixels[i]) < 200) result.pixels[i] = 0u;
+        return result;
     }
 
     /// <summary>The picture at a brightness factor, alpha kept.</summary>

@@ -44,7 +44,7 @@ public static class NatureAnimations
 
     static AnimatorController BuildTree(Sprite tree)
     {
-        var frame = Frame.Of(tree);
+        var frame = FrameEffects.Solid(Frame.Of(tree));
         var left = Frame.Pack($"{tree.name} fall L", fallAngles.Select(a => FrameEffects.Rotate(frame, a)).ToArray());
         var right = Frame.Pack($"{tree.name} fall R", fallAngles.Select(a => FrameEffects.Rotate(frame, -a)).ToArray());
         return new AnimatorController.Builder($"{tree.name} tree")

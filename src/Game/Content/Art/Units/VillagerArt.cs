@@ -134,7 +134,7 @@ public sealed class VillagerArt
     /// <summary>The standing figure topples backwards about its feet and lies still.</summary>
     IEnumerable<Canvas> Death(Canvas standing)
     {
-        var frame = ToFrame(standing);
+        var frame = FrameEffects.Solid(ToFrame(standing));
         foreach (float angle in new[] { -10f, -35f, -65f, -90f })
         {
             var turned = FrameEffects.Rotate(frame, angle);
