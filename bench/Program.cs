@@ -10,6 +10,7 @@ Benchmark[] benches =
     new PhysicsStep(),
     new PhysicsIndex(),
     new IslandNew(),
+    new VillagersFrame(),
     new InterfaceFrame(),
     SoundRender.Effects(),
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.MenuMusic),
