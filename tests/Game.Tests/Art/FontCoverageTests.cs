@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using IsleOfAges.Content.Art.Font;
+using IsleOfAges.Content.Art.Showcase;
 using IsleOfAges.Runtime.Text;
 using IsleOfAges.Tests.Support;
 
@@ -76,6 +77,7 @@ public sealed class FontCoverageTests
     static IEnumerable<(string source, string text)> GameTexts()
     {
         foreach (var t in shownTexts) yield return ("shown", t);
+        foreach (var t in ShowcaseCaption.lines) yield return ("showcase", t);
         string dir = Path.Combine(RepositoryPaths.root, "src", "Game", "Content", "Texts");
         if (!Directory.Exists(dir)) yield break;
         foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(".cs")))

@@ -39,6 +39,7 @@ public static class ArtScene
         Props(world, art);
         Hut(world, art, new Vector2(-4.6f, 2.4f));
         Campfire(world, art, Vector2.Zero);
+        world.CreateObject("Caption").AddComponent<ShowcaseCaption>();
         Villager(world, art, 0, 1.3f,
             new(-2.4f, -1.8f), new(3f, -1.8f), new(3f, 1.6f), new(-2.4f, 1.6f));
         Villager(world, art, 1, 1.1f,

@@ -1,0 +1,38 @@
+using System.Numerics;
+using IsleOfAges.Content.Art.Font;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Text;
+using IsleOfAges.Runtime.Ui;
+
+namespace IsleOfAges.Content.Art.Showcase;
+
+/// <summary>A plate in the lower-left corner with a line in each of the game's languages, in the game's font.</summary>
+public sealed class ShowcaseCaption : Behaviour, IImmediateGui
+{
+    public static readonly string[] lines =
+    {
+        "Night on the isle: the fire is lit.",
+        "Notte sull'isola: il fuoco è acceso.",
+        "Ночь на острове: костёр горит.",
+    };
+
+    public int scale { get; set; } = 2;
+
+    protected override void OnEnable() => world.Service<DrawList>().gui.Add(this, order: 10);
+    protected override void OnDisable() => world.Service<DrawList>().gui.Remove(this);
+
+    public void OnGUI(ImmediateGui gui)
+    {
+        var font = GameFont.font;
+        string text = string.Join("\n", lines);
+        var size = PixelText.Measure(font, text, TextStyle.Plain(Color.white, scale));
+        int pad = 3 * scale, margin = 4 * scale;
+        var plate = new Rect(margin, gui.screenHeight - margin - size.Y - 2 * pad, size.X + 2 * pad, size.Y + 2 * pad);
+        gui.Fill(plate, Palette.slateInk.WithAlpha(0.72f));
+        gui.Fill(new Rect(plate.x, plate.y, plate.width, scale), Palette.straw[0].WithAlpha(0.8f));
+        var origin = new Vector2(plate.x + pad, plate.y + pad);
+        gui.Label(new Rect(origin.X + scale, origin.Y + scale, size.X, size.Y), text, font.lineHeight * scale, Palette.barkInk, font);
+        gui.Label(new Rect(origin.X, origin.Y, size.X, size.Y), text, font.lineHeight * scale, Palette.sand[3], font);
+    }
+}
