@@ -16,7 +16,16 @@ public static class VillagerPainter
 
     static readonly string[] headFront = { ".hhhh.", "hHHhhh", "hSSSsh", "SeSSek", ".SSsk." };
     static readonly string[] headBack = { ".hhhh.", "hHHhhh", "hHhhhh", "hhhhhh", ".kssk." };
-    static readonly string[] headSide = { ".hhhh.", "hHHhhh", "SShhhh", "eSshhh", "SSsk.." };
+    static readonly string[] headSide = { ".hhhh.", "hHHhhh", "SSShhh", "SeShhh", ".SSsk." };
+
+    /// <summary>Side legs per frame, from the hip row down: 'p' the near leg, 'q' the far one, 'f' feet. Contact frames stride, passing frames lift a foot.</summary>
+    static readonly string[][] sideLegs =
+    {
+        new[] { "......pq....", ".....p..q...", "...ff...ff.." },
+        new[] { "......pq....", "......pq....", "......pf....", ".....ff....." },
+        new[] { "......qp....", ".....q..p...", "...ff...ff.." },
+        new[] { "......qp....", "......qp....", "......qf....", ".....ff....." },
+    };
     static readonly string[] bodyFront = { ".TTtt.", "TTTttr", "TtTtrr", "bbbbbb", ".Tttr.", ".tttr." };
     static readonly string[] bodyBack = { ".Tttt.", "TTtttr", "TTttrr", "bbbbbb", ".ttrr.", ".ttrr." };
     static readonly string[] bodySide = { ".TTt.", "TTttr", "TTtrr", "bbbbb", ".Ttr.", ".ttr." };
@@ -56,12 +65,8 @@ public static class VillagerPainter
 
     static void Side(Canvas c, int frame, int bob, IReadOnlyDictionary<char, Color> key)
     {
-        // Facing left: the far leg darker; contact frames open the stride, passing frames close it.
-        int stride = frame % 2 == 0 ? 1 : 0;
-        bool swap = frame == 2;
-        int front = swap ? 7 : 5, rear = swap ? 5 : 7;
-        SideLeg(c, rear + (swap ? stride : -stride) * 0, 12 + bob, 3 - bob, stride * (swap ? -1 : 1), key, 'q');
-        SideLeg(c, front, 12 + bob, 3 - bob, stride * (swap ? 1 : -1), key, 'p');
+        // Facing left; the far leg is in the darker shade so the stride reads.
+        c.Stamp(0, 12 + bob, sideLegs[frame], key);
         c.Stamp(4, 6 + bob, bodySide, key);
         int swing = frame == 0 ? -1 : frame == 2 ? 1 : 0;
         c.Set(6 + swing, 8 + bob, key['T']).Set(6 + swing, 9 + bob, key['T']).Set(6 + swing * 2, 10 + bob, key['s']);
@@ -72,13 +77,6 @@ public static class VillagerPainter
     {
         for (int j = 0; j < length - 1; j++) c.Set(x, y + j, key[trousers]);
         c.Set(x, y + length - 1, key['f']);
-    }
-
-    static void SideLeg(Canvas c, int x, int y, int length, int lean, IReadOnlyDictionary<char, Color> key, char trousers)
-    {
-        for (int j = 0; j < length - 1; j++) c.Set(x + (j >= 1 ? lean : 0), y + j, key[trousers]);
-        int fx = x + (length > 1 ? lean : 0);
-        c.Set(fx, y + length - 1, key['f']).Set(fx - 1, y + length - 1, key['f']);
     }
 
     static void Arm(Canvas c, int x, int y, IReadOnlyDictionary<char, Color> key, char sleeve)
