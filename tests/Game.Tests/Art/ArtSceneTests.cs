@@ -49,6 +49,15 @@ public sealed class ArtSceneTests
     }
 
     [Fact]
+    public void PaintingIsTheSameEveryTime()
+    {
+        var a = new ShowcaseArt().atlas.textures;
+        var b = new ShowcaseArt().atlas.textures;
+        Assert.Equal(a.Count, b.Count);
+        for (int i = 0; i < a.Count; i++) Assert.Equal(a[i].pixels, b[i].pixels);
+    }
+
+    [Fact]
     public void FireLightFlickers()
     {
         using var game = new TestGame(ArtScene.sceneName);

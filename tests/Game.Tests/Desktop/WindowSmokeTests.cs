@@ -42,6 +42,32 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void ArtShowcaseIsANightLitByItsFire()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ioa-smoke", Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dir, "art.png");
+        var (code, output) = RunDesktop($"--scene art --data-dir \"{dir}\" --screenshot \"{shot}\" --frames 60");
+
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var png = PngImage.Read(shot);
+        Assert.True(png.pixels.Distinct().Count() >= 256, "The showcase shows hardly anything.");
+        double Brightness(int x0, int y0, int size)
+        {
+            double sum = 0;
+            for (int y = y0; y < y0 + size; y++)
+                for (int x = x0; x < x0 + size; x++)
+                {
+                    int p = png.pixels[y * png.width + x];
+                    sum += ((p >> 16) & 255) + ((p >> 8) & 255) + (p & 255);
+                }
+            return sum / (size * size);
+        }
+        // The campfire stands just left of and below the centre; the far corner lies in the night.
+        Assert.True(Brightness(560, 330, 100) > 2.5 * Brightness(0, 0, 200), "The fire does not light the night.");
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoInOneLine()
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{RepositoryPaths.desktopDll}\" --new-game") { RedirectStandardError = true, RedirectStandardOutput = true };
