@@ -21,60 +21,80 @@ public sealed class DrawList : IWorldService, IFrameStage
     readonly List<(Light2D light, long order)> lightOrder = new();
     World world = null!;
     SortingLayers layers = null!;
+    ImmediateGui guiField = null!;
+    bool stale = true;
+    bool hasCameraField;
+    CameraView viewField;
+    Color backgroundField;
+    Color ambientField;
+    int litCount;
 
     public void Attach(World owner)
     {
         world = owner;
         layers = owner.Service<SortingLayers>();
-        gui = new ImmediateGui(owner);
+        guiField = new ImmediateGui(owner, Ensure);
         owner.AddDrawStage(this);
     }
 
     /// <summary>False when the world has no active main camera; then only the interface is drawn.</summary>
-    public bool hasCamera { get; private set; }
-    public CameraView view { get; private set; }
-    public Color background { get; private set; }
+    public bool hasCamera { get { Ensure(); return hasCameraField; } }
+    public CameraView view { get { Ensure(); return viewField; } }
+    public Color background { get { Ensure(); return backgroundField; } }
     /// <summary>The world, back to front.</summary>
-    public DrawBuffer<DrawQuad> quads => quadBuffer;
+    public DrawBuffer<DrawQuad> quads { get { Ensure(); return quadBuffer; } }
     /// <summary>The static chunks in view; each is also a quad of <see cref="quads"/>.</summary>
-    public IReadOnlyList<StaticChunk> chunks => visibleChunks;
+    public IReadOnlyList<StaticChunk> chunks { get { Ensure(); return visibleChunks; } }
     /// <summary>The enabled point lights that reach into the view, in light order.</summary>
-    public DrawBuffer<DrawLight> lights => lightBuffer;
+    public DrawBuffer<DrawLight> lights { get { Ensure(); return lightBuffer; } }
     /// <summary>Global light plus global-type lights, not clamped: the light map before any point light.</summary>
-    public Color ambientLight { get; private set; }
+    public Color ambientLight { get { Ensure(); return ambientField; } }
     /// <summary>How many quads of <see cref="quads"/> the light map darkens.</summary>
-    public int litQuadCount { get; private set; }
+    public int litQuadCount { get { Ensure(); return litCount; } }
     /// <summary>The canvases' interface of this frame, when the world has one.</summary>
     public UiDrawList? ui => world.HasService<UiSystem>() ? world.Service<UiSystem>().drawList : null;
     /// <summary>Immediate-mode drawing on top of everything (frame-time display and the like).</summary>
-    public ImmediateGui gui { get; private set; } = null!;
+    public ImmediateGui gui => guiField;
     /// <summary>Whether the light map changes anything this frame: some lit quad meets a light other than plain white.</summary>
-    public bool needsLightMap => litQuadCount > 0 && (lightBuffer.Count > 0 || LightMap.Clamp(ambientLight) != Color.white);
+    public bool needsLightMap => litQuadCount > 0 && (lightBuffer.Count > 0 || LightMap.Clamp(ambientField) != Color.white);
 
-    void IFrameStage.Run() => Build();
+    /// <summary>
+    /// At the end of every frame: the particles move on; the list itself is rebuilt when first read after it, so a
+    /// world that nobody draws (a headless game) never pays for sorting and culling.
+    /// </summary>
+    void IFrameStage.Run()
+    {
+        Simulate(world.Service<RenderRegistry>());
+        stale = true;
+    }
 
-    /// <summary>Simulates the particles by the frame's time and rebuilds the list.</summary>
+    void Ensure()
+    {
+        if (stale) Build();
+    }
+
+    /// <summary>Rebuilds the list from the world as it stands.</summary>
     public void Build()
     {
+        stale = false;
         var registry = world.Service<RenderRegistry>();
-        Simulate(registry);
         quadBuffer.Clear();
         lightBuffer.Clear();
         visibleChunks.Clear();
-        litQuadCount = 0;
+        litCount = 0;
         var camera = Camera.Main(world);
-        hasCamera = camera != null;
+        hasCameraField = camera != null;
         if (camera != null)
         {
-            view = camera.View();
-            background = camera.backgroundColor;
-            registry.staticChunks.CollectVisible(view, visibleChunks);
+            viewField = camera.View();
+            backgroundField = camera.backgroundColor;
+            registry.staticChunks.CollectVisible(viewField, visibleChunks);
             CollectSorted(registry);
             EmitWorld();
             CollectLights();
         }
-        ambientLight = world.Service<LightMap>().ambient;
-        gui.Run();
+        ambientField = world.Service<LightMap>().ambient;
+        guiField.Run();
     }
 
     void Simulate(RenderRegistry registry)
@@ -91,8 +111,8 @@ public sealed class DrawList : IWorldService, IFrameStage
         keys.Clear();
         sprites.Clear();
         emitters.Clear();
-        var lo = view.worldMin;
-        var hi = view.worldMax;
+        var lo = viewField.worldMin;
+        var hi = viewField.worldMax;
         foreach (var r in registry.Renderers)
         {
             if (r.sprite == null || r.color.a <= 0f) continue;
@@ -135,7 +155,7 @@ public sealed class DrawList : IWorldService, IFrameStage
         q.layer = c.layerIndex;
         q.order = int.MinValue;
         q.source = c;
-        if (q.lit) litQuadCount++;
+        if (q.lit) litCount++;
     }
 
     void EmitSprite(SpriteRenderer r, int layer)
@@ -159,14 +179,14 @@ public sealed class DrawList : IWorldService, IFrameStage
         q.layer = layer;
         q.order = r.sortingOrder;
         q.source = r;
-        if (q.lit) litQuadCount++;
+        if (q.lit) litCount++;
     }
 
     void EmitParticles(ParticleEmitter e, int layer)
     {
-        var lo = view.worldMin;
-        var hi = view.worldMax;
-        float largest = e.maxParticleSize * view.worldHeight;
+        var lo = viewField.worldMin;
+        var hi = viewField.worldMax;
+        float largest = e.maxParticleSize * viewField.worldHeight;
         var s = e.sprite;
         float aspect = s == null ? 1f : s.height / (float)s.width;
         bool local = e.simulationSpace == ParticleEmitter.SimulationSpace.Local;
@@ -197,15 +217,15 @@ public sealed class DrawList : IWorldService, IFrameStage
             q.layer = layer;
             q.order = e.sortingOrder;
             q.source = e;
-            if (q.lit) litQuadCount++;
+            if (q.lit) litCount++;
         }
     }
 
     void CollectLights()
     {
         lightOrder.Clear();
-        var lo = view.worldMin;
-        var hi = view.worldMax;
+        var lo = viewField.worldMin;
+        var hi = viewField.worldMax;
         foreach (var l in world.Service<LightMap>().Lights)
         {
             if (l.lightType != Light2D.Type.Point || l.intensity <= 0f || l.outerRadius <= 0f) continue;

@@ -9,19 +9,31 @@ namespace IsleOfAges.Runtime.Rendering;
 public sealed class ImmediateGui
 {
     readonly World world;
+    readonly Action ensureBuilt;
+    readonly UiDrawList commands = new();
     readonly List<(IImmediateGui drawer, int order, long sequence)> drawers = new();
     readonly List<(IImmediateGui drawer, int order, long sequence)> running = new();
     readonly List<TextRun> texts = new();
     long nextSequence;
 
-    internal ImmediateGui(World world) { this.world = world; }
+    internal ImmediateGui(World world, Action ensureBuilt)
+    {
+        this.world = world;
+        this.ensureBuilt = ensureBuilt;
+    }
 
     /// <summary>What this frame's immediate-mode drawing added.</summary>
-    public UiDrawList drawList { get; } = new();
+    public UiDrawList drawList
+    {
+        get { ensureBuilt(); return commands; }
+    }
     /// <summary>The font labels use unless given another; else the interface's default font.</summary>
     public IUiFont? font { get; set; }
     /// <summary>The texts drawn this frame, also when no font was there to draw them with.</summary>
-    public IReadOnlyList<TextRun> Texts => texts;
+    public IReadOnlyList<TextRun> Texts
+    {
+        get { ensureBuilt(); return texts; }
+    }
     public int screenWidth => world.input.screenWidth;
     public int screenHeight => world.input.screenHeight;
     public Rect screen => new(0, 0, screenWidth, screenHeight);
@@ -56,16 +68,16 @@ public sealed class ImmediateGui
             }
             if (!f.TryGetGlyph(c, out var g) && !f.TryGetGlyph('?', out g)) continue;
             if (g.width > 0 && g.height > 0)
-                drawList.Quad(f.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(x, y + g.top * unit, g.width * unit, g.height * unit), color, screen);
+                commands.Quad(f.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(x, y + g.top * unit, g.width * unit, g.height * unit), color, screen);
             x += g.advance * unit;
         }
     }
 
-    public void Fill(Rect rect, Color color) => drawList.Fill(rect, color, screen);
+    public void Fill(Rect rect, Color color) => commands.Fill(rect, color, screen);
 
     internal void Run()
     {
-        drawList.Clear();
+        commands.Clear();
         texts.Clear();
         running.Clear();
         running.AddRange(drawers);

@@ -24,6 +24,7 @@ public sealed class SpriteRenderer : Component, ITransformListener
     /// <summary>Tie-break between equal orders: the order in which renderers first showed.</summary>
     [NonCopied] internal long sequence;
     [NonCopied] internal StaticChunk[] chunks = [];
+    [NonCopied] internal bool staticPending;
     [NonCopied] bool geometryDirty = true;
     [NonCopied] SpriteGeometry geometryField;
     [NonCopied] internal LayerIndexCache layerCache;

@@ -48,6 +48,8 @@ public sealed class StaticChunk
         }
     }
 
+    internal bool Holds(string layer, bool isLit, int x, int y) => x == chunkX && y == chunkY && isLit == lit && layer == sortingLayerName;
+
     internal void Add(SpriteRenderer r)
     {
         if (sprites.Add(r)) dirty = true;

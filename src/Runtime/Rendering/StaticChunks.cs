@@ -11,24 +11,76 @@ public sealed class StaticChunks
     public const int pixelsPerUnit = 16;
 
     readonly Dictionary<Key, StaticChunk> chunks = new();
+    // Sprites placed, moved or changed since the chunks were last brought up to date: laying an island and
+    // then giving each tile its picture and colour files every tile once, not once per change.
+    readonly List<SpriteRenderer> pending = new();
     readonly SortingLayers layers;
 
     internal StaticChunks(SortingLayers layers) { this.layers = layers; }
 
-    public int count => chunks.Count;
-    public IEnumerable<StaticChunk> All => chunks.Values;
+    public int count
+    {
+        get { Flush(); return chunks.Count; }
+    }
+
+    public IEnumerable<StaticChunk> All
+    {
+        get { Flush(); return chunks.Values; }
+    }
 
     /// <summary>The chunk of a layer and material at chunk coordinates, or none when nothing static is there.</summary>
-    public StaticChunk? Find(string sortingLayerName, bool lit, int chunkX, int chunkY) =>
-        chunks.GetValueOrDefault(new Key(sortingLayerName, lit, chunkX, chunkY));
-
-    internal void Add(SpriteRenderer r)
+    public StaticChunk? Find(string sortingLayerName, bool lit, int chunkX, int chunkY)
     {
-        if (r.sprite == null) { r.chunks = []; return; }
+        Flush();
+        return chunks.GetValueOrDefault(new Key(sortingLayerName, lit, chunkX, chunkY));
+    }
+
+    internal void Add(SpriteRenderer r) => Move(r);
+
+    /// <summary>A static sprite appeared, moved, resized, or changed layer or material: it may belong to other chunks now.</summary>
+    internal void Move(SpriteRenderer r)
+    {
+        if (r.staticPending) return;
+        r.staticPending = true;
+        pending.Add(r);
+    }
+
+    internal void Remove(SpriteRenderer r)
+    {
+        Leave(r);
+        r.chunks = [];
+    }
+
+    void Flush()
+    {
+        if (pending.Count == 0) return;
+        foreach (var r in pending)
+        {
+            r.staticPending = false;
+            if (r.registeredStatic) Place(r);
+        }
+        pending.Clear();
+    }
+
+    void Place(SpriteRenderer r)
+    {
+        if (r.sprite == null)
+        {
+            Remove(r);
+            return;
+        }
         var g = r.geometry;
         int x0 = (int)MathF.Floor(g.min.X / cellsPerChunk), x1 = Math.Max(x0, (int)MathF.Ceiling(g.max.X / cellsPerChunk) - 1);
         int y0 = (int)MathF.Floor(g.min.Y / cellsPerChunk), y1 = Math.Max(y0, (int)MathF.Ceiling(g.max.Y / cellsPerChunk) - 1);
-        var list = new StaticChunk[(x1 - x0 + 1) * (y1 - y0 + 1)];
+        var old = r.chunks;
+        // Most changes keep a sprite in the one chunk it was in.
+        if (x0 == x1 && y0 == y1 && old.Length == 1 && old[0].Holds(r.sortingLayerName, r.lit, x0, y0))
+        {
+            old[0].dirty = true;
+            return;
+        }
+        Leave(r);
+        var list = old.Length == (x1 - x0 + 1) * (y1 - y0 + 1) ? old : new StaticChunk[(x1 - x0 + 1) * (y1 - y0 + 1)];
         int n = 0;
         for (int cy = y0; cy <= y1; cy++)
         for (int cx = x0; cx <= x1; cx++)
@@ -45,21 +97,13 @@ public sealed class StaticChunks
         r.chunks = list;
     }
 
-    internal void Remove(SpriteRenderer r)
+    void Leave(SpriteRenderer r)
     {
         foreach (var c in r.chunks)
         {
             c.Remove(r);
             if (c.spriteCount == 0) chunks.Remove(new Key(c.sortingLayerName, c.lit, c.chunkX, c.chunkY));
         }
-        r.chunks = [];
-    }
-
-    /// <summary>A static sprite moved, resized, or changed layer or material: it may belong to other chunks now.</summary>
-    internal void Move(SpriteRenderer r)
-    {
-        Remove(r);
-        Add(r);
     }
 
     internal static void MarkDirty(SpriteRenderer r)
@@ -70,6 +114,7 @@ public sealed class StaticChunks
     /// <summary>The chunks that touch the view, back to front by layer; lit before unlit within a layer.</summary>
     internal void CollectVisible(in CameraView view, List<StaticChunk> into)
     {
+        Flush();
         into.Clear();
         foreach (var c in chunks.Values)
             if (view.Overlaps(c.min, c.max)) into.Add(c);
