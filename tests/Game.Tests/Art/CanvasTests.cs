@@ -51,6 +51,14 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void FlatFaceIsLitOnItsLeft()
+    {
+        var c = new Canvas(8, 2).ShadeRect(0, 0, 8, 2, Palette.wood);
+        Assert.True(Palette.wood.IndexOf(c.Get(0, 0)) > Palette.wood.IndexOf(c.Get(7, 0)));
+        Assert.All(Enumerable.Range(0, 7), x => Assert.True(Palette.wood.IndexOf(c.Get(x, 1)) >= Palette.wood.IndexOf(c.Get(x + 1, 1)) - 1));
+    }
+
+    [Fact]
     public void DitherMixesTwoColoursByTheAmount()
     {
         var a = Palette.sand[0];

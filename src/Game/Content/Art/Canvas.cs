@@ -168,6 +168,21 @@ public sealed class Canvas
         return this;
     }
 
+    /// <summary>
+    /// A flat face lit from the left (a wall, a plank, a trunk): brightness runs from <paramref name="left"/>
+    /// to <paramref name="right"/> across it and is turned into ramp shades.
+    /// </summary>
+    public Canvas ShadeRect(int x, int y, int w, int h, Ramp ramp, float left = 0.8f, float right = 0.3f)
+    {
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+            {
+                float t = w <= 1 ? 0f : (i - x) / (w - 1f);
+                Plot(i, j, Quantise(ramp, left + (right - left) * t, i, j));
+            }
+        return this;
+    }
+
     /// <summary>A ramp shade for a brightness 0..1, dithered 2×2 where it falls between two shades.</summary>
     public static Color Quantise(Ramp ramp, float lum, int x, int y)
     {

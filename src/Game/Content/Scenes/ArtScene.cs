@@ -36,6 +36,7 @@ public static class ArtScene
         lights.globalColor = night;
         lights.globalIntensity = 1f;
         Terrain(world, art);
+        Glints(world, art);
         Props(world, art);
         Hut(world, art, new Vector2(-4.6f, 2.4f));
         Campfire(world, art, Vector2.Zero);
@@ -66,6 +67,31 @@ public static class ArtScene
                 Tile(world, art[Plain(k + 1, x, y)], centre, 0);
                 Tile(world, art[$"{bands[k].look}_{edge}"], centre, 1);
             }
+    }
+
+    /// <summary>Moonlight glints on open water, each on its own beat.</summary>
+    static void Glints(World world, ShowcaseArt art)
+    {
+        var rng = new ArtRandom(31);
+        for (int placed = 0, tries = 0; placed < 14 && tries < 300; tries++)
+        {
+            var at = new Vector2(rng.Range(-13.5f, 14f), rng.Range(-7.5f, 8f));
+            int cx = (int)MathF.Floor(at.X), cy = (int)MathF.Floor(at.Y);
+            bool open = true;
+            for (int dy = -1; dy <= 1 && open; dy++)
+                for (int dx = -1; dx <= 1 && open; dx++) open = BandOf(Height(cx + dx, cy + dy)) == bands.Length - 1;
+            if (!open) continue;
+            var r = Prop(world, art["glint_0"], at, "Glint");
+            r.sortingLayerName = "Terrain";
+            r.sortingOrder = 2;
+            // Moonlight on water is a reflection, not lit by the night: unlit, but dimmed.
+            r.lit = false;
+            r.color = new Color(0.55f, 0.62f, 0.85f, 0.8f);
+            var player = r.gameObject.AddComponent<SequencePlayer>();
+            player.sequence = art.glint;
+            player.offset = rng.Range(0f, art.glint.duration);
+            placed++;
+        }
     }
 
     static float Height(int x, int y) =>

@@ -30,6 +30,9 @@ public sealed class ShowcaseArt
         paintMilliseconds = clock.Elapsed.TotalMilliseconds;
         walk = Enumerable.Range(0, outfits.Length).Select(Cycles).ToArray();
         flames = new SpriteSequence("Flames", Enumerable.Range(0, flameFrames).Select(i => atlas[$"flame_{i}"]).ToArray(), 0.09f);
+        // A glint shows for a moment, then the water is still for a while.
+        var still = atlas["glint_0"];
+        glint = new SpriteSequence("Glint", new[] { still, atlas["glint_1"], atlas["glint_2"], still, still, still, still, still }, 0.22f);
         count = names;
     }
 
@@ -43,6 +46,7 @@ public sealed class ShowcaseArt
     /// <summary>Walk cycles by outfit, then by <see cref="VillagerPainter.Facing"/>.</summary>
     public IReadOnlyList<IReadOnlyList<SpriteSequence>> walk { get; }
     public SpriteSequence flames { get; }
+    public SpriteSequence glint { get; }
     public double paintMilliseconds { get; }
     public int count { get; }
 
@@ -68,6 +72,7 @@ public sealed class ShowcaseArt
         p.Add("hut_glow", PropPainter.HutGlow(), new Vector2(0.5f, 3.5f / 31f));
         p.Add("campfire", PropPainter.Campfire(), new Vector2(0.5f, 2f / 12f));
         for (int i = 0; i < flameFrames; i++) p.Add($"flame_{i}", PropPainter.Flame(i, flameFrames), foot);
+        for (int i = 0; i < 3; i++) p.Add($"glint_{i}", TerrainPainter.Glint(i), centre);
         p.Add("tuft0", PropPainter.Tuft(1), foot);
         p.Add("tuft1", PropPainter.Tuft(2), foot);
         p.Add("flowers0", PropPainter.Flowers(Palette.foam, 3), foot);

@@ -56,6 +56,15 @@ public static class TerrainPainter
         return c;
     }
 
+    /// <summary>A glint of moonlight on the water, 6 × 3, in three frames: it lengthens, peaks and fades.</summary>
+    public static Canvas Glint(int frame)
+    {
+        var c = new Canvas(6, 3);
+        if (frame == 0) return c.Line(2, 1, 3, 1, Palette.sea[4]);
+        if (frame == 1) return c.Line(0, 1, 5, 1, Palette.sea[4]).Line(2, 1, 3, 1, Palette.foam).Set(2, 0, Palette.sea[4]);
+        return c.Line(1, 1, 4, 1, Palette.sea[3]);
+    }
+
     static void Tuft(Canvas c, int x, int y)
     {
         // Blades lit at their tips, a dark root below: three strokes read as a clump at any zoom.
