@@ -1,106 +1,174 @@
-using IsleOfAges.Content.Art.Units;
+using IsleOfAges.Content.Art.Figures;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
+using Clip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
 
 namespace IsleOfAges.Content.Animations;
 
 /// <summary>
-/// A villager's controller: an empty base layer, then for every age a layer with the whole state machine and
-/// its swimming twin, in the order the unit weighs them. The facing (the integer <c>State</c>, a
-/// <see cref="Unit.Direction"/>) picks the side, front or back walk; work flags start the strokes, whose clips
-/// call <see cref="Villager.Hit"/> as the tool lands; the death clip leaves blood and fades the body out.
+/// A villager's controller. Every layer runs the same state machine (idle and walk by facing, the six work
+/// strokes, death), so they stay in step; they differ only in the pictures. The base layer carries the
+/// events (<see cref="Villager.Hit"/> as each tool lands, <see cref="Unit.SpawnBlood"/> and
+/// <see cref="Unit.FadeOut"/> in the fall) and the modern look, which ages without clothes of their own fall
+/// back on. Above it come the age layers in the order the unit weighs them, each followed by its swimming
+/// twin, whose paddle calls <see cref="Unit.PlaySplash"/>. The facing comes in as the integer
+/// <c>State</c>, a <see cref="Unit.Direction"/>: side for L and R (the unit mirrors R), front for D, back for U.
 /// </summary>
 public static class VillagerAnimations
 {
-    public const float strokeLength = 0.8f;
+    public const string baseLayer = "Base";
+    public const string deadState = "Dead";
+    public const float idleLength = 1.6f;
     public const float walkLength = 0.5f;
-    public const float dieLength = 1.1f;
+    public const float dieLength = 1f;
+    public const float swimLength = 0.8f;
+    public const float swimIdleLength = 1.2f;
+    /// <summary>Frames of the fall, one after another; the last holds until the fade.</summary>
+    public const float fallFrameTime = 0.12f;
 
-    static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
-    static readonly string[] works = [nameof(AnimationParam.Chop), nameof(AnimationParam.Mine), nameof(AnimationParam.Harvest),
-        nameof(AnimationParam.Mow), nameof(AnimationParam.Sow), nameof(AnimationParam.Build)];
-    static readonly string[] free = ["IdleS", "IdleD", "IdleU", "WalkS", "WalkD", "WalkU"];
+    /// <summary>A work stroke: the flag that starts it, its frames, one loop's length and the frame on which the tool lands.</summary>
+    public readonly record struct Stroke(AnimationParam work, Clip clip, float length, int hitFrame)
+    {
+        public string state => work.ToString();
+        public float hitTime => length * hitFrame / VillagerPoses.Frames(clip).Count;
+    }
+
+    public static readonly Stroke[] strokes =
+    [
+        new(AnimationParam.Chop, Clip.Chop, 0.72f, 2),
+        new(AnimationParam.Mine, Clip.Mine, 0.8f, 3),
+        new(AnimationParam.Harvest, Clip.Harvest, 0.8f, 1),
+        new(AnimationParam.Mow, Clip.Mow, 0.8f, 2),
+        new(AnimationParam.Sow, Clip.Sow, 0.8f, 2),
+        new(AnimationParam.Build, Clip.Build, 0.6f, 1),
+    ];
+
+    /// <summary>Standing and walking, by facing: the states a villager is in when it does no work.</summary>
+    static readonly (string state, bool walking, Unit.Direction? facing, Clip dry, Clip wet)[] free =
+    [
+        ("Idle", false, null, Clip.Idle, Clip.SwimIdle),
+        ("IdleD", false, Unit.Direction.D, Clip.IdleD, Clip.SwimIdleD),
+        ("IdleU", false, Unit.Direction.U, Clip.IdleU, Clip.SwimIdleU),
+        ("Walk", true, null, Clip.Walk, Clip.Swim),
+        ("WalkD", true, Unit.Direction.D, Clip.WalkD, Clip.SwimD),
+        ("WalkU", true, Unit.Direction.U, Clip.WalkU, Clip.SwimU),
+    ];
+
+    static readonly string[] flags =
+    [
+        nameof(AnimationParam.Walk), nameof(AnimationParam.Build), nameof(AnimationParam.Chop), nameof(AnimationParam.Harvest),
+        nameof(AnimationParam.Mine), nameof(AnimationParam.Mow), nameof(AnimationParam.Sow), nameof(AnimationParam.Upgrade),
+        nameof(AnimationParam.Attack),
+    ];
 
     const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
+    const string die = nameof(AnimationParam.Die);
 
-    static readonly Dictionary<bool, AnimatorController> cache = new();
+    static readonly Dictionary<Villager.Gender, AnimatorController> cache = new();
 
-    public static AnimatorController Get(bool female)
+    /// <summary>The controller of every villager of a gender, built once and shared.</summary>
+    public static AnimatorController Controller(Villager.Gender gender)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(female, out var c)) cache[female] = c = Build(female);
+            if (!cache.TryGetValue(gender, out var c)) cache[gender] = c = Build(gender);
             return c;
         }
     }
 
-    static AnimatorController Build(bool female)
+    /// <summary>The layer names after the base, in order: each age and its swimming twin.</summary>
+    public static IEnumerable<string> AgeLayers() =>
+        VillagerArt.ages.SelectMany(a => new[] { a.ToString(), a + Unit.swimAnimationLayer });
+
+    static AnimatorController Build(Villager.Gender gender)
     {
-        var b = new AnimatorController.Builder(female ? "VillagerF" : "VillagerM")
-            .Bool(walk).Int(facing).Trigger(nameof(AnimationParam.Die));
-        foreach (var w in works) b.Bool(w);
-        b.Layer("Base", l => l.State("Base", null));
-        foreach (var age in ages)
+        var b = new AnimatorController.Builder($"Villager{gender}");
+        foreach (var f in flags) b.Bool(f);
+        b.Trigger(die).Trigger(nameof(AnimationParam.Hit)).Int(facing, (int)Unit.Direction.L);
+        var art = VillagerArt.shared;
+        b.Layer(baseLayer, 1f, l => Machine(l, art, VillagerArt.ages[^1], gender, swim: false, events: true));
+        foreach (var age in VillagerArt.ages)
         {
-            var art = VillagerArt.Get(female, age);
-            b.Layer(age.ToString(), 0f, l => AgeLayer(l, art));
-            b.Layer(age + Unit.swimAnimationLayer, 0f, l => SwimLayer(l, art));
+            b.Layer(age.ToString(), 0f, l => Machine(l, art, age, gender, swim: false, events: false));
+            b.Layer(age + Unit.swimAnimationLayer, 0f, l => Machine(l, art, age, gender, swim: true, events: false));
         }
         return b.Build();
     }
 
-    static void AgeLayer(AnimatorController.LayerBuilder l, VillagerArt art)
+    static void Machine(AnimatorController.LayerBuilder l, VillagerArt art, Age.Type age, Villager.Gender gender, bool swim, bool events)
     {
-        l.State("IdleS", Loop("IdleS", art, 1.6f)).State("IdleD", Loop("IdleD", art, 1.6f)).State("IdleU", Loop("IdleU", art, 1.6f))
-            .State("WalkS", Loop("WalkS", art, walkLength)).State("WalkD", Loop("WalkD", art, walkLength)).State("WalkU", Loop("WalkU", art, walkLength));
-        foreach (var w in works) l.State(w, Stroke(w, art));
-        l.State("Dead", Death(art));
+        Sprite[] Frames(Clip clip) => art.Frames(age, gender, clip).ToArray();
+        foreach (var f in free)
+        {
+            var clip = swim ? f.wet : f.dry;
+            float length = swim ? (f.walking ? swimLength : swimIdleLength) : (f.walking ? walkLength : idleLength);
+            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip)) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
+        }
+        foreach (var s in strokes)
+            l.State(s.state, swim ? Rest(s.state, Frames(Clip.SwimIdle), swimIdleLength) : Work(s, Frames(s.clip), events));
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), events));
+        Transitions(l);
+    }
+
+    /// <summary>The same in every layer: death from anywhere, work before walking, facing and walking among the free states.</summary>
+    static void Transitions(AnimatorController.LayerBuilder l)
+    {
+        l.AnyTransition(deadState, t => t.If(die));
         foreach (var from in free)
         {
-            foreach (var w in works) l.Transition(from, w, t => t.If(w));
-            Facing(l, from, "WalkS", t => t.If(walk).Less(facing, 2));
-            Facing(l, from, "WalkD", t => t.If(walk).Equal(facing, (int)Unit.Direction.D));
-            Facing(l, from, "WalkU", t => t.If(walk).Equal(facing, (int)Unit.Direction.U));
-            Facing(l, from, "IdleS", t => t.IfNot(walk).Less(facing, 2));
-            Facing(l, from, "IdleD", t => t.IfNot(walk).Equal(facing, (int)Unit.Direction.D));
-            Facing(l, from, "IdleU", t => t.IfNot(walk).Equal(facing, (int)Unit.Direction.U));
+            foreach (var s in strokes) l.Transition(from.state, s.state, t => t.If(s.state));
+            foreach (var to in free)
+                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
         }
-        foreach (var w in works) l.Transition(w, "IdleS", t => t.IfNot(w));
-        l.AnyTransition("Dead", t => t.If(nameof(AnimationParam.Die)));
+        foreach (var s in strokes)
+        {
+            // Mowing a field turns straight into sowing it.
+            foreach (var next in strokes)
+                if (next.work != s.work) l.Transition(s.state, next.state, t => t.If(next.state).IfNot(s.state));
+            l.Transition(s.state, free[0].state, t => t.IfNot(s.state));
+        }
     }
 
-    static void Facing(AnimatorController.LayerBuilder l, string from, string to, Action<AnimatorController.TransitionBuilder> when)
+    static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
     {
-        if (from != to) l.Transition(from, to, when);
+        if (walking) t.If(walk);
+        else t.IfNot(walk);
+        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
+        else t.Less(facing, (int)Unit.Direction.D);
     }
 
-    static void SwimLayer(AnimatorController.LayerBuilder l, VillagerArt art)
+    static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
+
+    /// <summary>Standing still: the first frame most of the time, a breath at the end.</summary>
+    static AnimationClip Rest(string name, Sprite[] frames, float length) =>
+        new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
+
+    static AnimationClip Work(Stroke s, Sprite[] frames, bool events)
     {
-        var swim = new AnimationClip("Swim", 0.9f, loop: true).Frames(art.sequences["Swim"]).Event(0f, nameof(Unit.PlaySplash));
-        l.State("Swim", swim).State("Dead", Death(art)).AnyTransition("Dead", t => t.If(nameof(AnimationParam.Die)));
+        var clip = new AnimationClip(s.state, s.length, loop: true).Frames(frames);
+        return events ? clip.Event(s.hitTime, nameof(Villager.Hit)) : clip;
     }
 
-    static AnimationClip Loop(string key, VillagerArt art, float length) =>
-        new AnimationClip(key, length, loop: true).Frames(art.sequences[key]);
+    /// <summary>A hand breaks the surface on the first and third frames.</summary>
+    static AnimationClip Paddle(string name, Sprite[] frames) =>
+        new AnimationClip(name, swimLength, loop: true).Frames(frames)
+            .Event(0f, nameof(Unit.PlaySplash))
+            .Event(swimLength / 2f, nameof(Unit.PlaySplash));
 
-    /// <summary>Four frames of a stroke; the tool lands on the third, which is when the worked object is struck.</summary>
-    static AnimationClip Stroke(string work, VillagerArt art)
+    /// <summary>The fall; blood as the body lands on the last frame, and the fade that removes it at the end.</summary>
+    static AnimationClip Fall(Sprite[] frames, bool events)
     {
-        var frames = art.sequences[work];
-        float strike = strokeLength * VillagerArt.strikeFrame / frames.Length;
-        return new AnimationClip(work, strokeLength, loop: true).Frames(frames).Event(strike, nameof(Villager.Hit));
+        var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
+        if (!events) return clip;
+        return clip.Event(LandingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut));
     }
 
-    /// <summary>The fall, blood as the body lands, then the fade that removes it.</summary>
-    static AnimationClip Death(VillagerArt art)
-    {
-        Sprite[] frames = art.sequences["Die"];
-        var keys = frames.Select((s, i) => (i * 0.12f, s)).ToArray();
-        return new AnimationClip("Die", dieLength).FrameKeys(null, keys)
-            .Event(0.4f, nameof(Unit.SpawnBlood))
-            .Event(dieLength, nameof(Unit.FadeOut));
-    }
+    static AnimationClip Sink(Sprite[] frames) =>
+        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
+
+    /// <summary>When the falling body touches the ground: the start of the fall's last frame.</summary>
+    public static float LandingTime => (VillagerPoses.Frames(Clip.Die).Count - 1) * fallFrameTime;
 }

@@ -1,4 +1,5 @@
 using IsleOfAges.Core;
+using IsleOfAges.Units;
 using P = IsleOfAges.Content.Art.Figures.FigureCanvas.Part;
 
 namespace IsleOfAges.Content.Art.Figures;
@@ -35,7 +36,7 @@ public sealed class VillagerLook
     public ToolTier tools { get; init; }
 
     /// <summary>The look of a villager in an age; ages after the modern one keep the modern clothes.</summary>
-    public static VillagerLook For(Age.Type age, bool female) => (age, female) switch
+    public static VillagerLook For(Age.Type age, Villager.Gender gender) => (age, gender == Villager.Gender.F) switch
     {
         (Age.Type.WoodAge, false) => woodMan,
         (Age.Type.WoodAge, true) => woodWoman,

@@ -42,6 +42,7 @@ public static class VillagerPainter
         }
         Pattern(fc, look);
         if (pose.swim) SwimWater.Surround(fc, pose, waterRow);
+        else Ground(fc);
         if (pose.fall != 0f) fc = Fallen(fc, pose);
         return fc;
     }
@@ -155,6 +156,13 @@ public static class VillagerPainter
                     case VillagerLook.Pattern.Check when (x & 1) == 0 && (y & 1) == 1: fc.Shade(x, y, 1); break;
                 }
             }
+    }
+
+    /// <summary>A crouch folds a long skirt onto the ground, not through it.</summary>
+    static void Ground(FigureCanvas fc)
+    {
+        for (int y = groundRow + 1; y < fc.height; y++)
+            for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
     }
 
     // ---- falling ----

@@ -35,13 +35,13 @@ public static class VillagerPoses
         Clip.WalkD => WalkFront(front),
         Clip.WalkU => WalkFront(back),
         Clip.Chop => Strokes(T.Axe,
-            ((0, 0), (15, 11), 130f), ((1, 0), (15, 9), 155f), ((-1, 0), (8, 14), 5f), ((-1, 1), (9, 16), -25f)),
+            ((0, 0), (15, 11), 130f), ((1, 0), (15, 9), 155f), ((-1, 0), (10, 14), 5f), ((-1, 1), (10, 16), -25f)),
         Clip.Mine => Strokes(T.Pick,
-            ((0, 0), (14, 11), 125f), ((1, -1), (15, 8), 160f), ((-1, 0), (10, 11), 40f), ((-1, 1), (8, 15), -55f)),
+            ((0, 0), (14, 11), 125f), ((1, -1), (14, 8), 150f), ((-1, 0), (10, 11), 40f), ((-1, 1), (9, 15), -20f)),
         Clip.Build => Strokes(T.Hammer,
             ((0, 0), (14, 11), 125f), ((-1, 0), (8, 14), 0f), ((0, 0), (10, 12), 60f)),
         Clip.Mow => Strokes(T.Scythe,
-            ((1, 0), (12, 14), 260f), ((0, 0), (11, 14), 285f), ((-1, 1), (10, 15), 310f), ((-1, 0), (11, 14), 330f)),
+            ((1, 0), (12, 14), 260f), ((0, 0), (11, 14), 285f), ((-1, 1), (11, 15), 310f), ((-1, 0), (12, 14), 330f)),
         Clip.Harvest => Harvest(),
         Clip.Sow => Sow(),
         Clip.Die => Die(),
@@ -121,7 +121,7 @@ public static class VillagerPoses
             struck,
             buckled,
             buckled with { fall = 45f, fallCentre = (13f, 20.5f) },
-            side with { nearHand = (10, 15), farHand = (15, 15), fall = 90f, fallCentre = (12.5f, 14.5f) },
+            side with { head = (-2, 0), nearHand = (10, 15), farHand = (15, 15), fall = 90f, fallCentre = (12.5f, 14.5f) },
         ];
     }
 

@@ -1,0 +1,55 @@
+using IsleOfAges.Core;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Units;
+
+namespace IsleOfAges.Content.Art.Figures;
+
+/// <summary>
+/// Every villager frame, both genders in the four dressed ages, painted once per process into one atlas and
+/// shared by every world. Frames face left; the unit mirrors them to face right.
+/// </summary>
+public sealed class VillagerArt
+{
+    /// <summary>The ages with clothes of their own; later ages wear the last of them.</summary>
+    public static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+    public static readonly Villager.Gender[] genders = [Villager.Gender.M, Villager.Gender.F];
+
+    static readonly Lazy<VillagerArt> instance = new(() => new VillagerArt());
+
+    public static VillagerArt shared => instance.Value;
+
+    readonly Dictionary<(Age.Type, Villager.Gender, VillagerPoses.Clip), Sprite[]> clips = new();
+
+    VillagerArt()
+    {
+        var packer = new AtlasPacker("Villagers");
+        var entries = new List<((Age.Type, Villager.Gender, VillagerPoses.Clip) key, int index)>();
+        foreach (var age in ages)
+            foreach (var gender in genders)
+            {
+                var look = VillagerLook.For(age, gender);
+                foreach (var clip in Enum.GetValues<VillagerPoses.Clip>())
+                {
+                    var poses = VillagerPoses.Frames(clip);
+                    for (int i = 0; i < poses.Count; i++)
+                        entries.Add(((age, gender, clip), packer.Add(SpriteName(age, gender, clip, i), VillagerPainter.Paint(look, poses[i]), VillagerPainter.pivot)));
+                }
+            }
+        atlas = packer.Pack();
+        foreach (var group in entries.GroupBy(e => e.key)) clips[group.Key] = group.Select(e => atlas[e.index]).ToArray();
+    }
+
+    public SpriteAtlas atlas { get; }
+
+    /// <summary>The frames of a clip in the look of an age (ages after the modern one look modern).</summary>
+    public IReadOnlyList<Sprite> Frames(Age.Type age, Villager.Gender gender, VillagerPoses.Clip clip) =>
+        clips[(Dressed(age), gender, clip)];
+
+    /// <summary>The picture a villager shows before its animator first runs: standing, seen from the side.</summary>
+    public Sprite Still(Villager.Gender gender, Age.Type age = Age.Type.WoodAge) => Frames(age, gender, VillagerPoses.Clip.Idle)[0];
+
+    public static string SpriteName(Age.Type age, Villager.Gender gender, VillagerPoses.Clip clip, int frame) =>
+        $"villager {gender} {age} {clip} {frame}";
+
+    static Age.Type Dressed(Age.Type age) => age > ages[^1] ? ages[^1] : age;
+}
