@@ -72,10 +72,27 @@ public sealed class FrameRenderer : IDisposable
         }
         """;
 
+    // Lights drawn in one batch: the quad's texture coordinates run from -1 to 1 across the outer circle, the colour
+    // is the light's, and its alpha is the share of the radius over which the light fades (1 - inner / outer).
+    const string lightBatchShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float t = clamp((1.0 - length(fragTexCoord)) / max(fragColor.a, 0.002), 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb * t, 1.0);
+        }
+        """;
+
+    const int rlQuads = 0x0007;
+
     readonly TextureCache textures;
     readonly UiDrawer interfaceDrawer;
     Shader combineShader;
     Shader lightShader;
+    Shader lightBatchShader;
     bool shadersReady;
     int combineLightMapLoc;
     int centerLoc, innerLoc, outerLoc, falloffLoc, colorLoc;
@@ -114,7 +131,8 @@ public sealed class FrameRenderer : IDisposable
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         combineShader = Raylib.LoadShaderFromMemory(vertexShader, combineShaderCode);
         lightShader = Raylib.LoadShaderFromMemory(vertexShader, lightShaderCode);
-        shadersReady = Raylib.IsShaderValid(combineShader) && Raylib.IsShaderValid(lightShader);
+        lightBatchShader = Raylib.LoadShaderFromMemory(vertexShader, lightBatchShaderCode);
+        shadersReady = Raylib.IsShaderValid(combineShader) && Raylib.IsShaderValid(lightShader) && Raylib.IsShaderValid(lightBatchShader);
         if (!shadersReady) return;
         combineLightMapLoc = Raylib.GetShaderLocation(combineShader, "lightMap");
         centerLoc = Raylib.GetShaderLocation(lightShader, "center");
@@ -161,27 +179,55 @@ public sealed class FrameRenderer : IDisposable
 
     void RenderLightMap(DrawList list, in Canvas canvas)
     {
-        Resize(ref lightMap, ref lightMapWidth, ref lightMapHeight, canvas.width, canvas.height, TextureFilter.Bilinear);
+        Resize(ref lightMap, ref lightMapWidth, ref lightMapHeight, canvas.width, canvas.height, TextureFilter.Point);
         Raylib.BeginTextureMode(lightMap);
         Raylib.ClearBackground(ToRaylib(LightMap.Clamp(list.ambientLight)));
         Raylib.BeginBlendMode(BlendMode.AddColors);
+        var lights = list.lights.AsSpan();
+        Raylib.BeginShaderMode(lightBatchShader);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(rlQuads);
+        foreach (var l in lights)
+            if (Batchable(l)) BatchLight(l, canvas);
+        Rlgl.End();
+        Raylib.EndShaderMode();
         Raylib.BeginShaderMode(lightShader);
-        foreach (var l in list.lights.AsSpan())
-        {
-            var c = canvas.ToPixels(l.position);
-            float outer = l.outerRadius * canvas.pixelsPerUnit, inner = l.innerRadius * canvas.pixelsPerUnit;
-            Rlgl.DrawRenderBatchActive();
-            // The fragment shader measures in the texture's own pixels, whose rows run bottom up.
-            Raylib.SetShaderValue(lightShader, centerLoc, new Vector2(c.X, canvas.height - c.Y), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(lightShader, innerLoc, inner, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(lightShader, outerLoc, outer, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(lightShader, falloffLoc, MathF.Max(0.01f, l.falloff), ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(lightShader, colorLoc, new Vector3(l.color.r, l.color.g, l.color.b), ShaderUniformDataType.Vec3);
-            Raylib.DrawRectangleRec(new Rectangle(c.X - outer, c.Y - outer, 2 * outer, 2 * outer), RColor.White);
-        }
+        foreach (var l in lights)
+            if (!Batchable(l)) DrawLight(l, canvas);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lights whose colour fits in bytes and that fade linearly share one batch; the others set uniforms one by one.</summary>
+    static bool Batchable(in DrawLight l) => l.falloff == 1f && l.color.r <= 1f && l.color.g <= 1f && l.color.b <= 1f;
+
+    static void BatchLight(in DrawLight l, in Canvas canvas)
+    {
+        var c = canvas.ToPixels(l.position);
+        float r = l.outerRadius * canvas.pixelsPerUnit;
+        float fade = l.outerRadius > 0f ? Math.Clamp(1f - l.innerRadius / l.outerRadius, 0f, 1f) : 1f;
+        var color = ToRaylib(l.color.WithAlpha(fade));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Corners in the order the batch expects, so culling keeps the quad.
+        Rlgl.TexCoord2f(-1f, -1f); Rlgl.Vertex2f(c.X - r, c.Y - r);
+        Rlgl.TexCoord2f(-1f, 1f); Rlgl.Vertex2f(c.X - r, c.Y + r);
+        Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex2f(c.X + r, c.Y + r);
+        Rlgl.TexCoord2f(1f, -1f); Rlgl.Vertex2f(c.X + r, c.Y - r);
+    }
+
+    void DrawLight(in DrawLight l, in Canvas canvas)
+    {
+        var c = canvas.ToPixels(l.position);
+        float outer = l.outerRadius * canvas.pixelsPerUnit, inner = l.innerRadius * canvas.pixelsPerUnit;
+        Rlgl.DrawRenderBatchActive();
+        // The fragment shader measures in the texture's own pixels, whose rows run bottom up.
+        Raylib.SetShaderValue(lightShader, centerLoc, new Vector2(c.X, canvas.height - c.Y), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lightShader, innerLoc, inner, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lightShader, outerLoc, outer, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lightShader, falloffLoc, MathF.Max(0.01f, l.falloff), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lightShader, colorLoc, new Vector3(l.color.r, l.color.g, l.color.b), ShaderUniformDataType.Vec3);
+        Raylib.DrawRectangleRec(new Rectangle(c.X - outer, c.Y - outer, 2 * outer, 2 * outer), RColor.White);
     }
 
     /// <summary>
@@ -277,6 +323,7 @@ public sealed class FrameRenderer : IDisposable
         {
             Raylib.UnloadShader(combineShader);
             Raylib.UnloadShader(lightShader);
+            Raylib.UnloadShader(lightBatchShader);
         }
         lightMapWidth = 0;
         shadersReady = false;
