@@ -75,7 +75,7 @@ public sealed class StaticChunk
     }
 
     /// <summary>Nearest-neighbour: each chunk pixel takes the sprite pixel under its centre, blended over what is there.</summary>
-    void Paint(Sprite s, in SpriteGeometry g, Color tint)
+    void Paint(Sprite s, in SpriteGeometry g, Color tintColor)
     {
         const float ppu = StaticChunks.pixelsPerUnit;
         var origin = min;
@@ -85,12 +85,50 @@ public sealed class StaticChunk
         int ty0 = Math.Max(0, (int)MathF.Floor((top - g.max.Y) * ppu));
         int ty1 = Math.Min(textureSize, (int)MathF.Ceiling((top - g.min.Y) * ppu));
         if (tx0 >= tx1 || ty0 >= ty1 || g.size.X <= 0 || g.size.Y <= 0) return;
-        float r = -g.rotation * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
         var src = s.texture.pixels;
         int srcWidth = s.texture.width;
         var dst = textureField!.pixels;
-        uint tintPacked = Texture2D.Pack(tint);
-        bool plain = tintPacked == 0xFFFFFFFFu;
+        uint tint = Texture2D.Pack(tintColor);
+        if (g.rotation == 0f) PaintUpright(s, g, tx0, tx1, ty0, ty1, origin, top, src, srcWidth, dst, tint);
+        else PaintRotated(s, g, tx0, tx1, ty0, ty1, origin, top, src, srcWidth, dst, tint);
+    }
+
+    /// <summary>Unrotated sprites: each chunk column maps to one sprite column and each row to one sprite row.</summary>
+    void PaintUpright(Sprite s, in SpriteGeometry g, int tx0, int tx1, int ty0, int ty1, Vector2 origin, float top, uint[] src, int srcWidth, uint[] dst, uint tint)
+    {
+        const float ppu = StaticChunks.pixelsPerUnit;
+        Span<int> columns = stackalloc int[tx1 - tx0];
+        for (int tx = tx0; tx < tx1; tx++)
+        {
+            float qx = (origin.X + (tx + 0.5f) / ppu - g.position.X) / g.size.X + g.pivot.X;
+            int col = qx < 0 || qx >= 1 ? -1 : Math.Min(s.width - 1, (int)(qx * s.width));
+            columns[tx - tx0] = col < 0 ? -1 : s.x + (g.flipX ? s.width - 1 - col : col);
+        }
+        bool plain = tint == 0xFFFFFFFFu;
+        for (int ty = ty0; ty < ty1; ty++)
+        {
+            float qy = (top - (ty + 0.5f) / ppu - g.position.Y) / g.size.Y + g.pivot.Y;
+            if (qy < 0 || qy >= 1) continue;
+            int row = Math.Min(s.height - 1, (int)(qy * s.height));
+            if (g.flipY) row = s.height - 1 - row;
+            int srcRow = (s.y + s.height - 1 - row) * srcWidth, dstRow = ty * textureSize;
+            for (int i = 0; i < columns.Length; i++)
+            {
+                int col = columns[i];
+                if (col < 0) continue;
+                uint p = src[srcRow + col];
+                if (!plain) p = Multiply(p, tint);
+                ref uint d = ref dst[dstRow + tx0 + i];
+                d = Over(p, d);
+            }
+        }
+    }
+
+    void PaintRotated(Sprite s, in SpriteGeometry g, int tx0, int tx1, int ty0, int ty1, Vector2 origin, float top, uint[] src, int srcWidth, uint[] dst, uint tint)
+    {
+        const float ppu = StaticChunks.pixelsPerUnit;
+        float r = -g.rotation * MathF.PI / 180f, cos = MathF.Cos(r), sin = MathF.Sin(r);
+        bool plain = tint == 0xFFFFFFFFu;
         for (int ty = ty0; ty < ty1; ty++)
         {
             float wy = top - (ty + 0.5f) / ppu - g.position.Y;
@@ -105,7 +143,7 @@ public sealed class StaticChunk
                 if (g.flipX) col = s.width - 1 - col;
                 if (g.flipY) row = s.height - 1 - row;
                 uint p = src[(s.y + s.height - 1 - row) * srcWidth + s.x + col];
-                if (!plain) p = Multiply(p, tintPacked);
+                if (!plain) p = Multiply(p, tint);
                 ref uint d = ref dst[ty * textureSize + tx];
                 d = Over(p, d);
             }

@@ -143,6 +143,28 @@ public sealed class DrawListTests
         Assert.Equal(0u, px.pixels[(511 - 16) * 512 + 5]);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 0xFF0000FFu, 0xFFFF0000u)]
+    [InlineData(true, 0f, 0xFFFF0000u, 0xFF0000FFu)]
+    [InlineData(false, 180f, 0xFFFF0000u, 0xFF0000FFu)]
+    public void BakedSpritesKeepTheirMirroringAndRotation(bool flipX, float rotation, uint left, uint right)
+    {
+        using var f = new RenderFixture();
+        var halves = new Texture2D("halves", 16, 16);
+        for (int y = 0; y < 16; y++)
+        for (int x = 0; x < 16; x++)
+            halves.pixels[y * 16 + x] = x < 8 ? 0xFF0000FFu : 0xFFFF0000u;
+        var r = f.Sprite("halves", new Vector2(4.5f, 4.5f), isStatic: true);
+        r.sprite = new Sprite("halves", halves, 0, 0, 16, 16, new Vector2(0.5f, 0.5f));
+        r.flipX = flipX;
+        r.transform.localRotation = rotation;
+        var px = f.world.Service<RenderRegistry>().staticChunks.Find("Default", true, 0, 0)!.texture.pixels;
+
+        // Cell (4, 4): chunk pixels 64..79 across, rows 432..447 from the top.
+        Assert.Equal(left, px[440 * 512 + 66]);
+        Assert.Equal(right, px[440 * 512 + 77]);
+    }
+
     [Fact]
     public void MovingAStaticSpriteMovesItToItsNewChunk()
     {
