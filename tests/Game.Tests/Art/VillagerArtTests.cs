@@ -5,6 +5,8 @@ using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Hosting;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Content.Scenes;
+using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
 using Clip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
 
@@ -176,6 +178,25 @@ public sealed class VillagerArtTests
         Assert.Equal(Pixels(VillagerArt.shared.Frames(Age.Type.ModernAge, Villager.Gender.M, Clip.Walk)[1]),
             Pixels(VillagerArt.shared.Frames(Age.Type.SpaceAge, Villager.Gender.M, Clip.Walk)[1]));
     }
+
+    [Fact]
+    public void ShowcaseShowsEachRowInItsClipForEveryAgeAndGender()
+    {
+        using var game = new TestGame(VillagersScene.sceneName);
+        game.host.Frames(90);
+        Clip[] rows = [Clip.Walk, Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Chop, Clip.Mine, Clip.Harvest, Clip.Mow, Clip.Sow, Clip.Build, Clip.Die];
+        foreach (var age in VillagerArt.ages)
+            foreach (var gender in VillagerArt.genders)
+            {
+                for (int row = 0; row < rows.Length; row++)
+                    Assert.Contains(Shown(game.world, age, gender, row), VillagerArt.shared.Frames(age, gender, rows[row]));
+                var swimming = Shown(game.world, age, gender, rows.Length);
+                Assert.Contains(swimClips, c => VillagerArt.shared.Frames(age, gender, c).Contains(swimming));
+            }
+    }
+
+    static Sprite Shown(World world, Age.Type age, Villager.Gender gender, int row) =>
+        world.Objects.Single(o => o.name == $"Villager {age} {gender} {row}").GetComponent<SpriteRenderer>()!.sprite!;
 
     static float KeyTimeOf(AnimationClip clip, Sprite frame)
     {

@@ -12,6 +12,7 @@ public static class SceneCatalog
         (SceneNames.game, GameScene.Build),
         (UiGalleryScene.name, UiGalleryScene.Build),
         (ArtScene.sceneName, ArtScene.Build),
+        (VillagersScene.sceneName, VillagersScene.Build),
     };
 
     public static void RegisterAll(World world)
