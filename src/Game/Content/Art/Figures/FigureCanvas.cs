@@ -160,21 +160,25 @@ public sealed class FigureCanvas
     /// </summary>
     public FigureCanvas Contour(int steps = 1)
     {
-        var darken = new List<int>();
+        var darken = new bool[parts.Length];
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
                 int i = y * width + x;
                 if (strokes[i] != stroke || !IsSolid(x, y)) continue;
-                foreach (var (nx, ny) in new[] { (x + 1, y), (x, y + 1) })
-                {
-                    if (!IsSolid(nx, ny)) continue;
-                    int n = ny * width + nx;
-                    if (strokes[n] < stroke && !locked[n]) darken.Add(n);
-                }
+                Mark(darken, x + 1, y);
+                Mark(darken, x, y + 1);
             }
-        foreach (int n in darken.Distinct()) shades[n] = (sbyte)Math.Max(0, shades[n] - steps);
+        for (int n = 0; n < darken.Length; n++)
+            if (darken[n]) shades[n] = (sbyte)Math.Max(0, shades[n] - steps);
         return this;
+    }
+
+    void Mark(bool[] darken, int x, int y)
+    {
+        if (!IsSolid(x, y)) return;
+        int n = y * width + x;
+        if (strokes[n] < stroke && !locked[n]) darken[n] = true;
     }
 
     /// <summary>The box of the solid pixels, or null when the canvas is empty.</summary>

@@ -22,24 +22,34 @@ public sealed class VillagerArt
 
     VillagerArt()
     {
+        var looks = ages.SelectMany(a => genders.Select(g => (age: a, gender: g))).ToArray();
+        var frames = new List<(VillagerPoses.Clip clip, int frame, Canvas image)>[looks.Length];
+        // Painting is pure, so the looks paint side by side; packing stays in one fixed order.
+        Parallel.For(0, looks.Length, k => frames[k] = Paint(VillagerLook.For(looks[k].age, looks[k].gender)));
         var packer = new AtlasPacker("Villagers");
         var entries = new List<((Age.Type, Villager.Gender, VillagerPoses.Clip) key, int index)>();
-        foreach (var age in ages)
-            foreach (var gender in genders)
-            {
-                var look = VillagerLook.For(age, gender);
-                foreach (var clip in Enum.GetValues<VillagerPoses.Clip>())
-                {
-                    var poses = VillagerPoses.Frames(clip);
-                    for (int i = 0; i < poses.Count; i++)
-                        entries.Add(((age, gender, clip), packer.Add(SpriteName(age, gender, clip, i), VillagerPainter.Paint(look, poses[i]), VillagerPainter.pivot)));
-                }
-            }
+        for (int k = 0; k < looks.Length; k++)
+        {
+            var (age, gender) = looks[k];
+            foreach (var (clip, frame, image) in frames[k])
+                entries.Add(((age, gender, clip), packer.Add(SpriteName(age, gender, clip, frame), image, VillagerPainter.pivot)));
+        }
         atlas = packer.Pack();
         foreach (var group in entries.GroupBy(e => e.key)) clips[group.Key] = group.Select(e => atlas[e.index]).ToArray();
     }
 
     public SpriteAtlas atlas { get; }
+
+    static List<(VillagerPoses.Clip, int, Canvas)> Paint(VillagerLook look)
+    {
+        var result = new List<(VillagerPoses.Clip, int, Canvas)>();
+        foreach (var clip in Enum.GetValues<VillagerPoses.Clip>())
+        {
+            var poses = VillagerPoses.Frames(clip);
+            for (int i = 0; i < poses.Count; i++) result.Add((clip, i, VillagerPainter.Paint(look, poses[i])));
+        }
+        return result;
+    }
 
     /// <summary>The frames of a clip in the look of an age (ages after the modern one look modern).</summary>
     public IReadOnlyList<Sprite> Frames(Age.Type age, Villager.Gender gender, VillagerPoses.Clip clip) =>
