@@ -1,6 +1,24 @@
+using System.Numerics;
+using IsleOfAges.Audio;
+using IsleOfAges.Combat;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Audio;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
+
 namespace IsleOfAges.Buildings;
 
-/// <summary>A building of the village.</summary>
+/// <summary>
+/// A placed structure of the village, from phantom to finished. Its build is a one-second clip played at
+/// 1 ÷ the age's build duration while a villager works on it, whose end completes it; later it upgrades
+/// its look age by age through one animation layer per age.
+/// </summary>
 public class Building : Buildable
 {
     /// <summary>The kinds of buildings; the key of the registry's counters.</summary>
@@ -24,5 +42,298 @@ public class Building : Buildable
         Shuttle = 15,
     }
 
+    /// <summary>Villagers take refuge anywhere within this distance of a light point.</summary>
+    public const float campfireDistance = 5.0f;
+    /// <summary>Refugees stand a little above the building's foot.</summary>
+    public const float refugesPadding = 0.1f;
+    /// <summary>Keeps a zero duration from an infinite speed: such a build ends in its first frame.</summary>
+    const float minDuration = 1e-3f;
+
+    public static readonly Color climbingSmokeColor = new(0.44f, 0.44f, 0.44f, 1f);
+
+    /// <summary>Layer names per age, built once instead of every frame.</summary>
+    static readonly string[] ageLayers = Enum.GetNames<Age.Type>();
+
     public Type type;
+    /// <summary>Radius of the sight circle and of the reach for placing further buildings.</summary>
+    public float sight = 10f;
+    public bool upgradable;
+    /// <summary>Villagers take refuge here; it also gets a road.</summary>
+    public bool refuge;
+    public bool groupPart;
+    /// <summary>Its animation runs all the time, not only while it is built or upgraded.</summary>
+    public bool animated;
+    public AudioClip? prepareBuildSound;
+    public ParticleEmitter? spawnSmoke, buildSmoke;
+    /// <summary>Terrain kinds it may stand on.</summary>
+    public List<Tile.Type> tileTypes = new();
+    public bool upgrading;
+    /// <summary>The villager working on it now; bound and released by the villager.</summary>
+    public Villager? villager;
+    /// <summary>Speed of the build or upgrade clip: 0 while nobody works, 1 ÷ duration while a villager works.</summary>
+    public float buildSpeed;
+    /// <summary>The age layer last given full weight.</summary>
+    public int animationLayerIndex;
+
+    public Animator? animator { get; private set; }
+    public AudioSource? audioSource { get; private set; }
+    public CollisionsDetector? collisionsDetector { get; private set; }
+
+    /// <summary>A building rebuilt from its saved record, in its saved state.</summary>
+    public static Building? Spawn(GameObject template, BuildingData record)
+    {
+        var building = template.world.Instantiate(template, record.GetPosition()).GetComponent<Building>();
+        if (building != null) building.state = (State)record.state;
+        return building;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        animator = GetComponent<Animator>();
+        audioSource = GetComponent<AudioSource>();
+        collisionsDetector = GetComponent<CollisionsDetector>();
+        var container = BuildingsController.instance?.buildingsContainer;
+        if (!groupPart && container != null) transform.SetParent(container.transform);
+        if (upgradable) age = GameController.instance?.age ?? Age.Type.WoodAge;
+    }
+
+    protected override void Start()
+    {
+        SetColor();
+    }
+
+    protected override void Update()
+    {
+        if (IsPhantom()) SetColor();
+        SetAnimator();
+        if (type == Type.LightPoint && age is Age.Type.WoodAge or Age.Type.RockAge) Enlarge(IsPhantom());
+    }
+
+    /// <summary>A part of a group is coloured by its group.</summary>
+    public override void SetColor()
+    {
+        if (groupPart) return;
+        base.SetColor();
+    }
+
+    // ---- placement ----
+
+    public override bool IsValid()
+    {
+        if (!base.IsValid()) return false;
+        var registry = BuildingsController.instance;
+        bool village = registry?.VillageExists() ?? false;
+        if (!village && type != Type.LightPoint) return false;
+        if (HasObstacles()) return false;
+        if (village && !registry!.IsValidDistance(this)) return false;
+        if (IsHouse() && !(registry?.IsValidHouse() ?? true)) return false;
+        return StandsOnOwnTerrain();
+    }
+
+    /// <summary>Explains a refusal; a building allowed on several terrains is refused silently there.</summary>
+    public override Translation.Type? GetErrorMessage()
+    {
+        if (base.GetErrorMessage() is { } costs) return costs;
+        var registry = BuildingsController.instance;
+        bool village = registry?.VillageExists() ?? false;
+        if ((!village && type != Type.LightPoint) || HasObstacles()) return Translation.Type.InvalidPosition;
+        if (village && !registry!.IsValidDistance(this)) return Translation.Type.TooFarAway;
+        if (IsHouse() && !(registry?.IsValidHouse() ?? true)) return Translation.Type.InvalidHouse;
+        if (!IsValidMountainPosition()) return Translation.Type.InvalidMountainPosition;
+        if (!IsValidPlainPosition()) return Translation.Type.InvalidPosition;
+        return null;
+    }
+
+    public bool IsValidMountainPosition() => tileTypes.Count >= 2 || !tileTypes.Contains(Tile.Type.Mountain);
+
+    public bool IsValidPlainPosition() => tileTypes.Count >= 2 || !tileTypes.Contains(Tile.Type.Plain);
+
+    bool HasObstacles() => collisionsDetector?.HasObstacles() ?? false;
+
+    bool StandsOnOwnTerrain()
+    {
+        if (collisionsDetector == null) return true;
+        foreach (var t in Enum.GetValues<Tile.Type>())
+            if (collisionsDetector.IsTouching(t) && !tileTypes.Contains(t)) return false;
+        return true;
+    }
+
+    public bool IsHouse() => type is Type.SmallHouse or Type.LargeHouse;
+
+    /// <summary>Refuges and recruiters are joined to the village by a road when they are finished.</summary>
+    public bool HasRoad() => refuge || this is Recruiter;
+
+    // ---- life cycle ----
+
+    /// <summary>Placed, or rebuilt from a save: under construction with its build order waiting, then paid.</summary>
+    public virtual void PrepareBuild()
+    {
+        if (IsPhantom()) state = State.InProgress;
+        buildSpeed = 0f;
+        SetColor();
+        if (!IsComplete()) UnitsController.instance?.AddAction(new Action(Action.Type.Build, position, 0, gameObject));
+        if (GameController.instance?.loading ?? false) return;
+        // A group pays once for all its parts.
+        if (!groupPart)
+        {
+            SubtractResources();
+            PlaySound(prepareBuildSound);
+        }
+        PlaySpawnSmoke();
+    }
+
+    /// <summary>A villager arrived and works: the build or upgrade clip runs at 1 ÷ the current age's duration.</summary>
+    public virtual void StartBuild()
+    {
+        buildSpeed = 1f / Math.Max(GetProp().duration, minDuration);
+        PlayBuildSmoke(true);
+    }
+
+    /// <summary>Called at the end of the build clip with the kind of work the villager did.</summary>
+    public void BuildCompleteEvent(Action.Type type)
+    {
+        ReleaseVillager(type);
+        var registry = BuildingsController.instance;
+        if (registry != null) registry.CompleteBuild(this);
+        else CompleteBuild();
+    }
+
+    public virtual void CompleteBuild()
+    {
+        buildSpeed = 0f;
+        state = State.Complete;
+        PlayBuildSmoke(false);
+        if (groupPart && type == Type.WheatField) GetComponent<WheatField>()?.StartGrowth();
+        if (!(GameController.instance?.loading ?? false)) PrepareEmploys(GetProp().villagers);
+        if (UpgradeNeeded()) PrepareUpgrade();
+    }
+
+    /// <summary>One employ order per worker; a refuge sends them all to the same point of its own.</summary>
+    void PrepareEmploys(int count)
+    {
+        var units = UnitsController.instance;
+        if (count <= 0 || units == null) return;
+        Vector2? own = refuge ? GetRefugePosition() : null;
+        for (int i = 0; i < count; i++)
+            units.AddAction(new Action(Action.Type.Employ, own ?? BuildingsController.instance?.GetRefugePosition() ?? GetRefugePosition(), 2, null));
+    }
+
+    /// <summary>The working villager died: progress holds until the next one comes.</summary>
+    public virtual void StopBuild()
+    {
+        buildSpeed = 0f;
+        PlayBuildSmoke(false);
+        villager = null;
+    }
+
+    public void Bind(Villager worker) => villager = worker;
+
+    public bool IsFree() => villager == null;
+
+    void ReleaseVillager(Action.Type type)
+    {
+        if (villager == null) return;
+        villager.CompleteAction(type);
+        villager = null;
+    }
+
+    // ---- upgrades ----
+
+    public bool UpgradeNeeded() => upgradable && age < (GameController.instance?.GetVirtualAge() ?? age);
+
+    public void PrepareUpgrade()
+    {
+        upgrading = true;
+        UnitsController.instance?.AddAction(new Action(Action.Type.UpgradeBuilding, position, -1, gameObject));
+    }
+
+    /// <summary>Called at the end of the upgrade clip.</summary>
+    public void UpgradeCompleteEvent()
+    {
+        ReleaseVillager(Action.Type.Build);
+        CompleteUpgrade();
+    }
+
+    /// <summary>One age per upgrade; a building's look never goes beyond the modern age.</summary>
+    public virtual void CompleteUpgrade()
+    {
+        upgrading = false;
+        buildSpeed = 0f;
+        PlayBuildSmoke(false);
+        if (GetNextAge() == Age.Type.SpaceAge) return;
+        age = GetNextAge();
+        if (UpgradeNeeded()) PrepareUpgrade();
+    }
+
+    Age.Type GetNextAge() => age + 1;
+
+    // ---- refuge, terrain ----
+
+    /// <summary>Anywhere round a light point; just above the foot of any other building.</summary>
+    public Vector2 GetRefugePosition()
+    {
+        if (type == Type.LightPoint) return position + world.random.insideUnitCircle * campfireDistance;
+        return position + new Vector2(0f, refugesPadding);
+    }
+
+    public bool IsSwimming() => collisionsDetector?.IsTouching(Tile.Type.Water) ?? false;
+
+    public bool IsClimbing() => collisionsDetector?.IsTouching(Tile.Type.Mountain) ?? false;
+
+    // ---- animation ----
+
+    /// <summary>
+    /// Feeds the clip its speed and flags and shows the layer of the own age. The animation runs only while
+    /// something is to be shown moving, and never while the game is paused.
+    /// </summary>
+    public virtual void SetAnimator()
+    {
+        if (animator == null) return;
+        animator.enabled = true;
+        animator.SetFloat(nameof(AnimationParam.BuildSpeed), buildSpeed);
+        animator.SetBool(nameof(AnimationParam.Build), IsInProgress());
+        if (upgradable)
+        {
+            animator.SetBool(nameof(AnimationParam.Upgrade), upgrading && buildSpeed > 0f);
+            int layer = animator.GetLayerIndex(ageLayers[(int)age]);
+            if (layer >= 0 && layer != animationLayerIndex)
+            {
+                // Earlier ages keep their weight: each age's layer lies above theirs. The animation stays on for this frame.
+                animationLayerIndex = layer;
+                animator.SetLayerWeight(layer, 1f);
+                return;
+            }
+        }
+        animator.enabled = AnimatorIsEnabled();
+    }
+
+    public virtual bool AnimatorIsEnabled() =>
+        !(GameController.instance?.pause ?? false) && (animated || IsInProgress() || upgrading);
+
+    // ---- smoke and sound ----
+
+    public virtual void PlaySpawnSmoke() => spawnSmoke?.Play();
+
+    /// <summary>No smoke rises from water; on a mountain it is grey like the rock.</summary>
+    public virtual void PlayBuildSmoke(bool state)
+    {
+        if (buildSmoke == null || IsSwimming()) return;
+        if (!state)
+        {
+            buildSmoke.Stop();
+            return;
+        }
+        if (IsClimbing()) buildSmoke.startColor = climbingSmokeColor;
+        buildSmoke.Play();
+    }
+
+    protected void PlaySound(AudioClip? clip)
+    {
+        if (audioSource == null || clip == null) return;
+        audioSource.clip = clip;
+        audioSource.volume = AudioController.GetVolume(position);
+        audioSource.panStereo = AudioController.GetPan(position);
+        audioSource.Play();
+    }
 }

@@ -1,15 +1,56 @@
 using System.Numerics;
 using IsleOfAges.Core;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Buildings;
 
-/// <summary>The village registry of buildings, groups and roads.</summary>
+/// <summary>
+/// The village registry of buildings: what has been placed, what is finished by type, what a finished
+/// building brings to the stock, which light point founded the village, and the layout questions of
+/// placement and refuge.
+/// </summary>
 public sealed class BuildingsController : Behaviour
 {
+    /// <summary>Houses allowed without a farm, and per finished farm.</summary>
+    public const int housesPerFarms = 3;
+
+    /// <summary>What a finished building adds to a maximum of the stock.</summary>
+    public static readonly IReadOnlyDictionary<Building.Type, (Resource resource, int amount)> capacities =
+        new Dictionary<Building.Type, (Resource, int)>
+        {
+            [Building.Type.SmallHouse] = (Resource.Villagers, 5),
+            [Building.Type.LargeHouse] = (Resource.Villagers, 10),
+            [Building.Type.Sawmill] = (Resource.Wood, 200),
+            [Building.Type.Quarry] = (Resource.Rock, 200),
+            [Building.Type.Mine] = (Resource.Metal, 200),
+            [Building.Type.Windmill] = (Resource.Food, 100),
+        };
+
     static BuildingsController? instanceField;
 
     public static BuildingsController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+
+    /// <summary>Parent of every building, at the origin and unscaled, so positions under it are world positions.</summary>
+    public GameObject? buildingsContainer;
+    /// <summary>One template per building type; a saved building finds its template by type.</summary>
+    public List<GameObject> buildingPrefabs = new();
+
+    /// <summary>Every placed building that is not a group part, finished or not, in placement order.</summary>
+    public readonly List<Building> buildings = new();
+    /// <summary>Finished buildings where units take refuge, in completion order.</summary>
+    public readonly List<Building> refuges = new();
+    /// <summary>Finished recruiters that are not refuges, in completion order.</summary>
+    public readonly List<Recruiter> recruiters = new();
+
+    /// <summary>Finished buildings per type; every type is present from the start.</summary>
+    public readonly Dictionary<Building.Type, int> counters = Enum.GetValues<Building.Type>().ToDictionary(t => t, _ => 0);
+
+    /// <summary>The first light point placed; while it is set, the village exists.</summary>
+    public Building? campfire { get; private set; }
+    public int buildingsInProcessCount { get; private set; }
+    public int housesInProcessCount { get; private set; }
 
     protected override void Awake()
     {
@@ -21,33 +62,87 @@ public sealed class BuildingsController : Behaviour
         SingleInstance.Release(ref instanceField, this);
     }
 
-    /// <summary>Prepares the controller from the saved game or from defaults.</summary>
+    /// <summary>Rebuilds the saved buildings; with no saved game there is nothing to do.</summary>
     public void Set()
     {
+        var storage = StorageController.instance;
+        if (storage == null || !storage.hasGameData) return;
+        foreach (var record in storage.buildings)
+        {
+            var template = buildingPrefabs.FirstOrDefault(t => (int)(t.GetComponent<Building>()?.type ?? (Building.Type)(-1)) == record.type);
+            if (template != null && Building.Spawn(template, record) is { } building) PrepareBuild(building);
+        }
     }
 
-    /// <summary>Complete buildings per type.</summary>
-    public readonly Dictionary<Building.Type, int> counters = Enum.GetValues<Building.Type>().ToDictionary(t => t, _ => 0);
-
-    /// <summary>Completed buildings where units take refuge.</summary>
-    public readonly List<Building> refuges = new();
-
-    public bool RefugesExists() => refuges.Count > 0;
-
-    /// <summary>A random refuge's point, raised a little to stand in front of it; the origin without one.</summary>
-    public Vector2 GetRefugePosition()
+    /// <summary>A building placed or rebuilt: registered, counted as in process, and the first light point founds the village.</summary>
+    public void PrepareBuild(Building b)
     {
-        if (refuges.Count == 0) return Vector2.Zero;
-        return refuges[world.random.Range(0, refuges.Count)].transform.position + new Vector2(0f, 0.1f);
+        b.PrepareBuild();
+        if (b.groupPart) return;
+        buildings.Add(b);
+        buildingsInProcessCount += 1;
+        if (b.IsHouse()) housesInProcessCount += 1;
+        if (!VillageExists() && b.type == Building.Type.LightPoint) campfire = b;
+        if (b.IsComplete()) CompleteBuild(b);
     }
 
-    /// <summary>Starts upgrading the buildings to the age under research.</summary>
+    /// <summary>A building finished: counted, listed, and its capacity added to the stock.</summary>
+    public void CompleteBuild(Building b)
+    {
+        b.CompleteBuild();
+        if (b.groupPart) return;
+        counters[b.type] += 1;
+        buildingsInProcessCount -= 1;
+        if (b.IsHouse()) housesInProcessCount -= 1;
+        if (b.refuge) refuges.Add(b);
+        else if (b is Recruiter recruiter) recruiters.Add(recruiter);
+        if (capacities.TryGetValue(b.type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
+    }
+
+    /// <summary>Finished buildings start upgrading to the age under research.</summary>
     public void Upgrade()
     {
+        foreach (var b in buildings)
+            if (b.IsComplete() && b.upgradable && !b.upgrading) b.PrepareUpgrade();
     }
 
     /// <summary>The space-age research: when a shuttle stands it completes the research and the shuttles take off.</summary>
     public void LaunchShuttles(Age spaceAge)
     {
+    }
+
+    public bool VillageExists() => campfire != null;
+
+    public bool RefugesExists() => refuges.Count > 0;
+
+    public bool RecruitersExists() => recruiters.Count > 0;
+
+    public int GetHousesCount() => counters[Building.Type.SmallHouse] + counters[Building.Type.LargeHouse];
+
+    /// <summary>Finished buildings.</summary>
+    public int GetBuildingsCount() => buildings.Count - buildingsInProcessCount;
+
+    public bool IsFirstBuilding() => GetBuildingsCount() == 1;
+
+    /// <summary>Within reach of the village: some finished building lies within the new one's sight, the edge included.</summary>
+    public bool IsValidDistance(Building b)
+    {
+        Vector2 at = b.transform.position;
+        foreach (var other in buildings)
+            if (other.IsComplete() && Vector2.Distance(other.transform.position, at) <= b.sight) return true;
+        return false;
+    }
+
+    /// <summary>Three houses without a farm and three more per finished farm, houses in construction included.</summary>
+    public bool IsValidHouse() =>
+        (counters[Building.Type.Farm] + 1) * housesPerFarms >= GetHousesCount() + housesInProcessCount + 1;
+
+    /// <summary>A random refuge's point; before any refuge the campfire's surroundings; before the village the origin.</summary>
+    public Vector2 GetRefugePosition()
+    {
+        var point = Vector2.Zero;
+        if (campfire != null) point = campfire.GetRefugePosition();
+        if (refuges.Count > 0) point = refuges[world.random.Range(0, refuges.Count)].GetRefugePosition();
+        return point;
     }
 }

@@ -12,6 +12,7 @@ public sealed class Turret : Building
 
     protected override void Awake()
     {
+        base.Awake();
         combatCollisionsDetector = GetComponent<CombatCollisionsDetector>();
     }
 }

@@ -11,6 +11,10 @@ public sealed class SystemController : Behaviour
 
     public static SystemController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
 
+    public Language language { get; private set; } = Language.EN;
+
+    public void SetLanguage(Language value) => language = value;
+
     public Difficulty difficulty { get; private set; } = Difficulty.Normal;
 
     public void SetDifficulty(Difficulty value) => difficulty = value;

@@ -35,4 +35,5 @@ public sealed class StorageController : Behaviour
     public List<TreeData> trees { get; set; } = new();
     public List<BoulderData> boulders { get; set; } = new();
     public List<BushData> bushes { get; set; } = new();
+    public List<BuildingData> buildings { get; set; } = new();
 }

@@ -1,0 +1,76 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Rendering;
+using Action = IsleOfAges.Units.Action;
+
+namespace IsleOfAges.Content.Animations;
+
+/// <summary>
+/// A building's controller: one layer per age from the wood age to the modern age, each with the same
+/// machine. The build clip lasts one second at speed 1 and runs at <c>BuildSpeed</c>, showing the
+/// construction stages and the finished look at its very end; the upgrade clip raises the next age's
+/// building the same way. Only the wood-age layer, which always weighs 1, carries the completion events,
+/// so a building that shows a later age's layer on top still completes once.
+/// </summary>
+public static class BuildingAnimations
+{
+    public const string buildState = "Build", completeState = "Complete", upgradeState = "Upgrade";
+
+    /// <summary>The pictures of one age: construction stages in order, then the finished building.</summary>
+    public sealed record Looks(Sprite[] stages, Sprite finished);
+
+    static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+
+    const string build = nameof(AnimationParam.Build);
+    const string upgrade = nameof(AnimationParam.Upgrade);
+    const string speed = nameof(AnimationParam.BuildSpeed);
+
+    /// <summary>
+    /// Looks per age, wood age first; an age without its own pictures shows the last one given.
+    /// <paramref name="work"/> is the kind of work the villager does there, passed on by the build's end.
+    /// </summary>
+    public static AnimatorController For(string name, IReadOnlyList<Looks> looks, Action.Type work = Action.Type.Build)
+    {
+        if (looks.Count == 0) throw new ArgumentException("A building needs the looks of at least one age.", nameof(looks));
+        var b = new AnimatorController.Builder(name).Bool(build).Bool(upgrade).Float(speed);
+        for (int i = 0; i < ages.Length; i++)
+        {
+            var own = looks[Math.Min(i, looks.Count - 1)];
+            var next = looks[Math.Min(i + 1, looks.Count - 1)];
+            bool events = i == 0;
+            b.Layer(ages[i].ToString(), events ? 1f : 0f, l => Layer(l, own, next, events, work));
+        }
+        return b.Build();
+    }
+
+    static void Layer(AnimatorController.LayerBuilder l, Looks own, Looks next, bool events, Action.Type work)
+    {
+        var buildClip = Rise(buildState, own);
+        var upgradeClip = Rise(upgradeState, next);
+        if (events)
+        {
+            buildClip.Event(1f, nameof(Building.BuildCompleteEvent), work);
+            upgradeClip.Event(1f, nameof(Building.UpgradeCompleteEvent));
+        }
+        l.State(buildState, buildClip, speedParameter: speed)
+            .State(completeState, Still(own.finished))
+            .State(upgradeState, upgradeClip, speedParameter: speed)
+            .Transition(buildState, completeState, t => t.IfNot(build))
+            .Transition(completeState, buildState, t => t.If(build))
+            .Transition(completeState, upgradeState, t => t.If(upgrade))
+            // An upgrade whose villager left holds where it is; only a finished one goes back.
+            .Transition(upgradeState, completeState, t => t.IfNot(upgrade).ExitTime());
+    }
+
+    /// <summary>The stages evenly over the second, the finished look at its very end.</summary>
+    static AnimationClip Rise(string name, Looks looks)
+    {
+        var keys = new List<(float, Sprite)>();
+        for (int i = 0; i < looks.stages.Length; i++) keys.Add(((float)i / looks.stages.Length, looks.stages[i]));
+        keys.Add((1f, looks.finished));
+        return new AnimationClip(name, 1f).FrameKeys(null, keys.ToArray());
+    }
+
+    static AnimationClip Still(Sprite sprite) => new AnimationClip(sprite.name, 1f).FrameKeys(null, (0f, sprite));
+}

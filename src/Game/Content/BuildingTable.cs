@@ -1,0 +1,79 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Map;
+using static IsleOfAges.Map.Tile.Type;
+
+namespace IsleOfAges.Content;
+
+/// <summary>
+/// Balance data of every building kind: where it may stand and what it is, then what it costs and how long
+/// it takes to build in each age. Tuning a building is a change of a row here.
+/// </summary>
+public static class BuildingTable
+{
+    public sealed record Kind(Building.Type type, Tile.Type[] tileTypes, bool refuge, bool upgradable, float sight = 10f);
+
+    /// <summary>Villagers taken into service, materials paid at placement, seconds of work.</summary>
+    public sealed record Cost(int villagers, int wood, int rock, int metal, float duration);
+
+    static readonly Tile.Type[] plain = [Plain];
+    static readonly Tile.Type[] mountain = [Mountain];
+
+    public static readonly Kind[] kinds =
+    {
+        //  type                       terrain           refuge  upgradable
+        new(Building.Type.Road,        plain,            false,  true),
+        new(Building.Type.LightPoint,  plain,            true,   true),
+        new(Building.Type.SmallHouse,  plain,            true,   true),
+        new(Building.Type.LargeHouse,  plain,            true,   true),
+        new(Building.Type.Barrack,     plain,            false,  true),
+        new(Building.Type.WheatField,  plain,            false,  false),
+        new(Building.Type.Mine,        mountain,         false,  true),
+        new(Building.Type.Farm,        plain,            false,  true),
+        new(Building.Type.Sawmill,     plain,            false,  true),
+        new(Building.Type.Quarry,      mountain,         false,  true),
+        new(Building.Type.Windmill,    plain,            false,  true),
+        new(Building.Type.Stable,      plain,            false,  true),
+        new(Building.Type.Turret,      [Plain, Mountain], false, true, 7f),
+        new(Building.Type.Hangar,      plain,            false,  true),
+        new(Building.Type.Heliport,    plain,            false,  true),
+        new(Building.Type.Shuttle,     plain,            false,  false),
+    };
+
+    /// <summary>One row per kind, one cost per age from the wood age to the modern age.</summary>
+    public static readonly (Building.Type type, Cost[] ages)[] costs =
+    {
+        //                               wood age                  rock age                  metal age                 modern age
+        //                               vil wood rock metal secs
+        (Building.Type.Road,       [new(0,  0,  0,  0,  2), new(0,  0,  0,  0,  2), new(0,  0,  0,  0,  2), new(0,  0,  0,  0,  2)]),
+        (Building.Type.LightPoint, [new(0,  0,  0,  0,  5), new(0,  5,  5,  0,  6), new(0,  5,  5,  5,  8), new(0,  0,  5, 10,  8)]),
+        (Building.Type.SmallHouse, [new(0, 10,  0,  0, 20), new(0, 15, 10,  0, 20), new(0, 15, 15,  5, 25), new(0, 10, 20, 10, 25)]),
+        (Building.Type.LargeHouse, [new(0, 30,  0,  0, 40), new(0, 30, 20,  0, 40), new(0, 30, 30, 10, 45), new(0, 20, 40, 20, 45)]),
+        (Building.Type.Barrack,    [new(1, 25,  0,  0, 30), new(1, 25, 15,  0, 30), new(1, 25, 20, 10, 35), new(1, 20, 30, 20, 35)]),
+        (Building.Type.WheatField, [new(0,  5,  0,  0, 10), new(0,  5,  0,  0, 10), new(0,  5,  0,  0,  8), new(0,  5,  0,  0,  8)]),
+        (Building.Type.Mine,       [new(2, 20, 10,  0, 40), new(2, 20, 10,  0, 40), new(2, 20, 20,  5, 40), new(2, 20, 30, 10, 40)]),
+        (Building.Type.Farm,       [new(1, 30,  0,  0, 40), new(1, 30, 10,  0, 40), new(1, 30, 20,  0, 40), new(1, 30, 20, 10, 40)]),
+        (Building.Type.Sawmill,    [new(2, 20,  0,  0, 30), new(2, 20, 10,  0, 30), new(2, 20, 15,  5, 30), new(2, 20, 20, 10, 30)]),
+        (Building.Type.Quarry,     [new(2, 25,  0,  0, 30), new(2, 25,  5,  0, 30), new(2, 25, 10,  5, 30), new(2, 25, 15, 10, 30)]),
+        (Building.Type.Windmill,   [new(1, 30,  0,  0, 35), new(1, 30, 10,  0, 35), new(1, 30, 20,  5, 35), new(1, 30, 25, 10, 35)]),
+        (Building.Type.Stable,     [new(1, 30, 20,  0, 40), new(1, 30, 20,  0, 40), new(1, 30, 25, 10, 40), new(1, 30, 30, 20, 40)]),
+        (Building.Type.Turret,     [new(1, 10, 30, 10, 35), new(1, 10, 30, 10, 35), new(1, 10, 30, 10, 35), new(1, 10, 30, 30, 35)]),
+        (Building.Type.Hangar,     [new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60)]),
+        (Building.Type.Heliport,   [new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60)]),
+        (Building.Type.Shuttle,    [new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120)]),
+    };
+
+    public static Kind KindOf(Building.Type type) => kinds.First(k => k.type == type);
+
+    /// <summary>The template list of a kind's costs, indexed by age.</summary>
+    public static List<Buildable.BuildablePropGroup> PropsOf(Building.Type type) =>
+        costs.First(c => c.type == type).ages.Select((c, i) => new Buildable.BuildablePropGroup
+        {
+            age = (Age.Type)i,
+            villagers = c.villagers,
+            wood = c.wood,
+            rock = c.rock,
+            metal = c.metal,
+            duration = c.duration,
+        }).ToList();
+}

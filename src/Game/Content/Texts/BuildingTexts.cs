@@ -1,0 +1,44 @@
+using System.Reflection;
+using System.Text.Json;
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+
+namespace IsleOfAges.Content.Texts;
+
+/// <summary>
+/// The names and descriptions of every building in each language, read once from buildings.json:
+/// one entry per <see cref="Building.Type"/> name, plus "Lamp" for the modern-age light point.
+/// </summary>
+public static class BuildingTexts
+{
+    public const string resourceName = "IsleOfAges.Content.Texts.buildings.json";
+    public const string lampKey = "Lamp";
+
+    static readonly Lazy<Dictionary<string, Buildable.BuildableTranslation[]>> table = new(Load);
+
+    /// <summary>The texts of a building kind, one per language present in the file.</summary>
+    public static List<Buildable.BuildableTranslation> For(Building.Type type) => For(type.ToString());
+
+    public static List<Buildable.BuildableTranslation> For(string key) =>
+        table.Value.TryGetValue(key, out var entries) ? entries.ToList() : new();
+
+    public static IEnumerable<string> keys => table.Value.Keys;
+
+    static Dictionary<string, Buildable.BuildableTranslation[]> Load()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resourceName)
+            ?? throw new InvalidOperationException($"{resourceName} is not embedded in the game.");
+        using var doc = JsonDocument.Parse(stream);
+        var result = new Dictionary<string, Buildable.BuildableTranslation[]>();
+        foreach (var building in doc.RootElement.EnumerateObject())
+            result[building.Name] = building.Value.EnumerateObject().Select(Entry).ToArray();
+        return result;
+    }
+
+    static Buildable.BuildableTranslation Entry(JsonProperty language) => new()
+    {
+        language = Enum.Parse<Language>(language.Name),
+        name = language.Value.GetProperty("name").GetString() ?? "",
+        description = language.Value.GetProperty("description").GetString() ?? "",
+    };
+}
