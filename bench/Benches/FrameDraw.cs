@@ -36,7 +36,11 @@ public sealed class FrameDraw : Benchmark
         display = VirtualDisplay.Open(width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "frame-draw bench");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened.");
+        if (!Raylib.IsWindowReady())
+        {
+            display.Dispose();
+            throw new InvalidOperationException("No window could be opened.");
+        }
         textures = new TextureCache();
         renderer = new FrameRenderer(textures);
         world = Build();
