@@ -26,8 +26,6 @@ public sealed class ParticleEmitter : Component
         public Color color;
     }
 
-    bool enabledField = true;
-
     // Main settings.
     public float duration { get; set; } = 5f;
     public bool loop { get; set; } = true;
@@ -99,11 +97,7 @@ public sealed class ParticleEmitter : Component
     [NonCopied] uint rng;
 
     /// <summary>Whether the particles are drawn; the simulation runs either way.</summary>
-    public bool enabled
-    {
-        get => enabledField;
-        set { if (enabledField == value) return; enabledField = value; }
-    }
+    public bool enabled { get; set; } = true;
 
     public bool lit
     {
