@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Units;
 
@@ -8,6 +9,9 @@ public class CombatUnit : Unit
 {
     public Recruit? recruit { get; private set; }
 
+    /// <summary>The enemy it fights.</summary>
+    public Unit? target;
+
     protected override void Awake()
     {
         base.Awake();
@@ -16,4 +20,15 @@ public class CombatUnit : Unit
 
     /// <summary>Recruitment is over: no recruit order, or one that completed. Enemy units are always complete.</summary>
     public bool IsComplete() => recruit == null || recruit.IsComplete();
+
+    public bool HasTarget() => target != null && !target.dead;
+
+    /// <summary>The player's combat command: off to the point, strolling around it for a whole cycle.</summary>
+    public void SetCombatDestination(Vector2 point)
+    {
+        PlayVoiceSound();
+        stuck = false;
+        strollStepsCount = 0;
+        destination = point;
+    }
 }

@@ -36,4 +36,6 @@ public sealed class StorageController : Behaviour
     public List<BoulderData> boulders { get; set; } = new();
     public List<BushData> bushes { get; set; } = new();
     public List<BuildingData> buildings { get; set; } = new();
+    public List<VillagerData> villagers { get; set; } = new();
+    public List<ActionData> actions { get; set; } = new();
 }

@@ -3,10 +3,15 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Audio;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Units;
 
-/// <summary>A worker of the village: walks to trees, boulders, bushes and fields and works them by strokes.</summary>
+/// <summary>
+/// The worker of the village: takes orders from the village's queue, walks to trees, boulders, bushes, fields and
+/// building sites and works them by strokes, walks where the player sends it, and leaves the map when employed.
+/// </summary>
 public sealed class Villager : Unit
 {
     public enum Gender
@@ -16,6 +21,10 @@ public sealed class Villager : Unit
     }
 
     public Gender gender;
+    /// <summary>Strokes on a mine or quarry under construction.</summary>
+    public List<AudioClip> hitMetalSounds = new();
+    /// <summary>The building it builds or upgrades.</summary>
+    public Building? building;
 
     public static Villager? Spawn(GameObject template, Vector2 position, Vector2? currentRefugePosition)
     {
@@ -24,16 +33,22 @@ public sealed class Villager : Unit
         return villager;
     }
 
+    /// <summary>A saved villager; its gender chose the template.</summary>
+    public static Villager? Spawn(GameObject template, VillagerData data) =>
+        Spawn(template, data.GetPosition(), data.GetCurrentRefugePosition());
+
+    // ---- carrying out the current order ----
+
     protected override void DoAction()
     {
         base.DoAction();
         var a = GetAction()!;
-        if (a.HasUsable()) WorkUsable(a);
-        else if (a.type is Action.Type.Move or Action.Type.UpgradeUnit) WalkTo(a);
+        if (a.HasWorkObject()) WorkObject(a);
+        else WalkTo(a);
     }
 
-    /// <summary>Walks to stand <see cref="Unit.range"/> beside the object on the villager's side, then works it.</summary>
-    void WorkUsable(Action a)
+    /// <summary>Walks to stand <see cref="Unit.range"/> beside the object on its own side, then works it.</summary>
+    void WorkObject(Action a)
     {
         if (!hasObject)
         {
@@ -41,54 +56,122 @@ public sealed class Villager : Unit
             destination = new Vector2(x, a.position.Y);
             hasObject = true;
             stuck = false;
+        }
+        else if (stuck) return;
+        if (!IsAtDestination()) return;
+        // Nothing is left to work when the object went away meanwhile: the order is void.
+        if (a.workObject == null || a.workObject.destroyed)
+        {
+            CompleteAction();
             return;
         }
-        if (stuck || !IsAtDestination()) return;
-        var target = a.workObject?.GetComponent<Usable>();
-        if (target == null) return;
+        if (a.HasUsable()) StartUsable(a);
+        else StartBuilding(a);
+    }
+
+    void StartUsable(Action a)
+    {
+        var target = a.workObject!.GetComponent<Usable>();
+        if (target == null)
+        {
+            CompleteAction();
+            return;
+        }
         stuck = true;
         Bind(target);
         StartAction(a.type);
     }
 
+    void StartBuilding(Action a)
+    {
+        var site = a.workObject!.GetComponent<Building>();
+        if (site == null)
+        {
+            CompleteAction();
+            return;
+        }
+        stuck = true;
+        building = site;
+        site.Bind(this);
+        StartBuild(GetWorkKind(site));
+    }
+
+    /// <summary>Fields are sown, mines and quarries dug, everything else built.</summary>
+    public static Action.Type GetWorkKind(Building site) => site.type switch
+    {
+        Building.Type.WheatField => Action.Type.Sow,
+        Building.Type.Mine or Building.Type.Quarry => Action.Type.Mine,
+        _ => Action.Type.Build,
+    };
+
+    /// <summary>Moves, upgrade walks and employments: straight to the point, then their own ending.</summary>
     void WalkTo(Action a)
     {
         destination = a.position;
         stuck = false;
         if (!IsAt(a.position)) return;
-        if (a.type == Action.Type.UpgradeUnit)
+        switch (a.type)
         {
-            Upgrade();
-            return;
+            case Action.Type.Move:
+                UnitsController.instance?.RemoveAction(a);
+                RemoveAction(a);
+                // Strolls a whole cycle around the new place before going home.
+                strollStepsCount = 0;
+                break;
+            case Action.Type.UpgradeUnit:
+                Upgrade();
+                break;
+            case Action.Type.Employ:
+                Employ();
+                break;
         }
-        UnitsController.instance?.RemoveAction(a);
-        RemoveAction(a);
-        // Strolls a whole cycle around the new place before going home.
-        strollStepsCount = 0;
     }
 
     void StartAction(Action.Type type)
     {
-        if (Action.usableActionTypes.Contains(type)) animator?.SetBool(type.ToString(), true);
+        if (Action.usableActionTypes.Contains(type)) SetWorkFlag(type, true);
     }
+
+    void StartBuild(Action.Type kind)
+    {
+        if (GetAction()?.type == Action.Type.UpgradeBuilding) SetWorkFlag(Action.Type.Build, true);
+        else if (kind is Action.Type.Sow or Action.Type.Mine or Action.Type.Build) SetWorkFlag(kind, true);
+        building!.StartBuild();
+    }
+
+    void SetWorkFlag(Action.Type type, bool on) => animator?.SetBool(type.ToString(), on);
+
+    // ---- strokes and the end of the work ----
 
     /// <summary>Called by the work clips at every stroke.</summary>
     public void Hit()
     {
-        if (usable != null) usable.Hit(true);
+        if (usable != null)
+        {
+            usable.Hit(true);
+            return;
+        }
+        if (building == null || building.type == Building.Type.WheatField) return;
+        bool digging = building.type is Building.Type.Mine or Building.Type.Quarry;
+        if (digging && GetAction()?.type != Action.Type.UpgradeBuilding)
+        {
+            if (hitMetalSounds.Count > 0) PlaySound(Pick(hitMetalSounds), false);
+            return;
+        }
+        PlayHitSound();
     }
 
-    /// <summary>Called by the worked object when the work is done.</summary>
+    /// <summary>Called by the worked object or building when the work is done.</summary>
     public void CompleteAction(Action.Type actionType)
     {
         if (actionType is Action.Type.Build or Action.Type.Chop or Action.Type.Mine or Action.Type.Harvest or Action.Type.Sow)
-            animator?.SetBool(actionType.ToString(), false);
+            SetWorkFlag(actionType, false);
         if (actionType != Action.Type.Mow)
         {
             CompleteAction();
             return;
         }
-        animator?.SetBool(nameof(AnimationParam.Mow), false);
+        SetWorkFlag(Action.Type.Mow, false);
         if (usable is WheatField && GetAction() is { } order)
         {
             // The same order goes on as the sowing, so the shared queue sees it too.
@@ -98,6 +181,14 @@ public sealed class Villager : Unit
         }
         CompleteAction();
     }
+
+    protected override void Unbind()
+    {
+        base.Unbind();
+        building = null;
+    }
+
+    // ---- home, employment and death ----
 
     /// <summary>Every few legs the walk leads home to a refuge.</summary>
     protected override Vector2 GetStrollDestination()
@@ -109,5 +200,30 @@ public sealed class Villager : Unit
         var refuge = buildings.GetRefugePosition();
         if (buildings.RefugesExists()) currentRefugePosition = refuge;
         return refuge;
+    }
+
+    public Action? GetEmployAction() => actions.FirstOrDefault(a => a.IsEmploy());
+
+    public bool IsEmployed() => GetEmployAction() != null;
+
+    /// <summary>Enters the service of a building and leaves the map; it still eats, so it is removed while employed.</summary>
+    void Employ()
+    {
+        var units = UnitsController.instance;
+        units?.RemoveUnit(this);
+        if (GetAction() is { } order) units?.RemoveAction(order);
+        Destroy(gameObject);
+    }
+
+    /// <summary>A builder leaves its site standing; an employment dies with the villager; other orders go back to the queue.</summary>
+    protected override void Die()
+    {
+        building?.StopBuild();
+        if (GetEmployAction() is { } employ)
+        {
+            UnitsController.instance?.RemoveAction(employ);
+            RemoveAction(employ);
+        }
+        base.Die();
     }
 }

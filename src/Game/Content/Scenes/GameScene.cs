@@ -8,6 +8,7 @@ using IsleOfAges.Lighting;
 using IsleOfAges.Map;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Save;
 using IsleOfAges.Ui;
@@ -41,11 +42,18 @@ public static class GameScene
 
     static void AddUnits(World world)
     {
-        var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        var unitsObject = world.CreateObject("UnitsController");
+        unitsObject.AddComponent<AudioSource>();
+        var units = unitsObject.AddComponent<UnitsController>();
         units.unitsContainer = world.CreateObject("Units");
         units.bloodContainer = world.CreateObject("Blood");
         units.bulletsContainer = world.CreateObject("Bullets");
         units.villagerPrefabs = VillagerTemplates.Build(world);
+        var metal = SoundLibrary.Get(SoundLibrary.Clip.MetalStrike1, SoundLibrary.Clip.MetalStrike2).ToList();
+        foreach (var template in units.villagerPrefabs) template.GetComponent<Villager>()!.hitMetalSounds = metal;
+        units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
+        // Until the game screen's work mode exists, taps on the island give the work orders.
+        world.CreateObject("WorkTap").AddComponent<WorkTap>();
     }
 
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>

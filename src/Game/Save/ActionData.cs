@@ -1,0 +1,50 @@
+using System.Numerics;
+using IsleOfAges.Economy;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using Action = IsleOfAges.Units.Action;
+
+namespace IsleOfAges.Save;
+
+/// <summary>One order of the village's work queue as saved; natural objects are found again by their id.</summary>
+public readonly struct ActionData
+{
+    public readonly int type;
+    /// <summary>Only for orders on natural objects and fields.</summary>
+    public readonly int? workObjectId;
+    public readonly int priority;
+    public readonly float[] position;
+
+    public ActionData(Action.Type type, int? workObjectId, int priority, Vector2 position)
+    {
+        this.type = (int)type;
+        this.workObjectId = workObjectId;
+        this.priority = priority;
+        this.position = new[] { position.X, position.Y };
+    }
+
+    public ActionData(Action action) : this(action.type, WorkObjectId(action), action.priority, action.position) { }
+
+    static int? WorkObjectId(Action action) =>
+        action.HasUsable() ? action.workObject?.GetComponent<Usable>()?.id : null;
+
+    public Vector2 GetPosition() => new(position[0], position[1]);
+
+    /// <summary>The live object of the order after loading, or none.</summary>
+    public GameObject? GetWorkObject()
+    {
+        if (workObjectId is not int id || MapController.instance is not { } map) return null;
+        return (Action.Type)type switch
+        {
+            Action.Type.Chop => Find(map.trees, id),
+            Action.Type.Mine => Find(map.boulders, id),
+            Action.Type.Harvest => Find(map.bushes, id),
+            // Fields come with the registry of buildings; until it lists them a mow order finds its bush.
+            Action.Type.Mow => Find(map.bushes, id),
+            _ => null,
+        };
+    }
+
+    static GameObject? Find<T>(List<T> usables, int id) where T : Usable =>
+        usables.FirstOrDefault(u => u.id == id)?.gameObject;
+}
