@@ -303,13 +303,16 @@ public sealed class FrameRenderer : IDisposable
         if (q.rotation == 0f)
         {
             // Whole-pixel edges: neighbours meet without gaps and sprite pixels keep one width as things move.
-            float x0 = MathF.Round(at.X - q.pivot.X * w), y0 = MathF.Round(at.Y - (1 - q.pivot.Y) * h);
-            Raylib.DrawTexturePro(texture, src, new Rectangle(x0, y0, MathF.Round(w), MathF.Round(h)), Vector2.Zero, 0f, color);
+            float x0 = Nearest(at.X - q.pivot.X * w), y0 = Nearest(at.Y - (1 - q.pivot.Y) * h);
+            Raylib.DrawTexturePro(texture, src, new Rectangle(x0, y0, Nearest(w), Nearest(h)), Vector2.Zero, 0f, color);
             return;
         }
         var origin = new Vector2(q.pivot.X * w, (1 - q.pivot.Y) * h);
-        Raylib.DrawTexturePro(texture, src, new Rectangle(MathF.Round(at.X), MathF.Round(at.Y), w, h), origin, -q.rotation, color);
+        Raylib.DrawTexturePro(texture, src, new Rectangle(Nearest(at.X), Nearest(at.Y), w, h), origin, -q.rotation, color);
     }
+
+    /// <summary>Halves always up, so a sprite moving pixel by pixel never skips or stalls a step.</summary>
+    static float Nearest(float v) => MathF.Floor(v + 0.5f);
 
     public static RColor ToRaylib(IsleOfAges.Runtime.Color c) =>
         new((byte)(Math.Clamp(c.r, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.g, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.b, 0, 1) * 255 + 0.5f), (byte)(Math.Clamp(c.a, 0, 1) * 255 + 0.5f));

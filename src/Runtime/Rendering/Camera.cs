@@ -54,7 +54,8 @@ public sealed class Camera : Component
         // sprite pixel keeps its place on the screen's pixel grid while the view pans.
         float step = ppu > Sprite.defaultPixelsPerUnit && ppu % Sprite.defaultPixelsPerUnit != 0 ? Sprite.defaultPixelsPerUnit : ppu;
         var p = transform.position;
-        var snapped = new Vector2(MathF.Round(p.X * step) / step, MathF.Round(p.Y * step) / step);
+        // Halves always up: a camera panning by half steps must not jump back and forth.
+        var snapped = new Vector2(MathF.Floor(p.X * step + 0.5f) / step, MathF.Floor(p.Y * step + 0.5f) / step);
         return new CameraView(snapped, ppu, screenWidth, screenHeight);
     }
 
