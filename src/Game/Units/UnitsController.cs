@@ -269,8 +269,14 @@ public sealed class UnitsController : Behaviour
     {
     }
 
-    /// <summary>Starts upgrading the units to the age under research.</summary>
+    /// <summary>Every unit that changes with the ages walks home to take the look of the age under research.</summary>
     public void Upgrade()
     {
+        foreach (var v in villagers)
+            if (v.upgradable) v.PrepareUpgrade();
+        foreach (var c in combatUnits)
+            if (c.upgradable && c.IsComplete()) c.PrepareUpgrade();
+        foreach (var s in shepherds)
+            if (s.upgradable) s.PrepareUpgrade();
     }
 }

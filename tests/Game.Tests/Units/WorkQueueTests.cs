@@ -1,4 +1,9 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
+using IsleOfAges.Runtime;
+using IsleOfAges.Save;
+using IsleOfAges.Tests.Economy;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
 using Action = IsleOfAges.Units.Action;
@@ -132,5 +137,61 @@ public sealed class WorkQueueTests
         v.p.host.Frame();
         Assert.Same(move, second.GetAction());
         Assert.False(second.IsEmployed());
+    }
+
+    [Fact]
+    public void ACombatCommandSpreadsOnlyFinishedIdlePlayerSoldiersWithinTheirReachOfThePoint()
+    {
+        using var v = new Village();
+        CombatUnit Soldier(float x, Action<GameObject>? build = null)
+        {
+            var unit = v.p.Spawn("Soldier", new Vector2(x, 0f), new Vector2(0.4f, 0.4f), t =>
+            {
+                build?.Invoke(t);
+                var c = t.AddComponent<CombatUnit>();
+                c.owner = Owner.Player;
+                c.range = 2f;
+            }).GetComponent<CombatUnit>()!;
+            v.units.combatUnits.Add(unit);
+            return unit;
+        }
+        var idle = Enumerable.Range(0, 6).Select(i => Soldier(i)).ToList();
+        var fighting = Soldier(10f);
+        fighting.target = idle[0];
+        var training = Soldier(11f, t => t.AddComponent<Recruit>().state = Buildable.State.InProgress);
+        var point = new Vector2(30f, 5f);
+
+        v.units.Combat(point);
+
+        Assert.All(idle, u => Assert.InRange(Vector2.Distance(u.destination!.Value, point), 0f, u.range));
+        Assert.True(idle.Select(u => u.destination).Distinct().Count() > 1, "every soldier got the same point");
+        Assert.All(idle, u => Assert.Equal((false, 0), (u.stuck, u.strollStepsCount)));
+        Assert.Null(fighting.destination);
+        Assert.Null(training.destination);
+    }
+
+    [Fact]
+    public void RestoredOrdersWaitAgainAndTakeTheirObjectsButSowingAndLostMowingAreDropped()
+    {
+        using var f = new NatureFixture();
+        var units = UnitsController.instance!;
+        var tree = f.Tree(new Vector2(3f, 0f), 4);
+        var bush = f.Bush(new Vector2(-3f, 0f));
+        var field = f.WheatField(new Vector2(0f, 4f));
+        ActionData Record(Action.Type type, int? id, int priority = 0) => new(type, id, priority, new Vector2(id ?? 0, 1f));
+
+        units.RestoreActions([
+            Record(Action.Type.Chop, tree.id),
+            Record(Action.Type.Sow, field.id),
+            Record(Action.Type.Mow, 987654),
+            Record(Action.Type.Employ, null, 2),
+            Record(Action.Type.Mow, bush.id),
+        ]);
+
+        Assert.Equal([(Action.Type.Chop, tree.gameObject, 0), (Action.Type.Employ, null, 2), (Action.Type.Mow, bush.gameObject, 0)],
+            units.actions.Select(a => (a.type, a.workObject, a.priority)));
+        Assert.All(units.actions, a => Assert.False(a.active));
+        Assert.Equal((false, false, true), (tree.IsFree(), bush.IsFree(), field.IsFree()));
+        Assert.False(tree.handle!.activeSelf);
     }
 }
