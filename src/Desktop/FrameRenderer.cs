@@ -20,6 +20,8 @@ public sealed class FrameRenderer : IDisposable
 {
     /// <summary>A texture unit the batches never touch, so the light map stays bound while textures change.</summary>
     const int lightMapUnit = 5;
+    /// <summary>Most pixels per world unit of the world picture: one per sprite pixel.</summary>
+    const float spritePixels = 16f;
     const int glZero = 0, glOne = 1, glSrcAlpha = 0x0302, glOneMinusSrcAlpha = 0x0303, glFuncAdd = 0x8006;
 
     const string vertexShader = """
@@ -98,6 +100,8 @@ public sealed class FrameRenderer : IDisposable
     int centerLoc, innerLoc, outerLoc, falloffLoc, colorLoc;
     RenderTexture2D lightMap;
     int lightMapWidth, lightMapHeight;
+    RenderTexture2D worldTarget;
+    int worldWidth, worldHeight;
     RTexture white;
 
     public FrameRenderer(TextureCache textures)
@@ -161,11 +165,6 @@ public sealed class FrameRenderer : IDisposable
             return new Canvas(new Vector2(x0, y1 - h * step), new Vector2(x0 + w * step, y1), ppu, w, h);
         }
     }
-
-    const float spritePixels = 16f;
-
-    RenderTexture2D worldTarget;
-    int worldWidth, worldHeight;
 
     static void Resize(ref RenderTexture2D target, ref int width, ref int height, int w, int h, TextureFilter filter)
     {
