@@ -5,6 +5,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
+using IsleOfAges.Lighting;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -112,6 +113,7 @@ public class Unit : Behaviour
     public Animator? animator { get; private set; }
     public AudioSource? audioSource { get; private set; }
     public CollisionsDetector? collisionsDetector { get; private set; }
+    public SightLight? sightLight { get; private set; }
 
     protected float deltaTime => world.time.deltaTime;
     protected Vector2 position => transform.position;
@@ -121,6 +123,7 @@ public class Unit : Behaviour
         animator = GetComponent<Animator>();
         audioSource = GetComponent<AudioSource>();
         collisionsDetector = GetComponent<CollisionsDetector>();
+        sightLight = GetComponent<SightLight>();
         renderersField = GetComponentsInChildren<SpriteRenderer>(true);
         var container = UnitsController.instance?.unitsContainer;
         if (container != null && transform.parent != container.transform) transform.SetParent(container.transform);
@@ -128,6 +131,7 @@ public class Unit : Behaviour
 
     protected override void Start()
     {
+        if (owner == Owner.Player) SetUpSightLight();
         // Enemies keep the look they came with.
         if (owner == Owner.CPU) upgradable = false;
         if (upgradable && GameController.instance is { } game) age = game.GetVirtualAge();
@@ -382,6 +386,7 @@ public class Unit : Behaviour
 
     IEnumerator FadeOutRoutine()
     {
+        FadeSightLight(false);
         float alpha = 1f;
         while (true)
         {
@@ -391,6 +396,35 @@ public class Unit : Behaviour
             yield return null;
         }
         Destroy(gameObject);
+    }
+
+    // ---- sight light ----
+
+    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
+
+    /// <summary>Sized to the unit's sight and kept dark; recruits show theirs once their recruitment completes.</summary>
+    void SetUpSightLight()
+    {
+        if (sightLight != null && fogOfWar)
+        {
+            sightLight.SetRadius(sight);
+            sightLight.Hide();
+            sightLight.Active(false);
+        }
+        if (this is not CombatUnit) FadeSightLight(true);
+    }
+
+    protected void FadeSightLight(bool state)
+    {
+        if (sightLight == null || !fogOfWar) return;
+        sightLight.Active(true);
+        sightLight.Fade(state);
+    }
+
+    /// <summary>The day's colour, so the unit's circle darkens at night with the rest of the village.</summary>
+    public void SetSightLightColor(Color color)
+    {
+        if (sightLight != null && fogOfWar) sightLight.SetColor(color);
     }
 
     // ---- upgrade and difficulty ----

@@ -264,6 +264,14 @@ public sealed class UnitsController : Behaviour
         if (unit is Villager) ResourcesController.instance?.SetVillagers();
     }
 
+    /// <summary>The day's colour for the sight lights of the player's units.</summary>
+    public void SetSightLightColor(Color color)
+    {
+        foreach (var v in villagers) v.SetSightLightColor(color);
+        foreach (var c in combatUnits) c.SetSightLightColor(color);
+        foreach (var s in shepherds) s.SetSightLightColor(color);
+    }
+
     /// <summary>The defeat check after a death; the messages come with the game screen.</summary>
     public void EndGameCheck()
     {

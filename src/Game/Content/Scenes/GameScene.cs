@@ -4,7 +4,6 @@ using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
-using IsleOfAges.Lighting;
 using IsleOfAges.Map;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
@@ -36,7 +35,7 @@ public static class GameScene
         AddUnits(world);
         world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
-        world.CreateObject("LightsController").AddComponent<LightsController>();
+        LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
 
