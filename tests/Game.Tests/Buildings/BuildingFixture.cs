@@ -121,13 +121,13 @@ sealed class BuildingFixture : IDisposable
         return b;
     }
 
-    /// <summary>A villager standing at the building with its build order, as one who walked there would be.</summary>
+    /// <summary>A villager standing at the building with its latest order, as one who walked there would be.</summary>
     public Villager Worker(Building building)
     {
         var t = world.CreateTemplate("Villager");
         t.AddComponent<Villager>().owner = Owner.Player;
         var villager = world.Instantiate(t, building.transform.position).GetComponent<Villager>()!;
-        var order = units.actions.FirstOrDefault(a => a.workObject == building.gameObject);
+        var order = units.actions.LastOrDefault(a => a.workObject == building.gameObject);
         if (order != null)
         {
             order.active = true;
