@@ -33,10 +33,17 @@ public static class GameScene
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
         GameInterface.Build(world, stock, ui);
         AddUnits(world);
-        world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
+        AddBuildings(world);
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
+    }
+
+    static void AddBuildings(World world)
+    {
+        var buildings = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
+        buildings.buildingsContainer = world.CreateObject("Buildings");
+        buildings.buildingPrefabs = BuildingTemplates.Build(world);
     }
 
     static void AddUnits(World world)

@@ -12,6 +12,7 @@ public static class SceneCatalog
         (SceneNames.game, GameScene.Build),
         (UiGalleryScene.name, UiGalleryScene.Build),
         (ArtScene.sceneName, ArtScene.Build),
+        (BuildingsScene.sceneName, BuildingsScene.Build),
         (VillagersScene.sceneName, VillagersScene.Build),
     };
 

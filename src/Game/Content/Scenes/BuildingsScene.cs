@@ -1,0 +1,124 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content.Art;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Art.Island;
+using IsleOfAges.Content.Templates;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Physics;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+
+namespace IsleOfAges.Content.Scenes;
+
+/// <summary>
+/// The buildings at night on a patch of grass: the campfire that founded the village and a house, both
+/// finished; a house going up again and again; a phantom house where it may stand and one tinted red over a
+/// tree; and along the top every construction stage of both. Run it with --scene buildings.
+/// </summary>
+public static class BuildingsScene
+{
+    public const string sceneName = "buildings";
+
+    const int cols = 30, rows = 18;
+    /// <summary>Seconds of the showcase build, short enough to watch every stage go by.</summary>
+    const float showcaseBuildSeconds = 2.4f;
+    static readonly Color night = new(0.25f, 0.29f, 0.5f);
+
+    public static void Build(World world)
+    {
+        CommonObjects.AddLongLived(world);
+        var camera = CommonObjects.AddCamera(world);
+        camera.zoom = 8;
+        camera.transform.position = new Vector2(0f, 0.8f);
+        camera.backgroundColor = Palette.sea[0];
+        var lights = world.Service<LightMap>();
+        lights.globalColor = night;
+        lights.globalIntensity = 1f;
+        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
+        Terrain(world);
+        var registry = Controllers(world);
+        var campfire = BuildingTemplates.LightPoint(world);
+        var house = BuildingTemplates.SmallHouse(world);
+        registry.buildingPrefabs = [campfire, house];
+        // Set down while the game is still loading, as a saved village is: nothing is paid, nobody is called.
+        Finished(registry, campfire, new Vector2(0f, 0f));
+        Finished(registry, house, new Vector2(-4.5f, 1.8f));
+        Site(world, BuildingTemplates.SmallHouse(world), new Vector2(4.5f, 1.8f));
+        Buildable.Spawn(house, new Vector2(-3.8f, -3.2f));
+        Tree(world, new Vector2(4.1f, -3f));
+        Buildable.Spawn(house, new Vector2(4f, -3.4f));
+        Stages(world, BuildingArt.house, new Vector2(-10.5f, 5f), 2.3f);
+        Stages(world, BuildingArt.campfire, new Vector2(3.5f, 5.3f), 1.7f);
+    }
+
+    /// <summary>Grass tiles with their colliders, so the phantoms read the ground under them.</summary>
+    static void Terrain(World world)
+    {
+        var plain = TerrainTemplates.Build(world).First(b => b.name == "Plain").tile0!;
+        for (int y = 0; y < rows; y++)
+            for (int x = 0; x < cols; x++)
+                world.Instantiate(plain, new Vector2(x - cols / 2 + 0.5f, y - rows / 2 + 0.5f));
+    }
+
+    /// <summary>The controllers a building asks, with a stock that can pay for a house.</summary>
+    static BuildingsController Controllers(World world)
+    {
+        world.CreateObject("StorageController").AddComponent<StorageController>();
+        world.CreateObject("GameController").AddComponent<GameController>();
+        var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
+        (stock.startingVillagers, stock.startingMaxVillagers) = (4, 10);
+        (stock.startingWood, stock.startingMaxWood) = (100, 200);
+        (stock.startingRock, stock.startingMaxRock) = (100, 200);
+        world.CreateObject("UiController").AddComponent<UiController>();
+        world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        var registry = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
+        registry.buildingsContainer = world.CreateObject("Buildings");
+        return registry;
+    }
+
+    static void Finished(BuildingsController registry, GameObject template, Vector2 at)
+    {
+        var b = Building.Spawn(template, new BuildingData(template.GetComponent<Building>()!.type, Buildable.State.Complete, at));
+        if (b != null) registry.PrepareBuild(b);
+    }
+
+    /// <summary>A site that builds its own template over and over, quicker than in a game.</summary>
+    static void Site(World world, GameObject template, Vector2 at)
+    {
+        foreach (var p in template.GetComponent<Building>()!.props) p.duration = showcaseBuildSeconds;
+        var site = world.CreateObject("ConstructionSite");
+        site.transform.position = at;
+        site.AddComponent<ConstructionLoop>().template = template;
+    }
+
+    static void Tree(World world, Vector2 at)
+    {
+        var tree = world.CreateObject("Tree");
+        tree.transform.position = at;
+        var r = tree.AddComponent<SpriteRenderer>();
+        r.sprite = IslandArt.TreeSprite(Economy.Tree.Variant.Variant1_1);
+        r.sortingOrder = -(int)MathF.Ceiling(at.Y * 100f);
+        var box = tree.AddComponent<BoxCollider2D>();
+        box.isStatic = true;
+        box.size = new Vector2(0.5f, 0.4f);
+        box.offset = new Vector2(0f, 0.2f);
+    }
+
+    /// <summary>Every stage of a building side by side, then the finished one.</summary>
+    static void Stages(World world, string building, Vector2 from, float step)
+    {
+        var pictures = BuildingArt.Stages(building).Append(BuildingArt.Finished(building)).ToArray();
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            var r = world.CreateObject($"{building} {i}").AddComponent<SpriteRenderer>();
+            r.transform.position = from + new Vector2(i * step, 0f);
+            r.sprite = pictures[i];
+            r.sortingOrder = -(int)MathF.Ceiling(r.transform.position.Y * 100f);
+        }
+    }
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
+using IsleOfAges.Content.Animations;
+using IsleOfAges.Content.Art;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Sounds;
+using IsleOfAges.Content.Texts;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Audio;
+using IsleOfAges.Runtime.Physics;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.View;
+using Clip = IsleOfAges.Content.Sounds.SoundLibrary.Clip;
+
+namespace IsleOfAges.Content.Templates;
+
+/// <summary>
+/// The building templates that have their pictures: the light point (a campfire) and the small house. Each
+/// carries its costs and texts from the tables, its footprint and contact counter, its build controller, its
+/// dust at placement and while it goes up, and its placement sound.
+/// </summary>
+public static class BuildingTemplates
+{
+    public const string glowChild = "Glow", flameChild = "Flame";
+
+    static readonly Color dust = Palette.sand[3].WithAlpha(0.8f);
+
+    public static List<GameObject> Build(World world) => [LightPoint(world), SmallHouse(world)];
+
+    public static GameObject LightPoint(World world)
+    {
+        var looks = new BuildingAnimations.Looks(BuildingArt.Stages(BuildingArt.campfire), BuildingArt.Finished(BuildingArt.campfire));
+        var t = Body(world, Building.Type.LightPoint, looks, new Vector2(1.1f, 0.6f));
+        var lightPoint = Add<LightPoint>(t, Building.Type.LightPoint);
+        var flame = t.AddChild(flameChild);
+        flame.transform.localPosition = new Vector2(0f, 0.25f);
+        lightPoint.flame = flame;
+        lightPoint.fire = Fire(flame);
+        lightPoint.smoke = Smoke(flame);
+        FireLight(flame);
+        lightPoint.lampTranslations = BuildingTexts.For(BuildingTexts.lampKey);
+        return t;
+    }
+
+    public static GameObject SmallHouse(World world)
+    {
+        var looks = new BuildingAnimations.Looks(BuildingArt.Stages(BuildingArt.house), BuildingArt.Finished(BuildingArt.house));
+        var t = Body(world, Building.Type.SmallHouse, looks, new Vector2(1.7f, 0.7f));
+        Add<Building>(t, Building.Type.SmallHouse);
+        var glow = t.AddChild(glowChild);
+        var r = glow.AddComponent<SpriteRenderer>();
+        r.sprite = BuildingArt.houseGlow;
+        r.lit = false;
+        InFront(glow, r, t.GetComponent<SpriteRenderer>()!);
+        var light = glow.AddComponent<Light2D>();
+        light.color = new Color(1f, 0.7f, 0.38f);
+        light.intensity = 0.7f;
+        light.innerRadius = 0.3f;
+        light.outerRadius = 2.4f;
+        light.falloff = 1.4f;
+        glow.AddComponent<FinishedGlow>();
+        return t;
+    }
+
+    /// <summary>The picture, footprint box, contact counter, build controller, audio source and draw order every building has.</summary>
+    static GameObject Body(World world, Building.Type type, BuildingAnimations.Looks looks, Vector2 footprint)
+    {
+        var t = world.CreateTemplate(type.ToString());
+        var r = t.AddComponent<SpriteRenderer>();
+        r.sprite = looks.finished;
+        var box = t.AddComponent<BoxCollider2D>();
+        box.size = footprint;
+        box.offset = new Vector2(0f, footprint.Y / 2f);
+        t.AddComponent<CollisionsDetector>();
+        t.AddComponent<Animator>().runtimeAnimatorController = BuildingAnimations.For(type.ToString(), [looks]);
+        t.AddComponent<AudioSource>();
+        t.AddComponent<SortingOrder>().renderer = r;
+        return t;
+    }
+
+    static T Add<T>(GameObject t, Building.Type type) where T : Building, new()
+    {
+        var kind = BuildingTable.KindOf(type);
+        var b = t.AddComponent<T>();
+        b.type = type;
+        b.tileTypes = kind.tileTypes.ToList();
+        b.refuge = kind.refuge;
+        b.upgradable = kind.upgradable;
+        b.sight = kind.sight;
+        b.props = BuildingTable.PropsOf(type);
+        b.translations = BuildingTexts.For(type);
+        b.prepareBuildSound = SoundLibrary.Get(Clip.PlaceBuilding);
+        var body = t.GetComponent<SpriteRenderer>()!;
+        b.spawnSmoke = Dust(t, "SpawnSmoke", body, burst: true);
+        b.buildSmoke = Dust(t, "BuildSmoke", body, burst: false);
+        return b;
+    }
+
+    /// <summary>A puff of dust at placement, or dust rising all the while the building goes up.</summary>
+    static ParticleEmitter Dust(GameObject t, string name, SpriteRenderer body, bool burst)
+    {
+        var child = t.AddChild(name);
+        child.transform.localPosition = new Vector2(0f, 0.2f);
+        var e = child.AddComponent<ParticleEmitter>();
+        e.playOnAwake = false;
+        e.sprite = BuildingArt.puff;
+        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
+        e.shape = ParticleEmitter.ShapeType.Circle;
+        e.shapeRadius = 0.6f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = dust;
+        e.colorOverLifetimeEnd = Palette.sand[2].WithAlpha(0f);
+        e.startSize = 0.3f;
+        e.startSizeMax = 0.5f;
+        e.endSizeMultiplier = 2f;
+        e.gravity = -0.2f;
+        if (burst)
+        {
+            e.loop = false;
+            e.duration = 1f;
+            e.rateOverTime = 0f;
+            e.bursts = [new ParticleEmitter.Burst(0f, 14)];
+            e.startSpeed = 0.6f;
+            e.startSpeedMax = 1.4f;
+            e.startLifetime = 0.5f;
+            e.startLifetimeMax = 0.9f;
+        }
+        else
+        {
+            e.rateOverTime = 3f;
+            e.startSpeed = 0.2f;
+            e.startSpeedMax = 0.5f;
+            e.startLifetime = 1.2f;
+            e.startLifetimeMax = 2f;
+        }
+        InFront(child, e, body);
+        return e;
+    }
+
+    /// <summary>Tongues of fire as many small glowing squares that rise, shrink and cool from yellow to red.</summary>
+    static ParticleEmitter Fire(GameObject flame)
+    {
+        var child = flame.AddChild("Fire");
+        var e = child.AddComponent<ParticleEmitter>();
+        e.sprite = BuildingArt.spark;
+        e.lit = false;
+        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
+        e.rateOverTime = 130f;
+        e.shapeAngle = 6f;
+        e.shapeRadius = 0.22f;
+        e.startSpeed = 0.5f;
+        e.startSpeedMax = 1.1f;
+        e.startLifetime = 0.4f;
+        e.startLifetimeMax = 0.8f;
+        e.startSize = 1.7f;
+        e.maxParticleSize = 0.008f;
+        e.endSizeMultiplier = 0.8f;
+        // Colour over life multiplies the start colour: the start only varies the brightness.
+        e.startColor = Color.white;
+        e.startColor2 = Palette.fire[4];
+        e.randomStartColor = true;
+        e.gravity = -0.8f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = Palette.fire[4];
+        e.colorOverLifetimeEnd = Palette.fire[1].WithAlpha(0.3f);
+        InFront(child, e, flame.transform.parent!.gameObject.GetComponent<SpriteRenderer>()!);
+        return e;
+    }
+
+    static ParticleEmitter Smoke(GameObject flame)
+    {
+        var child = flame.AddChild("Smoke");
+        child.transform.localPosition = new Vector2(0f, 0.6f);
+        var e = child.AddComponent<ParticleEmitter>();
+        e.sprite = BuildingArt.puff;
+        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
+        e.rateOverTime = 3f;
+        e.shapeAngle = 10f;
+        e.shapeRadius = 0.1f;
+        e.startSpeed = 0.4f;
+        e.startSpeedMax = 0.7f;
+        e.startLifetime = 2.4f;
+        e.startLifetimeMax = 3.4f;
+        e.startSize = 0.3f;
+        e.startSizeMax = 0.4f;
+        e.endSizeMultiplier = 2.6f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = Palette.rock[2].WithAlpha(0.5f);
+        e.colorOverLifetimeEnd = Palette.rock[1].WithAlpha(0f);
+        InFront(child, e, flame.transform.parent!.gameObject.GetComponent<SpriteRenderer>()!);
+        return e;
+    }
+
+    static void FireLight(GameObject flame)
+    {
+        var glow = flame.AddChild("Light");
+        glow.transform.localPosition = new Vector2(0f, 0.3f);
+        var light = glow.AddComponent<Light2D>();
+        light.color = new Color(1f, 0.64f, 0.32f);
+        light.innerRadius = 1.2f;
+        light.outerRadius = 6.5f;
+        light.falloff = 1.6f;
+        light.enabled = false;
+    }
+
+    static void InFront(GameObject child, SpriteRenderer renderer, SpriteRenderer body)
+    {
+        var order = child.AddComponent<SortingOrder>();
+        order.renderer = renderer;
+        order.inFrontOf = body;
+    }
+
+    static void InFront(GameObject child, ParticleEmitter emitter, SpriteRenderer body)
+    {
+        var order = child.AddComponent<SortingOrder>();
+        order.particleRenderer = emitter;
+        order.inFrontOf = body;
+    }
+}
