@@ -163,13 +163,26 @@ public sealed class LightsController : Behaviour
     /// <summary>The completed buildings, the village's centre and the radius that reaches every building's sight.</summary>
     internal readonly record struct Village(int count, Vector2 centre, float reach);
 
-    static int BuildingsCount() => BuildingsController.instance?.counters.Values.Sum() ?? 0;
+    static int BuildingsCount() => BuildingsController.instance?.GetBuildingsCount() ?? 0;
 
-    /// <summary>The registry does not lay the village out yet, so there is no centre to follow.</summary>
-    static Village? ReadVillage() => null;
+    /// <summary>
+    /// The registry lists the buildings but does not yet answer for the village's centre, so the light works it
+    /// out: the mean of the finished buildings, and the farthest of them from it.
+    /// </summary>
+    static Village? ReadVillage()
+    {
+        if (BuildingsController.instance is not { } registry) return null;
+        var finished = registry.buildings.Where(b => b.IsComplete()).ToList();
+        if (finished.Count == 0) return null;
+        var centre = finished.Aggregate(Vector2.Zero, (sum, b) => sum + b.transform.position) / finished.Count;
+        float farthest = finished.Max(b => Vector2.Distance(centre, b.transform.position));
+        return new Village(registry.GetBuildingsCount(), centre, farthest + registry.buildings[0].sight);
+    }
 
-    /// <summary>Buildings carry no sight light yet.</summary>
+    /// <summary>Buildings that carry a sight light take the day from it; the registry does not pass it on yet.</summary>
     static void SetBuildingsSightLightColor(Color color)
     {
+        if (!fogOfWar || BuildingsController.instance is not { } registry) return;
+        foreach (var b in registry.buildings) b.GetComponent<SightLight>()?.SetColor(color);
     }
 }

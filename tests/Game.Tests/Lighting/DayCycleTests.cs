@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Buildings;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Core;
 using IsleOfAges.Lighting;
@@ -136,19 +135,5 @@ public sealed class DayCycleTests
         var (m, d) = (DayCycle.morning, DayCycle.darkness);
         var expected = LightMap.Clamp(new Color(m.r + d.r, m.g + d.g, m.b + d.b));
         AssertColor(expected, game.world.Service<LightMap>().Sample(new Vector2(30f, -40f)));
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ALoadedVillageStartsInTheDarkOnlyUnderFogOfWar(bool fogOfWar)
-    {
-        using var f = new LightsFixture($$"""{ "fogOfWar": {{(fogOfWar ? "true" : "false")}} }""");
-        f.buildings.counters[Building.Type.LightPoint] = 1;
-        f.host.RunSeconds(1.2f);
-
-        Assert.Equal(!fogOfWar, f.staticLight2D.enabled);
-        Assert.Equal(fogOfWar ? 0f : 1f, f.staticLight2D.intensity);
-        Assert.Equal(fogOfWar ? LightsController.hiddenLightOrder : f.staticLight.defaultLightOrder, f.staticLight2D.lightOrder);
     }
 }

@@ -1,7 +1,11 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content.Scenes;
+using IsleOfAges.Core;
 using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Tests.Buildings;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Tests.Lighting;
@@ -124,5 +128,55 @@ public sealed class LightTests
         f.host.RunSeconds(0.6f);
         Assert.Equal(new Vector2(10f, 2f), light.transform.position);
         Assert.Equal((15f, 10f), (light.outerRadius, light.innerRadius));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheVillageLightFollowsTheCentreOfTheFinishedBuildingsOnlyWithBothSwitchesOn(bool fogOfWar, bool mobileLight)
+    {
+        using var f = new BuildingFixture();
+        f.world.CreateObject("DebugController").AddComponent<DebugController>()
+            .Apply($$"""{ "fogOfWar": {{(fogOfWar ? "true" : "false")}}, "mobileLight": {{(mobileLight ? "true" : "false")}} }""");
+        var lights = LightObjects.Add(f.world);
+        var light = lights.mobileLight!.light!;
+        var house = f.Template(Building.Type.SmallHouse, sight: 6f);
+        f.Start();
+
+        f.Built(house, new Vector2(2f, 0f));
+        f.Place(house, new Vector2(-20f, 0f));
+        lights.SetMobileLight();
+        f.Seconds(1.1f);
+        if (!(fogOfWar && mobileLight))
+        {
+            Assert.Equal((Vector2.Zero, 0f), (light.transform.position, light.outerRadius));
+            return;
+        }
+        Assert.Equal((new Vector2(2f, 0f), 6f), (light.transform.position, light.outerRadius));
+
+        f.Built(house, new Vector2(10f, 0f));
+        lights.SetMobileLight();
+        f.Seconds(1.1f);
+        Assert.Equal((new Vector2(6f, 0f), 10f, 5f), (light.transform.position, light.outerRadius, light.innerRadius));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVillageStandingAtSetUpStartsInTheDarkOnlyUnderFogOfWar(bool fogOfWar)
+    {
+        using var f = new BuildingFixture();
+        f.world.CreateObject("DebugController").AddComponent<DebugController>()
+            .Apply($$"""{ "fogOfWar": {{(fogOfWar ? "true" : "false")}} }""");
+        var lights = LightObjects.Add(f.world);
+        f.Built(f.Template(Building.Type.LightPoint), Vector2.Zero);
+        f.Start();
+        f.Seconds(1.2f);
+
+        var light = lights.staticLight2D!;
+        Assert.Equal(!fogOfWar, light.enabled);
+        Assert.Equal(fogOfWar ? 0f : 1f, light.intensity);
+        Assert.Equal(fogOfWar ? hidden : lights.staticLight!.defaultLightOrder, light.lightOrder);
     }
 }

@@ -15,6 +15,8 @@ public static class LightObjects
     public const string staticLightName = "StaticLight";
     public const string mobileLightName = "MobileLight";
     public const string sightLightName = "SightLight";
+    /// <summary>A unit's circle adds to the village light it walks in; at full strength night would end around every villager.</summary>
+    public const float unitSightIntensity = 0.6f;
 
     public static LightsController Add(World world)
     {
@@ -61,13 +63,14 @@ public static class LightObjects
     /// A sight circle for a building or unit template, on a child that stays off until the owner shows it,
     /// so that without fog of war no circle lights up at all.
     /// </summary>
-    public static SightLight AddSightLight(GameObject template, float radius)
+    public static SightLight AddSightLight(GameObject template, float radius, float maxIntensity = 1f)
     {
         var obj = template.AddChild(sightLightName);
         var light2D = obj.AddComponent<Light2D>();
         light2D.outerRadius = radius;
         light2D.innerRadius = radius / 2f;
         var light = obj.AddComponent<Light>();
+        light.maxIntensity = maxIntensity;
         obj.SetActive(false);
         var sight = template.AddComponent<SightLight>();
         sight.light = light;

@@ -43,7 +43,7 @@ public static class VillagerTemplates
         v.splash = Puff(t, "Splash", Palette.foam, 6, 0.35f, new Vector2(0f, 0.1f));
         v.blood = Puff(t, "Blood", Palette.red[2], 8, 0.3f, new Vector2(0f, 0.5f));
         t.AddComponent<CollisionsDetector>();
-        LightObjects.AddSightLight(t, v.sight);
+        LightObjects.AddSightLight(t, v.sight, LightObjects.unitSightIntensity);
         return t;
     }
 
