@@ -3,6 +3,7 @@ using IsleOfAges.Audio;
 using IsleOfAges.Combat;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
+using IsleOfAges.Lighting;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -78,6 +79,9 @@ public class Building : Buildable
     public Animator? animator { get; private set; }
     public AudioSource? audioSource { get; private set; }
     public CollisionsDetector? collisionsDetector { get; private set; }
+    public SightLight? sightLight { get; private set; }
+
+    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
 
     /// <summary>A building rebuilt from its saved record, in its saved state.</summary>
     public static Building? Spawn(GameObject template, BuildingData record)
@@ -93,14 +97,20 @@ public class Building : Buildable
         animator = GetComponent<Animator>();
         audioSource = GetComponent<AudioSource>();
         collisionsDetector = GetComponent<CollisionsDetector>();
+        sightLight = GetComponent<SightLight>();
         var container = BuildingsController.instance?.buildingsContainer;
         if (!groupPart && container != null) transform.SetParent(container.transform);
         if (upgradable) age = GameController.instance?.age ?? Age.Type.WoodAge;
     }
 
+    /// <summary>Under fog of war the sight circle waits, hidden, until the building is finished.</summary>
     protected override void Start()
     {
         SetColor();
+        if (sightLight == null || !fogOfWar) return;
+        sightLight.SetRadius(sight);
+        sightLight.Hide();
+        sightLight.Active(false);
     }
 
     protected override void Update()
@@ -207,6 +217,7 @@ public class Building : Buildable
         if (groupPart && type == Type.WheatField) GetComponent<WheatField>()?.StartGrowth();
         if (!(GameController.instance?.loading ?? false)) PrepareEmploys(GetProp().villagers);
         if (UpgradeNeeded()) PrepareUpgrade();
+        FadeSightLight(true);
     }
 
     /// <summary>One employ order per worker; a refuge sends them all to the same point of its own.</summary>
@@ -216,7 +227,7 @@ public class Building : Buildable
         if (count <= 0 || units == null) return;
         Vector2? own = refuge ? GetRefugePosition() : null;
         for (int i = 0; i < count; i++)
-            units.AddAction(new Action(Action.Type.Employ, own ?? BuildingsController.instance?.GetRefugePosition() ?? GetRefugePosition(), 2, null));
+            units.PrepareEmploy(own ?? BuildingsController.instance?.GetRefugePosition() ?? GetRefugePosition());
     }
 
     /// <summary>The working villager died: progress holds until the next one comes.</summary>
@@ -267,6 +278,21 @@ public class Building : Buildable
     }
 
     Age.Type GetNextAge() => age + 1;
+
+    // ---- sight ----
+
+    /// <summary>Only while the village light does not follow the village do the buildings show their own sight.</summary>
+    public void FadeSightLight(bool state)
+    {
+        if (sightLight == null || !fogOfWar || (DebugController.instance?.mobileLight ?? true)) return;
+        sightLight.Active(true);
+        sightLight.Fade(state);
+    }
+
+    public void SetSightLightColor(Color color)
+    {
+        if (sightLight != null && fogOfWar) sightLight.SetColor(color);
+    }
 
     // ---- refuge, terrain ----
 

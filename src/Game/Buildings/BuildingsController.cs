@@ -1,8 +1,10 @@
 using System.Numerics;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
+using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Buildings;
 
@@ -82,8 +84,15 @@ public sealed class BuildingsController : Behaviour
         buildings.Add(b);
         buildingsInProcessCount += 1;
         if (b.IsHouse()) housesInProcessCount += 1;
-        if (!VillageExists() && b.type == Building.Type.LightPoint) campfire = b;
+        if (!VillageExists() && b.type == Building.Type.LightPoint) SetCampfire(b);
         if (b.IsComplete()) CompleteBuild(b);
+    }
+
+    /// <summary>The first light point founds the village at placement, before it is built; the first villagers come to it.</summary>
+    void SetCampfire(Building b)
+    {
+        campfire = b;
+        if (!(GameController.instance?.loading ?? false)) UnitsController.instance?.FirstSpawn();
     }
 
     /// <summary>A building finished: counted, listed, and its capacity added to the stock.</summary>
@@ -97,6 +106,17 @@ public sealed class BuildingsController : Behaviour
         if (b.refuge) refuges.Add(b);
         else if (b is Recruiter recruiter) recruiters.Add(recruiter);
         if (capacities.TryGetValue(b.type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
+        if (IsFirstBuilding()) StartClocks();
+        LightsController.instance?.SetMobileLight();
+    }
+
+    /// <summary>The campfire, the first building finished, starts the day; without the tutorial the island goes dark at once.</summary>
+    static void StartClocks()
+    {
+        var lights = LightsController.instance;
+        if (lights == null) return;
+        lights.StartTimer();
+        if (!(DebugController.instance?.messagePanel ?? true)) lights.FadeStaticLight(false);
     }
 
     /// <summary>Finished buildings start upgrading to the age under research.</summary>
@@ -111,6 +131,12 @@ public sealed class BuildingsController : Behaviour
     {
     }
 
+    /// <summary>The day cycle gives the buildings' sight circles its colour.</summary>
+    public void SetSightLightColor(Color color)
+    {
+        foreach (var b in buildings) b.SetSightLightColor(color);
+    }
+
     public bool VillageExists() => campfire != null;
 
     public bool RefugesExists() => refuges.Count > 0;
@@ -123,6 +149,30 @@ public sealed class BuildingsController : Behaviour
     public int GetBuildingsCount() => buildings.Count - buildingsInProcessCount;
 
     public bool IsFirstBuilding() => GetBuildingsCount() == 1;
+
+    /// <summary>The finished building farthest from a point; the first placed when none is farther.</summary>
+    public Building GetFartherBuilding(Vector2 point)
+    {
+        var farthest = buildings[0];
+        float distance = 0f;
+        foreach (var b in buildings)
+        {
+            if (!b.IsComplete()) continue;
+            float d = Vector2.Distance(point, b.transform.position);
+            if (d <= distance) continue;
+            (farthest, distance) = (b, d);
+        }
+        return farthest;
+    }
+
+    /// <summary>The mean position of the finished buildings.</summary>
+    public Vector2 GetCenter()
+    {
+        var sum = Vector2.Zero;
+        foreach (var b in buildings)
+            if (b.IsComplete()) sum += b.transform.position;
+        return sum / GetBuildingsCount();
+    }
 
     /// <summary>Within reach of the village: some finished building lies within the new one's sight, the edge included.</summary>
     public bool IsValidDistance(Building b)

@@ -1,4 +1,5 @@
 using IsleOfAges.Core;
+using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Mathematics;
 using IsleOfAges.Runtime.Rendering;
@@ -20,18 +21,18 @@ public sealed class LightPoint : Building
     public GameObject? flame;
     public ParticleEmitter? fire, smoke;
     /// <summary>The lamp of the modern age: its light and its light shape.</summary>
-    public Light2D? lampLight, lampLightShape;
+    public Light? lampLight, lampLightShape;
     /// <summary>Name and description of the modern-age lamp.</summary>
     public List<BuildableTranslation> lampTranslations = new();
 
-    [NonCopied] Light2D? fireLightField;
+    [NonCopied] Light? fireLightField;
 
-    public Light2D? fireLight => fireLightField;
+    public Light? fireLight => fireLightField;
 
     protected override void Awake()
     {
         base.Awake();
-        fireLightField = flame?.GetComponentInChildren<Light2D>(true);
+        fireLightField = flame?.GetComponentInChildren<Light>(true);
     }
 
     protected override void Start()
@@ -44,8 +45,8 @@ public sealed class LightPoint : Building
     {
         base.Update();
         SetFlameSize(InputController.instance?.GetZoom());
-        if (fireLightField != null && fireLightField.enabled)
-            fireLightField.intensity = 1f + 0.2f * Math.Clamp(Perlin.Noise(5f * world.time.time, 0f), 0f, 1f);
+        if (fireLightField?.light is { enabled: true })
+            fireLightField.SetIntensity(1f + 0.2f * Math.Clamp(Perlin.Noise(5f * world.time.time, 0f), 0f, 1f));
     }
 
     /// <summary>The fire shows a step above the pointer while dragged; a placed fire never moves.</summary>
@@ -129,20 +130,13 @@ public sealed class LightPoint : Building
             if (state) smoke.Play();
             else smoke.Stop();
         }
-        Turn(fireLightField, state && IsComplete());
+        fireLightField?.Turn(state && IsComplete());
     }
 
     void TurnLamp(bool state)
     {
-        Turn(lampLight, state);
-        Turn(lampLightShape, state);
-    }
-
-    static void Turn(Light2D? light, bool state)
-    {
-        if (light == null) return;
-        light.enabled = state;
-        light.intensity = state ? 1f : 0f;
+        lampLight?.Turn(state);
+        lampLightShape?.Turn(state);
     }
 
     /// <summary>Flames sized to the zoom level, so the fire keeps its look from near and far.</summary>

@@ -165,24 +165,15 @@ public sealed class LightsController : Behaviour
 
     static int BuildingsCount() => BuildingsController.instance?.GetBuildingsCount() ?? 0;
 
-    /// <summary>
-    /// The registry lists the buildings but does not yet answer for the village's centre, so the light works it
-    /// out: the mean of the finished buildings, and the farthest of them from it.
-    /// </summary>
+    /// <summary>The light reaches from the centre past the farthest building by the first building's sight.</summary>
     static Village? ReadVillage()
     {
-        if (BuildingsController.instance is not { } registry) return null;
-        var finished = registry.buildings.Where(b => b.IsComplete()).ToList();
-        if (finished.Count == 0) return null;
-        var centre = finished.Aggregate(Vector2.Zero, (sum, b) => sum + b.transform.position) / finished.Count;
-        float farthest = finished.Max(b => Vector2.Distance(centre, b.transform.position));
+        var registry = BuildingsController.instance;
+        if (registry == null || registry.GetBuildingsCount() <= 0) return null;
+        var centre = registry.GetCenter();
+        float farthest = Vector2.Distance(centre, registry.GetFartherBuilding(centre).transform.position);
         return new Village(registry.GetBuildingsCount(), centre, farthest + registry.buildings[0].sight);
     }
 
-    /// <summary>Buildings that carry a sight light take the day from it; the registry does not pass it on yet.</summary>
-    static void SetBuildingsSightLightColor(Color color)
-    {
-        if (!fogOfWar || BuildingsController.instance is not { } registry) return;
-        foreach (var b in registry.buildings) b.GetComponent<SightLight>()?.SetColor(color);
-    }
+    static void SetBuildingsSightLightColor(Color color) => BuildingsController.instance?.SetSightLightColor(color);
 }

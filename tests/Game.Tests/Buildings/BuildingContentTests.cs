@@ -20,22 +20,22 @@ public sealed class BuildingContentTests
         var campfire = (LightPoint)f.Phantom(BuildingTemplates.LightPoint(f.world), new Vector2(0.5f, 0f));
         f.p.host.Frame();
         Assert.True(campfire.fire!.isPlaying && campfire.fire.enabled);
-        Assert.False(campfire.fireLight!.enabled);
+        Assert.False(campfire.fireLight!.light!.enabled);
 
         f.registry.PrepareBuild(campfire);
         campfire.StartBuild();
         Assert.False(campfire.fire.isPlaying || campfire.fire.enabled || campfire.smoke!.isPlaying);
-        Assert.False(campfire.fireLight.enabled);
+        Assert.False(campfire.fireLight.light!.enabled);
 
         f.Seconds(campfire.GetProp().duration + 0.1f);
         Assert.True(campfire.IsComplete());
         Assert.Same(campfire, f.registry.campfire);
         Assert.True(campfire.fire.isPlaying && campfire.fire.enabled);
-        Assert.True(campfire.fireLight.enabled);
+        Assert.True(campfire.fireLight.light!.enabled);
         for (int i = 0; i < 120; i++)
         {
             f.p.host.Frame();
-            Assert.InRange(campfire.fireLight.intensity, 1f, 1.2f);
+            Assert.InRange(campfire.fireLight.light!.intensity, 1f, 1.2f);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class BuildingContentTests
         using var f = new BuildingFixture();
         f.Start(maxVillagers: 5, wood: 50);
         var house = f.Place(BuildingTemplates.SmallHouse(f.world), Vector2.Zero);
-        var glow = house.gameObject.GetComponentsInChildren<Light2D>(true).Single();
+        var glow = house.gameObject.GetComponentsInChildren<Light2D>(true).Single(l => l.gameObject.name == BuildingTemplates.glowChild);
         f.p.host.Frame();
         Assert.False(glow.enabled);
         Assert.Equal(40, f.stock.wood);

@@ -17,7 +17,7 @@ namespace IsleOfAges.Content.Scenes;
 
 /// <summary>
 /// The buildings at night on a patch of grass: the campfire that founded the village and a house, both
-/// finished; a house going up again and again; a phantom house where it may stand and one tinted red over a
+/// finished; a house going up again and again, a villager at work on it; a phantom house where it may stand and one tinted red over a
 /// tree; and along the top every construction stage of both. Run it with --scene buildings.
 /// </summary>
 public static class BuildingsScene
@@ -49,6 +49,7 @@ public static class BuildingsScene
         Finished(registry, campfire, new Vector2(0f, 0f));
         Finished(registry, house, new Vector2(-4.5f, 1.8f));
         Site(world, BuildingTemplates.SmallHouse(world), new Vector2(4.5f, 1.8f));
+        Builder(world, new Vector2(3.2f, 1.2f));
         Buildable.Spawn(house, new Vector2(-3.8f, -3.2f));
         Tree(world, new Vector2(4.1f, -3f));
         Buildable.Spawn(house, new Vector2(4f, -3.4f));
@@ -75,7 +76,9 @@ public static class BuildingsScene
         (stock.startingWood, stock.startingMaxWood) = (100, 200);
         (stock.startingRock, stock.startingMaxRock) = (100, 200);
         world.CreateObject("UiController").AddComponent<UiController>();
-        world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
+        units.unitsContainer = world.CreateObject("Units");
+        units.villagerPrefabs = VillagerTemplates.Build(world);
         var registry = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         registry.buildingsContainer = world.CreateObject("Buildings");
         return registry;
@@ -94,6 +97,13 @@ public static class BuildingsScene
         var site = world.CreateObject("ConstructionSite");
         site.transform.position = at;
         site.AddComponent<ConstructionLoop>().template = template;
+    }
+
+    /// <summary>A villager beside the site, who takes its build order and hammers at it.</summary>
+    static void Builder(World world, Vector2 at)
+    {
+        var units = UnitsController.instance!;
+        if (Villager.Spawn(units.villagerPrefabs[0], at, null) is { } villager) units.AddUnit(villager);
     }
 
     static void Tree(World world, Vector2 at)

@@ -4,8 +4,10 @@ using IsleOfAges.Combat;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Scenes;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Content.Texts;
+using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Audio;
@@ -77,6 +79,7 @@ public static class BuildingTemplates
         t.AddComponent<Animator>().runtimeAnimatorController = BuildingAnimations.For(type.ToString(), [looks]);
         t.AddComponent<AudioSource>();
         t.AddComponent<SortingOrder>().renderer = r;
+        LightObjects.AddSightLight(t, BuildingTable.KindOf(type).sight);
         return t;
     }
 
@@ -203,6 +206,7 @@ public static class BuildingTemplates
         light.outerRadius = 6.5f;
         light.falloff = 1.6f;
         light.enabled = false;
+        glow.AddComponent<Light>();
     }
 
     static void InFront(GameObject child, SpriteRenderer renderer, SpriteRenderer body)
