@@ -3,12 +3,15 @@ using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using Action = IsleOfAges.Units.Action;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
 
 /// <summary>One order of the village's work queue as saved; natural objects are found again by their id.</summary>
 public readonly struct ActionData
 {
+    public static readonly RecordSchema<ActionData> schema = new(16, nameof(ActionData), 4, (w, d) => d.Write(w), Read);
+
     public readonly int type;
     /// <summary>Only for orders on natural objects and fields.</summary>
     public readonly int? workObjectId;
@@ -47,4 +50,14 @@ public readonly struct ActionData
 
     static GameObject? Find<T>(List<T> usables, int id) where T : Usable =>
         usables.FirstOrDefault(u => u.id == id)?.gameObject;
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(type);
+        w.WriteOptionalInt(workObjectId);
+        w.WriteInt(priority);
+        w.WritePoint(position);
+    }
+
+    static ActionData Read(BinaryObjectReader r) => new(r.ReadEnum<Action.Type>(), r.ReadOptionalInt(), r.ReadInt(), r.ReadPoint());
 }

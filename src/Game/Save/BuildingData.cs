@@ -1,11 +1,14 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
 
 /// <summary>One building that is not part of a group, as saved.</summary>
 public readonly struct BuildingData
 {
+    public static readonly RecordSchema<BuildingData> schema = new(11, nameof(BuildingData), 3, (w, d) => d.Write(w), Read);
+
     public readonly int type;
     public readonly int state;
     public readonly float[] position;
@@ -20,4 +23,13 @@ public readonly struct BuildingData
     public BuildingData(Building building) : this(building.type, building.state, building.transform.position) { }
 
     public Vector2 GetPosition() => new(position[0], position[1]);
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(type);
+        w.WriteInt(state);
+        w.WritePoint(position);
+    }
+
+    static BuildingData Read(BinaryObjectReader r) => new(r.ReadEnum<Building.Type>(), r.ReadEnum<Buildable.State>(), r.ReadPoint());
 }

@@ -1,8 +1,12 @@
+using IsleOfAges.Runtime.Storage;
+
 namespace IsleOfAges.Save;
 
 /// <summary>The saved stock: every maximum and every amount but the villagers, which follow from the population.</summary>
 public struct ResourcesData
 {
+    public static readonly RecordSchema<ResourcesData> schema = new(5, nameof(ResourcesData), 9, (w, d) => d.Write(w), Read);
+
     public int maxVillagers;
     public int food;
     public int maxFood;
@@ -12,4 +16,30 @@ public struct ResourcesData
     public int maxRock;
     public int metal;
     public int maxMetal;
+
+    public readonly void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(maxVillagers);
+        w.WriteInt(food);
+        w.WriteInt(maxFood);
+        w.WriteInt(wood);
+        w.WriteInt(maxWood);
+        w.WriteInt(rock);
+        w.WriteInt(maxRock);
+        w.WriteInt(metal);
+        w.WriteInt(maxMetal);
+    }
+
+    static ResourcesData Read(BinaryObjectReader r) => new()
+    {
+        maxVillagers = r.ReadInt(),
+        food = r.ReadInt(),
+        maxFood = r.ReadInt(),
+        wood = r.ReadInt(),
+        maxWood = r.ReadInt(),
+        rock = r.ReadInt(),
+        maxRock = r.ReadInt(),
+        metal = r.ReadInt(),
+        maxMetal = r.ReadInt(),
+    };
 }

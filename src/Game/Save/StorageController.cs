@@ -1,18 +1,85 @@
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
 
-/// <summary>The saved game and settings, carried from scene to scene.</summary>
+/// <summary>The saved game and settings, carried from scene to scene; the only component that touches the save files.</summary>
 public sealed class StorageController : Behaviour
 {
+    /// <summary>The save files, one per kind of content.</summary>
+    public enum Type
+    {
+        Version = 0,
+        Map = 1,
+        Game = 2,
+        Ui = 3,
+        Cpu = 4,
+        Resources = 5,
+        Units = 6,
+        Trees = 7,
+        Boulders = 8,
+        Bushes = 9,
+        WheatFields = 10,
+        Buildings = 11,
+        Groups = 12,
+        Roads = 13,
+        Villagers = 14,
+        CombatUnits = 15,
+        Actions = 16,
+    }
+
+    public enum ReadResult
+    {
+        /// <summary>No such file: nothing was saved.</summary>
+        Absent = 0,
+        Read = 1,
+        /// <summary>A file that is there but cannot be used (cut short, damaged, of another kind).</summary>
+        Unreadable = 2,
+    }
+
+    public const string storageFolderName = "/data";
+
+    public static readonly IReadOnlyDictionary<Type, string> fileNames = new Dictionary<Type, string>
+    {
+        [Type.Version] = "/version.dat",
+        [Type.Map] = "/map.dat",
+        [Type.Game] = "/game.dat",
+        [Type.Ui] = "/ui.dat",
+        [Type.Cpu] = "/cpu.dat",
+        [Type.Resources] = "/resources.dat",
+        [Type.Units] = "/units.dat",
+        [Type.Trees] = "/trees.dat",
+        [Type.Boulders] = "/boulders.dat",
+        [Type.Bushes] = "/bushes.dat",
+        [Type.WheatFields] = "/wheatFields.dat",
+        [Type.Buildings] = "/buildings.dat",
+        [Type.Groups] = "/groups.dat",
+        [Type.Roads] = "/roads.dat",
+        [Type.Villagers] = "/villagers.dat",
+        [Type.CombatUnits] = "/combatUnits.dat",
+        [Type.Actions] = "/actions.dat",
+    };
+
     static StorageController? instanceField;
 
     public static StorageController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
 
+    DataFolder? folder;
+
+    /// <summary>The full path of the save folder once the data path is known.</summary>
+    public string storageFolder { get; private set; } = storageFolderName;
+
+    /// <summary>The full path of every save file once the data path is known.</summary>
+    public readonly Dictionary<Type, string> storageFiles = new(fileNames);
+
+    /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
+    public readonly HashSet<Type> unreadableFiles = new();
+
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        if (!SingleInstance.ClaimFirst(ref instanceField, this)) return;
+        if (world.HasService<LaunchOptions>()) SetDataPath(world.Service<LaunchOptions>().dataDir);
     }
 
     protected override void OnDestroy()
@@ -38,4 +105,97 @@ public sealed class StorageController : Behaviour
     public List<BuildingData> buildings { get; set; } = new();
     public List<VillagerData> villagers { get; set; } = new();
     public List<ActionData> actions { get; set; } = new();
+
+    /// <summary>Places the save files under the persistent data path; nothing is created on disk until the first write.</summary>
+    public void SetDataPath(string persistentDataPath)
+    {
+        folder = new DataFolder(persistentDataPath);
+        storageFolder = folder.path + storageFolderName;
+        foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
+    }
+
+    public bool FileExists(Type type) => folder != null && folder.FileExists(storageFiles[type]);
+
+    public bool WriteRecord<T>(Type type, RecordSchema<T> schema, T record)
+    {
+        SaveRecords.Check(type, schema, list: false);
+        return WriteFile(type, w => w.WriteRecord(schema, record));
+    }
+
+    public bool WriteList<T>(Type type, RecordSchema<T> schema, IReadOnlyCollection<T> records)
+    {
+        SaveRecords.Check(type, schema, list: true);
+        return WriteFile(type, w => w.WriteList(records, schema));
+    }
+
+    public bool WriteMap(float[,] heights) => WriteFile(Type.Map, w => w.WriteFloatGrid(heights));
+
+    /// <summary>The file's record; the default when the file is absent or unreadable.</summary>
+    public ReadResult ReadRecord<T>(Type type, RecordSchema<T> schema, out T record)
+    {
+        SaveRecords.Check(type, schema, list: false);
+        var result = ReadFile(type, r => r.ReadRecord(schema), out var read);
+        record = read!;
+        return result;
+    }
+
+    /// <summary>The file's records; none when the file is absent or unreadable.</summary>
+    public ReadResult ReadList<T>(Type type, RecordSchema<T> schema, out List<T> records)
+    {
+        SaveRecords.Check(type, schema, list: true);
+        var result = ReadFile(type, r => r.ReadList(schema), out var read);
+        records = read ?? new List<T>();
+        return result;
+    }
+
+    /// <summary>The height map; none when the file is absent or holds anything but a grid of floats.</summary>
+    public ReadResult ReadMap(out float[,]? heights) => ReadFile(Type.Map, r => r.ReadFloatGrid(), out heights);
+
+    /// <summary>True when the file is gone; a missing file is no error.</summary>
+    public bool DeleteFile(Type type)
+    {
+        unreadableFiles.Remove(type);
+        return folder != null && folder.DeleteFile(storageFiles[type]);
+    }
+
+    /// <summary>Deletes the saved game; the version file stays.</summary>
+    public bool DeleteGameFiles() => DeleteFiles(Enum.GetValues<Type>().Where(t => t != Type.Version));
+
+    /// <summary>Deletes every save file, the version file too.</summary>
+    public bool DeleteAll() => DeleteFiles(Enum.GetValues<Type>());
+
+    bool DeleteFiles(IEnumerable<Type> types)
+    {
+        bool all = true;
+        foreach (var type in types) all &= DeleteFile(type);
+        return all;
+    }
+
+    bool WriteFile(Type type, Action<BinaryObjectWriter> writeRoot)
+    {
+        if (folder == null) return false;
+        var bytes = BinaryObjectWriter.Write(SaveRecords.registry, writeRoot);
+        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return false;
+        unreadableFiles.Remove(type);
+        return true;
+    }
+
+    ReadResult ReadFile<T>(Type type, Func<BinaryObjectReader, T> readRoot, out T? value)
+    {
+        value = default;
+        if (!FileExists(type))
+        {
+            unreadableFiles.Remove(type);
+            return ReadResult.Absent;
+        }
+        var bytes = folder!.ReadAllBytes(storageFiles[type]);
+        if (bytes == null || !BinaryObjectReader.TryRead(bytes, SaveRecords.registry, readRoot, out value))
+        {
+            value = default;
+            unreadableFiles.Add(type);
+            return ReadResult.Unreadable;
+        }
+        unreadableFiles.Remove(type);
+        return ReadResult.Read;
+    }
 }

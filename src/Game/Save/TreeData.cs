@@ -1,11 +1,14 @@
 using System.Numerics;
 using IsleOfAges.Economy;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
 
 /// <summary>One living tree as saved.</summary>
 public readonly struct TreeData
 {
+    public static readonly RecordSchema<TreeData> schema = new(7, nameof(TreeData), 3, (w, d) => d.Write(w), Read);
+
     public readonly int id;
     public readonly int variant;
     public readonly float[] position;
@@ -20,4 +23,13 @@ public readonly struct TreeData
     public TreeData(Tree tree) : this(tree.id, (int)tree.variant, tree.transform.position) { }
 
     public Vector2 GetPosition() => new(position[0], position[1]);
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(id);
+        w.WriteInt(variant);
+        w.WritePoint(position);
+    }
+
+    static TreeData Read(BinaryObjectReader r) => new(r.ReadInt(), r.ReadEnumValue<Tree.Variant>(), r.ReadPoint());
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
 using IsleOfAges.Units;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
 
 /// <summary>One living villager as saved.</summary>
 public readonly struct VillagerData
 {
+    public static readonly RecordSchema<VillagerData> schema = new(14, nameof(VillagerData), 4, (w, d) => d.Write(w), Read);
+
     public readonly int type;
     public readonly int gender;
     public readonly float[] position;
@@ -26,4 +29,18 @@ public readonly struct VillagerData
 
     public Vector2? GetCurrentRefugePosition() =>
         currentRefugePosition is { } r ? new Vector2(r[0], r[1]) : null;
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(type);
+        w.WriteInt(gender);
+        w.WritePoint(position);
+        w.WriteOptionalPoint(currentRefugePosition);
+    }
+
+    static VillagerData Read(BinaryObjectReader r)
+    {
+        if (r.ReadEnum<Unit.Type>() != Unit.Type.Villager) r.Refuse("a villager record of another unit type");
+        return new(r.ReadEnum<Villager.Gender>(), r.ReadPoint(), r.ReadOptionalPoint());
+    }
 }

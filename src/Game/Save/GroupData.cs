@@ -1,0 +1,33 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Runtime.Storage;
+
+namespace IsleOfAges.Save;
+
+/// <summary>One group of buildings placed as one, as saved; its parts are rebuilt with it.</summary>
+public readonly struct GroupData
+{
+    public static readonly RecordSchema<GroupData> schema = new(12, nameof(GroupData), 3, (w, d) => d.Write(w), Read);
+
+    public readonly int type;
+    public readonly int state;
+    public readonly float[] position;
+
+    public GroupData(Building.Type type, Buildable.State state, Vector2 position)
+    {
+        this.type = (int)type;
+        this.state = (int)state;
+        this.position = new[] { position.X, position.Y };
+    }
+
+    public Vector2 GetPosition() => new(position[0], position[1]);
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteInt(type);
+        w.WriteInt(state);
+        w.WritePoint(position);
+    }
+
+    static GroupData Read(BinaryObjectReader r) => new(r.ReadEnum<Building.Type>(), r.ReadEnum<Buildable.State>(), r.ReadPoint());
+}

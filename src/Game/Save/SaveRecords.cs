@@ -1,0 +1,46 @@
+using IsleOfAges.Runtime.Storage;
+using Type = IsleOfAges.Save.StorageController.Type;
+
+namespace IsleOfAges.Save;
+
+/// <summary>
+/// The record types the save files may hold, and which one each file holds. Record ids are written into every
+/// file, so an id is never changed or reused.
+/// </summary>
+public static class SaveRecords
+{
+    public static readonly RecordRegistry registry = new(
+        VersionData.schema, GameData.schema, UiData.schema, CpuData.schema, ResourcesData.schema, UnitsData.schema,
+        TreeData.schema, BoulderData.schema, BushData.schema, WheatFieldData.schema, BuildingData.schema,
+        GroupData.schema, RoadData.schema, VillagerData.schema, CombatUnitData.schema, ActionData.schema);
+
+    /// <summary>The record of each file; the map file holds a grid of floats instead, and the files from trees on hold lists.</summary>
+    public static readonly IReadOnlyDictionary<Type, RecordSchema> fileRecords = new Dictionary<Type, RecordSchema>
+    {
+        [Type.Version] = VersionData.schema,
+        [Type.Game] = GameData.schema,
+        [Type.Ui] = UiData.schema,
+        [Type.Cpu] = CpuData.schema,
+        [Type.Resources] = ResourcesData.schema,
+        [Type.Units] = UnitsData.schema,
+        [Type.Trees] = TreeData.schema,
+        [Type.Boulders] = BoulderData.schema,
+        [Type.Bushes] = BushData.schema,
+        [Type.WheatFields] = WheatFieldData.schema,
+        [Type.Buildings] = BuildingData.schema,
+        [Type.Groups] = GroupData.schema,
+        [Type.Roads] = RoadData.schema,
+        [Type.Villagers] = VillagerData.schema,
+        [Type.CombatUnits] = CombatUnitData.schema,
+        [Type.Actions] = ActionData.schema,
+    };
+
+    public static bool HoldsList(Type type) => type >= Type.Trees;
+
+    /// <summary>Guards against writing or reading a file with another file's record, a fault of the caller.</summary>
+    public static void Check(Type type, RecordSchema schema, bool list)
+    {
+        if (!fileRecords.TryGetValue(type, out var expected) || expected != schema || HoldsList(type) != list)
+            throw new InvalidOperationException($"The {type} file does not hold {(list ? "a list of " : "")}{schema.name}.");
+    }
+}

@@ -1,0 +1,29 @@
+using IsleOfAges.Runtime.Storage;
+
+namespace IsleOfAges.Save;
+
+/// <summary>The saved population counters.</summary>
+public readonly struct UnitsData
+{
+    public static readonly RecordSchema<UnitsData> schema = new(6, nameof(UnitsData), 3, (w, d) => d.Write(w), Read);
+
+    public readonly float eatRate;
+    public readonly int villagersToEmploy;
+    public readonly int enemiesSlain;
+
+    public UnitsData(float eatRate, int villagersToEmploy, int enemiesSlain)
+    {
+        this.eatRate = eatRate;
+        this.villagersToEmploy = villagersToEmploy;
+        this.enemiesSlain = enemiesSlain;
+    }
+
+    public void Write(BinaryObjectWriter w)
+    {
+        w.WriteFloat(eatRate);
+        w.WriteInt(villagersToEmploy);
+        w.WriteInt(enemiesSlain);
+    }
+
+    static UnitsData Read(BinaryObjectReader r) => new(r.ReadFloat(), r.ReadInt(), r.ReadInt());
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Runtime.Storage;
+using IsleOfAges.Save;
+using IsleOfAges.Units;
+using Action = IsleOfAges.Units.Action;
+using ReadResult = IsleOfAges.Save.StorageController.ReadResult;
+using Type = IsleOfAges.Save.StorageController.Type;
+
+namespace IsleOfAges.Tests.Save;
+
+public sealed class SaveRecordsTests : IDisposable
+{
+    readonly StorageFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    /// <summary>Writes a sample through the storage, reads it back and gives the bytes of what came back and of the sample.</summary>
+    sealed record Case(Type type, Func<StorageController, bool> write, Func<StorageController, byte[]> reread, byte[] expected);
+
+    static byte[] Bytes(Action<BinaryObjectWriter> write) => BinaryObjectWriter.Write(SaveRecords.registry, write);
+
+    static Case Record<T>(Type type, RecordSchema<T> schema, T value) => new(type,
+        s => s.WriteRecord(type, schema, value),
+        s =>
+        {
+            Assert.Equal(ReadResult.Read, s.ReadRecord(type, schema, out var back));
+            return Bytes(w => w.WriteRecord(schema, back));
+        },
+        Bytes(w => w.WriteRecord(schema, value)));
+
+    static Case List<T>(Type type, RecordSchema<T> schema, params T[] values) => new(type,
+        s => s.WriteList(type, schema, values),
+        s =>
+        {
+            Assert.Equal(ReadResult.Read, s.ReadList(type, schema, out var back));
+            return Bytes(w => w.WriteList(back, schema));
+        },
+        Bytes(w => w.WriteList(values, schema)));
+
+    static float[,] Heights(int width, int height)
+    {
+        var grid = new float[width, height];
+        for (int x = 0; x < width; x++)
+        for (int y = 0; y < height; y++)
+            grid[x, y] = (x * 31 + y * 17) % 100 / 100f;
+        return grid;
+    }
+
+    static Case Map(float[,] heights) => new(Type.Map,
+        s => s.WriteMap(heights),
+        s =>
+        {
+            Assert.Equal(ReadResult.Read, s.ReadMap(out var back));
+            return Bytes(w => w.WriteFloatGrid(back!));
+        },
+        Bytes(w => w.WriteFloatGrid(heights)));
+
+    static readonly Dictionary<string, Case> cases = new()
+    {
+        ["version"] = Record(Type.Version, VersionData.schema, new VersionData(2)),
+        ["map"] = Map(Heights(192, 192)),
+        ["map of one column"] = Map(Heights(1, 7)),
+        ["game with events"] = Record(Type.Game, GameData.schema, new GameData
+        {
+            age = Age.Type.MetalAge,
+            inResearch = true,
+            events = { [GameController.Event.FirstCombat] = true, [GameController.Event.TutorialCompleted] = false },
+        }),
+        ["game without events"] = Record(Type.Game, GameData.schema, new GameData()),
+        ["ui"] = Record(Type.Ui, UiData.schema, new UiData(5, 3)),
+        ["cpu"] = Record(Type.Cpu, CpuData.schema, new CpuData(4, 12.5f, 1, 0.25f)),
+        ["resources"] = Record(Type.Resources, ResourcesData.schema, new ResourcesData
+        {
+            maxVillagers = 12, food = 30, maxFood = 200, wood = 7, maxWood = 300, rock = 9, maxRock = 100, metal = 1, maxMetal = 50,
+        }),
+        ["units"] = Record(Type.Units, UnitsData.schema, new UnitsData(1.3f, 2, 17)),
+        ["trees"] = List(Type.Trees, TreeData.schema,
+            new TreeData(41, (int)Tree.Variant.Variant2_3, new Vector2(3, 4)), new TreeData(-1, 0, new Vector2(-95.5f, 0.001f))),
+        ["no trees"] = List<TreeData>(Type.Trees, TreeData.schema),
+        ["boulders"] = List(Type.Boulders, BoulderData.schema,
+            new BoulderData(42, (int)Boulder.Variant.Variant1_2, true, new Vector2(-1, 2)), new BoulderData(43, 0, false, Vector2.Zero)),
+        ["bushes"] = List(Type.Bushes, BushData.schema, new BushData(43, 2, true, new Vector2(0, 0)), new BushData(44, 0, false, new Vector2(1, 0))),
+        ["wheat fields"] = List(Type.WheatFields, WheatFieldData.schema, new WheatFieldData(1, true), new WheatFieldData(2, false), new WheatFieldData(3, true)),
+        ["buildings"] = List(Type.Buildings, BuildingData.schema,
+            new BuildingData(Building.Type.SmallHouse, Buildable.State.InProgress, new Vector2(6, -2)),
+            new BuildingData(Building.Type.LightPoint, Buildable.State.Complete, new Vector2(0.5f, 0.5f))),
+        ["groups"] = List(Type.Groups, GroupData.schema, new GroupData(Building.Type.Farm, Buildable.State.Complete, new Vector2(10, 11))),
+        ["roads"] = List(Type.Roads, RoadData.schema,
+            new RoadData(3, Buildable.State.Complete, 777, new Vector2(1, 1)), new RoadData(0, Buildable.State.InProgress, 777, new Vector2(2, 1))),
+        ["villagers"] = List(Type.Villagers, VillagerData.schema,
+            new VillagerData(Villager.Gender.F, new Vector2(3, 3), new Vector2(5, 6)), new VillagerData(Villager.Gender.M, new Vector2(-3, 3), null)),
+        ["combat units"] = List(Type.CombatUnits, CombatUnitData.schema,
+            new CombatUnitData(Unit.Type.Archer, Buildable.State.Complete, Unit.Variant.Variant1, null, new Vector2(1, 2), new Vector2(0, 0), null),
+            new CombatUnitData(Unit.Type.Wolf, Buildable.State.Complete, Unit.Variant.Enemy, 4, new Vector2(-7, 8), null, new Vector2(9, 9))),
+        ["no combat units"] = List<CombatUnitData>(Type.CombatUnits, CombatUnitData.schema),
+        ["actions"] = List(Type.Actions, ActionData.schema,
+            new ActionData(Action.Type.Chop, 41, 1, new Vector2(3, 4)), new ActionData(Action.Type.Employ, null, 2, new Vector2(0, 0))),
+    };
+
+    public static TheoryData<string> caseNames => new(cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(caseNames))]
+    public void RecordFileComesBackAsWritten(string name)
+    {
+        var c = cases[name];
+        Assert.True(c.write(f.storage));
+        Assert.True(File.Exists(f.PathOf(c.type)));
+        Assert.Equal(c.expected, c.reread(f.storage));
+    }
+
+    [Fact]
+    public void EveryFileButTheMapHasItsRecordAndEveryRecordItsFile()
+    {
+        var files = Enum.GetValues<Type>().Where(t => t != Type.Map);
+        Assert.Equal(files.OrderBy(t => t), SaveRecords.fileRecords.Keys.OrderBy(t => t));
+        Assert.Equal(SaveRecords.registry.all.OrderBy(s => s.id), SaveRecords.fileRecords.Values.OrderBy(s => s.id));
+        Assert.Equal(cases.Values.Select(c => c.type).Distinct().Order(), Enum.GetValues<Type>());
+    }
+
+    [Fact]
+    public void AbsentOptionalsStayAbsentAndPresentOnesKeepTheirValue()
+    {
+        f.storage.WriteList(Type.Villagers, VillagerData.schema, [new VillagerData(Villager.Gender.M, new Vector2(1, 2), null)]);
+        f.storage.WriteList(Type.CombatUnits, CombatUnitData.schema,
+        [
+            new CombatUnitData(Unit.Type.Lancer, Buildable.State.InProgress, Unit.Variant.Variant2, null, Vector2.Zero, null, null),
+            new CombatUnitData(Unit.Type.Bear, Buildable.State.Complete, Unit.Variant.Snow, 6, Vector2.One, new Vector2(2, 3), new Vector2(-4, 5)),
+        ]);
+        f.storage.WriteList(Type.Actions, ActionData.schema, [new ActionData(Action.Type.Move, null, 0, new Vector2(8, 9))]);
+
+        f.storage.ReadList(Type.Villagers, VillagerData.schema, out var villagers);
+        f.storage.ReadList(Type.CombatUnits, CombatUnitData.schema, out var units);
+        f.storage.ReadList(Type.Actions, ActionData.schema, out var actions);
+
+        Assert.Null(villagers[0].GetCurrentRefugePosition());
+        Assert.Equal(new Vector2(1, 2), villagers[0].GetPosition());
+        Assert.Equal((null, (int)Buildable.State.InProgress, (Vector2?)null, (Vector2?)null),
+            (units[0].waveCount, units[0].state, units[0].GetCurrentRefugePosition(), units[0].GetRegroupPosition()));
+        Assert.Equal((6, (Vector2?)new Vector2(2, 3), (Vector2?)new Vector2(-4, 5)),
+            (units[1].waveCount, units[1].GetCurrentRefugePosition(), units[1].GetRegroupPosition()));
+        Assert.Null(actions[0].workObjectId);
+    }
+
+    /// <summary>Records of the right shape whose values name nothing the game has.</summary>
+    public static TheoryData<string> outOfRangeNames => new(outOfRange.Keys);
+
+    static readonly Dictionary<string, (Type type, byte[] bytes)> outOfRange = new()
+    {
+        ["tree variant 99"] = (Type.Trees, Fake(7, 3, w => { w.WriteInt(1); w.WriteInt(99); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["villager record of a tank"] = (Type.Villagers, Fake(14, 4,
+            w => { w.WriteInt((int)Unit.Type.Tank); w.WriteInt(0); w.WritePoint(Vector2.Zero); w.WriteAbsent(); }, list: true)),
+        ["gender 2"] = (Type.Villagers, Fake(14, 4, w => { w.WriteInt(0); w.WriteInt(2); w.WritePoint(Vector2.Zero); w.WriteAbsent(); }, list: true)),
+        ["building state 3"] = (Type.Buildings, Fake(11, 3, w => { w.WriteInt(0); w.WriteInt(3); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["age 9"] = (Type.Game, Fake(2, 3, w => { w.WriteInt(9); w.WriteBool(false); w.WriteMap(new Dictionary<int, bool>(), (_, _) => { }, (_, _) => { }); })),
+        ["event 7"] = (Type.Game, Fake(2, 3, w =>
+        {
+            w.WriteInt(0);
+            w.WriteBool(false);
+            w.WriteMap(new Dictionary<int, bool> { [7] = true }, (k, e) => k.WriteInt(e), (v, on) => v.WriteBool(on));
+        })),
+        ["action type -1"] = (Type.Actions, Fake(16, 4, w => { w.WriteInt(-1); w.WriteAbsent(); w.WriteInt(0); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["trees file holding one tree"] = (Type.Trees, Fake(7, 3, w => { w.WriteInt(1); w.WriteInt(0); w.WritePoint(Vector2.Zero); })),
+    };
+
+    /// <summary>A file written through a stand-in schema that borrows a real record's id, so it can hold any values.</summary>
+    static byte[] Fake(ushort id, int fields, Action<BinaryObjectWriter> writeFields, bool list = false)
+    {
+        var schema = new RecordSchema<int>(id, "Fake", fields, (w, _) => writeFields(w), _ => 0);
+        var registry = new RecordRegistry(schema);
+        return BinaryObjectWriter.Write(registry, w =>
+        {
+            if (list) w.WriteList([0], schema);
+            else w.WriteRecord(schema, 0);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(outOfRangeNames))]
+    public void RecordNamingNothingTheGameHasIsUnreadable(string name)
+    {
+        var (type, bytes) = outOfRange[name];
+        Directory.CreateDirectory(Path.GetDirectoryName(f.PathOf(type))!);
+        File.WriteAllBytes(f.PathOf(type), bytes);
+
+        var result = SaveRecords.HoldsList(type)
+            ? ReadAnyList(type)
+            : f.storage.ReadRecord(type, GameData.schema, out _);
+
+        Assert.Equal(ReadResult.Unreadable, result);
+        Assert.Contains(type, f.storage.unreadableFiles);
+    }
+
+    ReadResult ReadAnyList(Type type) => type switch
+    {
+        Type.Trees => f.storage.ReadList(type, TreeData.schema, out _),
+        Type.Villagers => f.storage.ReadList(type, VillagerData.schema, out _),
+        Type.Buildings => f.storage.ReadList(type, BuildingData.schema, out _),
+        Type.Actions => f.storage.ReadList(type, ActionData.schema, out _),
+        _ => throw new ArgumentOutOfRangeException(nameof(type)),
+    };
+}
