@@ -16,6 +16,8 @@ Benchmark[] benches =
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.MenuMusic),
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.GameMusic),
     new FrameDraw(),
+    new SaveFormat(decode: false),
+    new SaveFormat(decode: true),
 ];
 
 return BenchRunner.Run(benches, args);

@@ -73,6 +73,9 @@ public sealed class StorageController : Behaviour
     /// <summary>The full path of every save file once the data path is known.</summary>
     public readonly Dictionary<Type, string> storageFiles = new(fileNames);
 
+    /// <summary>The player's settings by key; none until the data path is known.</summary>
+    public Preferences? preferences { get; private set; }
+
     /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
     public readonly HashSet<Type> unreadableFiles = new();
 
@@ -106,10 +109,11 @@ public sealed class StorageController : Behaviour
     public List<VillagerData> villagers { get; set; } = new();
     public List<ActionData> actions { get; set; } = new();
 
-    /// <summary>Places the save files under the persistent data path; nothing is created on disk until the first write.</summary>
+    /// <summary>Places the save files and preferences under the persistent data path; nothing is created on disk until the first write.</summary>
     public void SetDataPath(string persistentDataPath)
     {
         folder = new DataFolder(persistentDataPath);
+        preferences = new Preferences(folder);
         storageFolder = folder.path + storageFolderName;
         foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
     }

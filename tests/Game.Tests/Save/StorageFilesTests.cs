@@ -95,6 +95,16 @@ public sealed class StorageFilesTests : IDisposable
         Assert.Empty(Directory.GetFiles(f.storage.storageFolder));
     }
 
+    [Fact]
+    public void PreferencesLiveBesideTheSaveFolder()
+    {
+        f.storage.preferences!.SetInt("Language", 2);
+        f.storage.preferences.Save();
+
+        Assert.True(File.Exists(Path.Combine(f.dataDir, "preferences.txt")));
+        Assert.Equal(2, new IsleOfAges.Runtime.Storage.Preferences(new IsleOfAges.Runtime.Storage.DataFolder(f.dataDir)).GetInt("Language"));
+    }
+
     string WrittenGameFile()
     {
         f.storage.WriteRecord(Type.Game, GameData.schema, new GameData());
