@@ -99,6 +99,9 @@ public sealed class StorageController : Behaviour
     /// <summary>The saved resource stock; zero when no game is saved.</summary>
     public ResourcesData resources { get; set; }
 
+    /// <summary>The saved population figures; zero when no game is saved.</summary>
+    public UnitsData units { get; set; }
+
     /// <summary>The saved height map [x, y]; during a game, the one laid.</summary>
     public float[,]? map { get; set; }
 

@@ -16,8 +16,17 @@ public sealed class UnitsController : Behaviour
 {
     /// <summary>Tag of every unit's box collider.</summary>
     public const string unitsTag = "Unit";
+    public const float startingBirthRate = 2f;
+    public const float housesBirthDivider = 2f;
     /// <summary>How far from the camera's start the first villagers of a new game appear.</summary>
     const float standInSpread = 1f;
+
+    /// <summary>How the game is lost; the values are those of the matching messages.</summary>
+    public enum Defeat
+    {
+        MassacreDefeat = 16,
+        StarvingDefeat = 17,
+    }
 
     static UnitsController? instanceField;
 
@@ -42,6 +51,18 @@ public sealed class UnitsController : Behaviour
 
     public AudioSource? audioSource => audioSourceField;
 
+    /// <summary>Raised by the defeat check; the message panel listens once it exists.</summary>
+    public event System.Action<Defeat>? OnDefeat;
+
+    /// <summary>Food per minute of every registered player unit, employed workers included.</summary>
+    public float eatRate { get; private set; }
+    public float eatTimer { get; private set; }
+    /// <summary>Births per minute.</summary>
+    public float birthRate { get; private set; }
+    public float birthTimer { get; private set; }
+    /// <summary>Enemy combat units removed since the game began.</summary>
+    public int enemiesSlain { get; set; }
+
     int villagersToEmployField;
 
     /// <summary>Villagers promised to a job and not yet arrived; a change refreshes the villager count.</summary>
@@ -65,7 +86,63 @@ public sealed class UnitsController : Behaviour
     protected override void Update()
     {
         if (GameController.instance?.pause ?? false) return;
+        EatCheck();
+        BirthCheck();
         BindActions();
+    }
+
+    static bool villageExists => BuildingsController.instance?.VillageExists() ?? false;
+
+    static int food => ResourcesController.instance?.food ?? 0;
+
+    /// <summary>Hunger presses harder on harder games.</summary>
+    public static float GetDifficultyFactor(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.Easy => 0.7f,
+        Difficulty.Hard => 1.3f,
+        _ => 1f,
+    };
+
+    /// <summary>Seconds between meals: the rate's share of a minute, stretched by a fifth per farm.</summary>
+    public static float GetEatInterval(float rate, int farms) => 60f / rate * (farms / 5f + 1f);
+
+    /// <summary>One food per meal; a meal with the stock empty kills a unit instead.</summary>
+    void EatCheck()
+    {
+        var difficulty = SystemController.instance?.difficulty ?? Difficulty.Normal;
+        float rate = eatRate * GetDifficultyFactor(difficulty);
+        if (rate <= 0f || !villageExists) return;
+        eatTimer += world.time.deltaTime;
+        int farms = BuildingsController.instance?.counters[Building.Type.Farm] ?? 0;
+        if (eatTimer < GetEatInterval(rate, farms)) return;
+        eatTimer = 0f;
+        if (food <= 0) Starve();
+        else ResourcesController.instance?.SumResource(Resource.Food, -1);
+    }
+
+    /// <summary>Houses quicken births; the timer holds while the village is full or hungry.</summary>
+    void BirthCheck()
+    {
+        if (!(DebugController.instance?.births ?? true)) return;
+        var buildings = BuildingsController.instance;
+        birthRate = (buildings?.GetHousesCount() ?? 0) / housesBirthDivider + startingBirthRate;
+        if (birthRate <= 0f || !villageExists || !HasRoom() || food <= 0) return;
+        birthTimer += world.time.deltaTime;
+        if (birthTimer < 60f / birthRate) return;
+        birthTimer = 0f;
+        SpawnVillager();
+    }
+
+    static bool HasRoom() => ResourcesController.instance is { } stock && stock.villagers < stock.maxVillagers;
+
+    /// <summary>Hunger takes shepherds first, then soldiers, then villagers.</summary>
+    void Starve()
+    {
+        Unit? victim = null;
+        if (counters[Unit.Type.Shepherd] > 0 && shepherds.Count > 0) victim = shepherds[0];
+        else if (combatUnits.Count > 0) victim = combatUnits[0];
+        else if (counters[Unit.Type.Villager] > 0 && villagers.Count > 0) victim = villagers[0];
+        victim?.Starve();
     }
 
     protected override void OnDestroy()
@@ -83,6 +160,10 @@ public sealed class UnitsController : Behaviour
             return;
         }
         foreach (var record in storage.villagers) RestoreVillager(record);
+        // Employed workers are no longer units, so the saved rate stands in for what the restored units added.
+        eatRate = storage.units.eatRate;
+        villagersToEmploy = storage.units.villagersToEmploy;
+        enemiesSlain = storage.units.enemiesSlain;
         RestoreActions(storage.actions);
     }
 
@@ -227,15 +308,17 @@ public sealed class UnitsController : Behaviour
         audioSourceField.Play();
     }
 
-    /// <summary>Registers a unit in its list and counter.</summary>
+    /// <summary>Registers a unit in its list and counter; a player unit starts eating.</summary>
     public void AddUnit(Unit unit)
     {
         if (unit.owner == Owner.CPU)
         {
-            if (unit is CombatUnit enemy) cpuCombatUnits.Add(enemy);
+            if (unit is CombatUnit enemy && !cpuCombatUnits.Contains(enemy)) cpuCombatUnits.Add(enemy);
             return;
         }
+        if (IsRegistered(unit)) return;
         counters[unit.type] += 1;
+        eatRate += unit.eatRate;
         switch (unit)
         {
             case Villager v: villagers.Add(v); break;
@@ -245,23 +328,54 @@ public sealed class UnitsController : Behaviour
         if (unit is Villager) ResourcesController.instance?.SetVillagers();
     }
 
-    /// <summary>Takes a unit out of its list and counter when it dies or leaves the map.</summary>
+    /// <summary>A player combat unit joins its list at recruitment but is counted only once it is complete.</summary>
+    bool IsRegistered(Unit unit) => unit switch
+    {
+        Villager v => villagers.Contains(v),
+        FarmUnit f => shepherds.Contains(f),
+        _ => false,
+    };
+
+    /// <summary>Takes a unit out of its list and counter when it dies or is employed; a second removal does nothing.</summary>
     public void RemoveUnit(Unit unit)
     {
         if (unit.owner == Owner.CPU)
         {
-            if (unit is CombatUnit enemy) cpuCombatUnits.Remove(enemy);
+            if (unit is CombatUnit enemy && cpuCombatUnits.Remove(enemy)) enemiesSlain += 1;
             return;
         }
-        bool removed = unit switch
+        switch (unit)
         {
-            Villager v => villagers.Remove(v),
-            FarmUnit f => shepherds.Remove(f),
-            CombatUnit c => combatUnits.Remove(c),
-            _ => false,
-        };
-        if (removed) counters[unit.type] -= 1;
-        if (unit is Villager) ResourcesController.instance?.SetVillagers();
+            case Villager v:
+                if (!villagers.Remove(v)) return;
+                counters[unit.type] -= 1;
+                ResourcesController.instance?.SetVillagers();
+                // An employed villager goes on eating at its building.
+                if (v.IsEmployed()) return;
+                break;
+            case CombatUnit c:
+                if (!combatUnits.Remove(c)) return;
+                GiveBackRecruitSeats(c);
+                // Still in recruitment it was never counted nor fed.
+                if (!c.IsComplete()) return;
+                counters[unit.type] -= 1;
+                break;
+            case FarmUnit f:
+                if (!shepherds.Remove(f)) return;
+                counters[unit.type] -= 1;
+                break;
+            default:
+                return;
+        }
+        eatRate -= unit.eatRate;
+    }
+
+    /// <summary>A fallen soldier frees the villager seats its recruitment took.</summary>
+    static void GiveBackRecruitSeats(CombatUnit unit)
+    {
+        if (unit.recruit == null) return;
+        int seats = unit.recruit.GetOwnProp().villagers;
+        if (seats != 0) ResourcesController.instance?.SumMaxResource(Resource.Villagers, seats);
     }
 
     /// <summary>The day's colour for the sight lights of the player's units.</summary>
@@ -272,9 +386,30 @@ public sealed class UnitsController : Behaviour
         foreach (var s in shepherds) s.SetSightLightColor(color);
     }
 
-    /// <summary>The defeat check after a death; the messages come with the game screen.</summary>
+    /// <summary>After a death: with no villager, shepherd or soldier left the game is lost, to hunger when food is out.</summary>
     public void EndGameCheck()
     {
+        if (counters[Unit.Type.Shepherd] != 0 || combatUnits.Count != 0 || counters[Unit.Type.Villager] != 0) return;
+        OnDefeat?.Invoke(food <= 0 ? Defeat.StarvingDefeat : Defeat.MassacreDefeat);
+    }
+
+    /// <summary>The player's unit nearest to the point, for hunting enemies; an earlier one wins a tie.</summary>
+    public Unit? GetCloserUnit(Vector2 position)
+    {
+        Unit? best = null;
+        float bestDistance = float.MaxValue;
+        void Consider(Unit u)
+        {
+            float d = Vector2.Distance(u.transform.position, position);
+            if (d >= bestDistance) return;
+            best = u;
+            bestDistance = d;
+        }
+        foreach (var v in villagers) Consider(v);
+        foreach (var c in combatUnits)
+            if (c.IsComplete()) Consider(c);
+        foreach (var s in shepherds) Consider(s);
+        return best;
     }
 
     /// <summary>Every unit that changes with the ages walks home to take the look of the age under research.</summary>
