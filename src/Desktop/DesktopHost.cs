@@ -9,7 +9,11 @@ namespace IsleOfAges.Desktop;
 /// <summary>The game's window: fills input, steps the world, draws it, and takes a screenshot when asked.</summary>
 public sealed class DesktopHost
 {
+    /// <summary>What "no target" means here: the window's vsync pace, capped so a display without vsync is not spun.</summary>
+    const int defaultFrameRate = 60;
+
     readonly DesktopOptions options;
+    int appliedFrameRate = Application.platformDefault;
 
     public DesktopHost(DesktopOptions options) { this.options = options; }
 
@@ -30,7 +34,7 @@ public sealed class DesktopHost
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(defaultFrameRate);
         try
         {
             return Loop();
@@ -47,9 +51,12 @@ public sealed class DesktopHost
         using var audio = RaylibAudioDevice.Attach(world);
         using var textures = new TextureCache();
         using var renderer = new FrameRenderer(textures);
+        var app = world.Service<Application>();
+        app.opener = SystemBrowser.Open;
         int frame = 0;
         while (!Raylib.WindowShouldClose())
         {
+            ApplyFrameRate(app.targetFrameRate);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             ReadInput(world.input, w, h);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -64,6 +71,13 @@ public sealed class DesktopHost
             if (options.screenshot != null && frame >= options.frames) return Screenshot(options.screenshot);
         }
         return 0;
+    }
+
+    void ApplyFrameRate(int target)
+    {
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : defaultFrameRate);
     }
 
     static int Screenshot(string path)

@@ -39,8 +39,10 @@ public sealed class AudioController : Behaviour
     public AudioClip? scrollSound { get; set; }
     public AudioClip? gameDefeatSound { get; set; }
     public AudioClip? gameVictorySound { get; set; }
-    public float musicVolume { get; private set; } = 0.5f;
-    public float sfxVolume { get; private set; } = 1.0f;
+    public const float initialMusicVolume = 0.5f;
+    public const float initialSfxVolume = 1.0f;
+    public float musicVolume { get; private set; } = initialMusicVolume;
+    public float sfxVolume { get; private set; } = initialSfxVolume;
 
     protected override void Awake()
     {

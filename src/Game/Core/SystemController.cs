@@ -1,4 +1,4 @@
-using IsleOfAges.Core;
+using IsleOfAges.Content;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 
@@ -7,38 +7,100 @@ namespace IsleOfAges.Core;
 /// <summary>Settings, language and translations; lives for the whole application.</summary>
 public sealed class SystemController : Behaviour
 {
+    /// <summary>Version of the stored data this build reads and writes.</summary>
+    public const int version = 2;
+
+    // The game is in no store and has no pages yet: empty identifiers and addresses open nothing.
+    public const string androidAppId = "";
+    public const string iosAppId = "";
+    public const string developerUrl = "";
+    public const string facebookUrl = "";
+    public const string twitterUrl = "";
+
+    /// <summary>Frames a second by video quality, on phones and elsewhere; <see cref="Application.platformDefault"/> sets no target.</summary>
+    static readonly (VideoQuality quality, int mobile, int other)[] frameRates =
+    {
+        (VideoQuality.Low, 30, 30),
+        (VideoQuality.Medium, 30, Application.platformDefault),
+        (VideoQuality.High, 60, Application.platformDefault),
+    };
+
     static SystemController? instanceField;
 
     public static SystemController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
-
-    public Language language { get; private set; } = Language.EN;
-
-    public void SetLanguage(Language value) => language = value;
-
-    public Difficulty difficulty { get; private set; } = Difficulty.Normal;
-
-    public void SetDifficulty(Difficulty value) => difficulty = value;
 
     /// <summary>Material of sprites that 2D lights affect.</summary>
     public Material litMaterial = Material.lit;
     /// <summary>Material of sprites that lights do not affect.</summary>
     public Material unlitMaterial = Material.unlit;
+    /// <summary>All texts of the interface; set by the scene.</summary>
+    public TranslationGroup[] translations = [];
 
+    public Language language { get; private set; } = Language.EN;
+    public Difficulty difficulty { get; private set; } = Difficulty.Normal;
     public VideoQuality videoQuality { get; private set; } = VideoQuality.Medium;
 
-    public void SetVideoQuality(VideoQuality value) => videoQuality = value;
+    public void SetLanguage(Language value) => language = value;
+
+    public void SetDifficulty(Difficulty value) => difficulty = value;
+
+    /// <summary>Enemy aim, hunger and wave timing of the current difficulty.</summary>
+    public DifficultyTable.Factors GetDifficultyFactors() => DifficultyTable.For(difficulty);
+
+    public void SetVideoQuality(VideoQuality value)
+    {
+        videoQuality = value;
+        var app = world.Service<Application>();
+        app.targetFrameRate = GetFrameRate(value, app.isMobile);
+    }
+
+    public static int GetFrameRate(VideoQuality quality, bool mobile)
+    {
+        foreach (var (q, onMobile, other) in frameRates)
+            if (q == quality) return mobile ? onMobile : other;
+        return Application.platformDefault;
+    }
+
+    /// <summary>The text of an item in the current language; no text when that language has none.</summary>
+    public Translation GetTranslation(Translation.Type type)
+    {
+        var group = Array.Find(translations, g => g.type == type);
+        var found = group == null ? null : Array.Find(group.translations, t => t.language == language);
+        return found ?? new Translation { language = Language.EN, text = "" };
+    }
 
     /// <summary>The sprite material the video quality calls for: no lights at Low.</summary>
     public Material GetMaterial() => videoQuality == VideoQuality.Low ? unlitMaterial : litMaterial;
+
+    /// <summary>Opens the game's page in the store of the platform; elsewhere, or with no identifier, nothing.</summary>
+    public static void Rate()
+    {
+        if (instance is not { } system) return;
+        var app = system.world.Service<Application>();
+        if (GetRateUrl(app.platform, androidAppId, iosAppId) is { } url) app.OpenURL(url);
+    }
+
+    /// <summary>The store's deep link on Android, the Apple store's on an iPhone or a Mac; none elsewhere or without an identifier.</summary>
+    public static string? GetRateUrl(Application.Platform platform, string androidId, string iosId) => platform switch
+    {
+        Application.Platform.Android when androidId.Length > 0 => "market://details?id=" + androidId,
+        Application.Platform.IPhone or Application.Platform.MacDesktop when iosId.Length > 0 => "itms-apps://apps.apple.com/app/id" + iosId,
+        _ => null,
+    };
 
     protected override void Awake()
     {
         SingleInstance.ClaimLongLived(ref instanceField, this);
     }
 
+    /// <summary>Once, before the first frame of the first scene.</summary>
+    protected override void Start()
+    {
+        SetVideoQuality(videoQuality);
+    }
+
     protected override void OnDestroy()
     {
         SingleInstance.Release(ref instanceField, this);
     }
-
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using IsleOfAges.Audio;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
@@ -452,12 +453,7 @@ public class Unit : Behaviour
     {
         if (owner == Owner.Player || precision == 1f) return precision;
         var difficulty = SystemController.instance?.difficulty ?? Difficulty.Normal;
-        return precision * difficulty switch
-        {
-            Difficulty.Easy => 0.5f,
-            Difficulty.Hard => 1.5f,
-            _ => 1f,
-        };
+        return precision * DifficultyTable.For(difficulty).precision;
     }
 
     public bool IsVehicle() => vehicleTypes.Contains(type);

@@ -1,4 +1,5 @@
 using IsleOfAges.Content.Sounds;
+using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
@@ -10,7 +11,8 @@ public static class CommonObjects
 {
     public static void AddLongLived(World world)
     {
-        world.CreateObject("SystemController").AddComponent<SystemController>();
+        var system = world.CreateObject("SystemController").AddComponent<SystemController>();
+        if (SystemController.instance == system) system.translations = InterfaceTexts.Groups();
         world.CreateObject("DebugController").AddComponent<DebugController>();
         AudioObjects.AddController(world);
     }

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+
+namespace IsleOfAges.Desktop;
+
+/// <summary>Hands an address to the desktop's own opener, as one argument and never through a shell.</summary>
+public static class SystemBrowser
+{
+    public static void Open(Uri uri)
+    {
+        var start = Opener(uri.AbsoluteUri);
+        if (start == null) return;
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            // No opener installed: the address simply does not open.
+        }
+    }
+
+    static ProcessStartInfo? Opener(string url)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
+        string? program = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open" : null;
+        if (program == null) return null;
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
+    }
+}
