@@ -2,6 +2,7 @@ using System.Numerics;
 using IsleOfAges.Audio;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
@@ -96,12 +97,7 @@ public sealed class UnitsController : Behaviour
     static int food => ResourcesController.instance?.food ?? 0;
 
     /// <summary>Hunger presses harder on harder games.</summary>
-    public static float GetDifficultyFactor(Difficulty difficulty) => difficulty switch
-    {
-        Difficulty.Easy => 0.7f,
-        Difficulty.Hard => 1.3f,
-        _ => 1f,
-    };
+    public static float GetDifficultyFactor(Difficulty difficulty) => DifficultyTable.For(difficulty).foodConsumption;
 
     /// <summary>Seconds between meals: the rate's share of a minute, stretched by a fifth per farm.</summary>
     public static float GetEatInterval(float rate, int farms) => 60f / rate * (farms / 5f + 1f);
