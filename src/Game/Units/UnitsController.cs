@@ -206,9 +206,13 @@ public sealed class UnitsController : Behaviour
 
     void RestoreVillager(VillagerData record)
     {
-        if (record.gender < 0 || record.gender >= villagerPrefabs.Length) return;
-        if (Villager.Spawn(villagerPrefabs[record.gender], record) is { } villager) AddUnit(villager);
+        if (GetVillagerPrefab((Villager.Gender)record.gender) is not { } template) return;
+        if (Villager.Spawn(template, record) is { } villager) AddUnit(villager);
     }
+
+    /// <summary>The template of a gender; none when the scene has no such template.</summary>
+    public GameObject? GetVillagerPrefab(Villager.Gender gender) =>
+        gender >= 0 && (int)gender < villagerPrefabs.Length ? villagerPrefabs[(int)gender] : null;
 
     /// <summary>Saved orders wait again; the objects they name are taken once more.</summary>
     public void RestoreActions(IEnumerable<ActionData> records)

@@ -4,6 +4,7 @@ using IsleOfAges.Combat;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Buildings;
 using IsleOfAges.Units;
 using Action = IsleOfAges.Units.Action;
@@ -265,5 +266,34 @@ public sealed class PopulationTests
         v.units.RemoveUnit(enemy);
         Assert.Equal(1, v.units.enemiesSlain);
         Assert.Empty(v.units.cpuCombatUnits);
+    }
+
+    [Fact]
+    public void ASavedGameBringsBackItsVillagersAndItsStoredFiguresInPlaceOfWhatTheyAdd()
+    {
+        using var f = new BuildingFixture(new GameData());
+        var storage = StorageController.instance!;
+        storage.villagers = [new VillagerData(Villager.Gender.F, new Vector2(1f, 2f), null), new VillagerData(Villager.Gender.M, Vector2.Zero, null)];
+        storage.resources = new ResourcesData { maxVillagers = 10 };
+        storage.units = new UnitsData(eatRate: 5f, villagersToEmploy: 1, enemiesSlain: 7);
+        f.units.villagerPrefabs = [Template(f, Villager.Gender.M), Template(f, Villager.Gender.F)];
+
+        f.p.host.Frame();
+
+        Assert.Equal([Villager.Gender.F, Villager.Gender.M], f.units.villagers.Select(x => x.gender));
+        Assert.Equal(new Vector2(1f, 2f), f.units.villagers[0].transform.position);
+        Assert.Equal(2, f.units.counters[Unit.Type.Villager]);
+        Assert.Equal(5f, f.units.eatRate);
+        Assert.Equal(1, f.units.villagersToEmploy);
+        Assert.Equal(7, f.units.enemiesSlain);
+        Assert.Equal(1, f.stock.villagers);
+    }
+
+    static GameObject Template(BuildingFixture f, Villager.Gender gender)
+    {
+        var t = f.world.CreateTemplate($"Villager {gender}");
+        var v = t.AddComponent<Villager>();
+        (v.owner, v.type, v.gender) = (Owner.Player, Unit.Type.Villager, gender);
+        return t;
     }
 }
