@@ -1,6 +1,8 @@
 using IsleOfAges.Content;
+using IsleOfAges.Content.Scenes;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Core;
 
@@ -69,6 +71,8 @@ public sealed class SystemController : Behaviour
         return found ?? new Translation { language = Language.EN, text = "" };
     }
 
+    static bool CheckVersion() => StorageController.instance?.version == version;
+
     /// <summary>The sprite material the video quality calls for: no lights at Low.</summary>
     public Material GetMaterial() => videoQuality == VideoQuality.Low ? unlitMaterial : litMaterial;
 
@@ -93,10 +97,26 @@ public sealed class SystemController : Behaviour
         SingleInstance.ClaimLongLived(ref instanceField, this);
     }
 
-    /// <summary>Once, before the first frame of the first scene.</summary>
+    /// <summary>Once, before the first frame of the first scene: the stored settings, then the stored data's version.</summary>
     protected override void Start()
     {
-        SetVideoQuality(videoQuality);
+        if (StorageController.instance is not { } storage)
+        {
+            SetVideoQuality(videoQuality);
+            return;
+        }
+        language = storage.language;
+        difficulty = storage.difficulty;
+        SetVideoQuality(storage.videoQuality);
+        if (CheckVersion())
+        {
+            storage.SaveSystemData();
+            return;
+        }
+        // Data of another version are not converted: the saved game goes and the menu is rebuilt without it.
+        storage.ClearVersionData();
+        storage.ClearData();
+        world.scenes.LoadScene(SceneNames.menu);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using IsleOfAges.Audio;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Core;
 
@@ -31,7 +32,7 @@ public readonly record struct SystemSettings(
     }
 
     /// <summary>These values with every stored key laid over them; a key that is missing or holds no valid value changes nothing.</summary>
-    public SystemSettings Read(IPreferenceStore store) => new(
+    public SystemSettings Read(Preferences store) => new(
         Enum(store, PlayerPrefParam.Language, language),
         Volume(store, PlayerPrefParam.MusicVolume, musicVolume),
         Volume(store, PlayerPrefParam.SfxVolume, sfxVolume),
@@ -39,7 +40,7 @@ public readonly record struct SystemSettings(
         Enum(store, PlayerPrefParam.VideoQuality, videoQuality));
 
     /// <summary>All five keys: integers for the enums, floats for the volumes.</summary>
-    public void Write(IPreferenceStore store)
+    public void Write(Preferences store)
     {
         store.SetInt(nameof(PlayerPrefParam.Language), (int)language);
         store.SetFloat(nameof(PlayerPrefParam.MusicVolume), musicVolume);
@@ -48,7 +49,7 @@ public readonly record struct SystemSettings(
         store.SetInt(nameof(PlayerPrefParam.VideoQuality), (int)videoQuality);
     }
 
-    static T Enum<T>(IPreferenceStore store, PlayerPrefParam key, T current) where T : struct, System.Enum
+    static T Enum<T>(Preferences store, PlayerPrefParam key, T current) where T : struct, System.Enum
     {
         string name = key.ToString();
         if (!store.HasKey(name)) return current;
@@ -56,7 +57,7 @@ public readonly record struct SystemSettings(
         return System.Enum.IsDefined(typeof(T), value) ? (T)(object)value : current;
     }
 
-    static float Volume(IPreferenceStore store, PlayerPrefParam key, float current)
+    static float Volume(Preferences store, PlayerPrefParam key, float current)
     {
         string name = key.ToString();
         if (!store.HasKey(name)) return current;

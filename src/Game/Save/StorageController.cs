@@ -83,12 +83,75 @@ public sealed class StorageController : Behaviour
     {
         if (!SingleInstance.ClaimFirst(ref instanceField, this)) return;
         if (world.HasService<LaunchOptions>()) SetDataPath(world.Service<LaunchOptions>().dataDir);
+        LoadSystemData();
     }
 
     protected override void OnDestroy()
     {
         SingleInstance.Release(ref instanceField, this);
     }
+
+    /// <summary>Loaded or last saved settings; the first load overwrites these before anyone reads them.</summary>
+    public Language language { get; private set; } = Language.EN;
+    public float musicVolume { get; private set; }
+    public float sfxVolume { get; private set; }
+    public Difficulty difficulty { get; private set; } = Difficulty.Easy;
+    public VideoQuality videoQuality { get; private set; } = VideoQuality.Low;
+
+    /// <summary>Loaded version of the stored data.</summary>
+    public int version { get; private set; }
+
+    /// <summary>
+    /// The version file and the five preference keys laid over the owners' current settings. A version file that
+    /// cannot be read counts as this build's, so a damaged file never costs the saved game.
+    /// </summary>
+    void LoadSystemData()
+    {
+        version = SystemController.version;
+        if (ReadRecord(Type.Version, VersionData.schema, out var stored) == ReadResult.Read) version = stored.version;
+        var settings = SystemSettings.Current();
+        Take(preferences == null ? settings : settings.Read(preferences));
+    }
+
+    /// <summary>Writes this build's version file and the owners' current settings.</summary>
+    public void SaveSystemData()
+    {
+        version = SystemController.version;
+        WriteRecord(Type.Version, VersionData.schema, new VersionData(version));
+        var settings = SystemSettings.Current();
+        Take(settings);
+        if (preferences == null) return;
+        settings.Write(preferences);
+        preferences.Save();
+    }
+
+    /// <summary>Forgets the stored version: the version file goes and the system data are read again.</summary>
+    public void ClearVersionData()
+    {
+        DeleteFile(Type.Version);
+        LoadSystemData();
+    }
+
+    /// <summary>Deletes the saved game, then reads the system data again; nothing of the game stays in memory.</summary>
+    public void ClearData()
+    {
+        DeleteGameFiles();
+        LoadSystemData();
+        gameData = null;
+        resources = default;
+        units = default;
+        map = null;
+        trees = new();
+        boulders = new();
+        bushes = new();
+        buildings = new();
+        villagers = new();
+        actions = new();
+    }
+
+    void Take(SystemSettings settings) =>
+        (language, musicVolume, sfxVolume, difficulty, videoQuality) =
+        (settings.language, settings.musicVolume, settings.sfxVolume, settings.difficulty, settings.videoQuality);
 
     /// <summary>Whether the storage holds a saved game to continue.</summary>
     public bool hasGameData => gameData != null;

@@ -1,32 +1,49 @@
 using IsleOfAges.Audio;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime.Storage;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
 
 namespace IsleOfAges.Tests.Core;
 
-public sealed class SystemSettingsTests
+/// <summary>The five settings in the preferences, and what the system controller makes of them at start-up.</summary>
+public sealed class SystemSettingsTests : IDisposable
 {
     static readonly SystemSettings firstStart = SystemSettings.defaults;
+
+    readonly string dir = Path.Combine(Path.GetTempPath(), "ioa-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    Preferences Store() => new(new DataFolder(dir));
+
+    TestGame Start(string scene = "Menu") => new(scene, configure: o => o.dataDir = dir);
 
     [Fact]
     public void FirstStartWithNoKeysKeepsTheDefaults()
     {
-        var read = firstStart.Read(new MemoryPreferences());
-
-        Assert.Equal(new SystemSettings(Language.EN, AudioController.initialMusicVolume, AudioController.initialSfxVolume, Difficulty.Normal, VideoQuality.Medium), read);
+        Assert.Equal(
+            new SystemSettings(Language.EN, AudioController.initialMusicVolume, AudioController.initialSfxVolume, Difficulty.Normal, VideoQuality.Medium),
+            firstStart.Read(Store()));
     }
 
     [Fact]
-    public void WritingStoresFiveKeysByNameWithTheirKindsAndReadsBack()
+    public void WritingStoresFiveKeysByNameWithTheirKindsAndReadsBackAfterARestart()
     {
-        var store = new MemoryPreferences();
         var chosen = new SystemSettings(Language.RU, 0.25f, 0.75f, Difficulty.Hard, VideoQuality.Low);
-
+        var store = Store();
         chosen.Write(store);
+        store.Save();
 
-        Assert.Equal(new Dictionary<string, int> { ["Language"] = 2, ["Difficulty"] = 2, ["VideoQuality"] = 0 }, store.ints);
-        Assert.Equal(new Dictionary<string, float> { ["MusicVolume"] = 0.25f, ["SfxVolume"] = 0.75f }, store.floats);
-        Assert.Equal(chosen, firstStart.Read(store));
+        var reopened = Store();
+        foreach (var key in new[] { "Language", "Difficulty", "VideoQuality" })
+            Assert.True(reopened.HasKey(key) && reopened.GetFloat(key, -1f) == -1f, $"{key} is not an integer");
+        Assert.Equal((2, 2, 0), (reopened.GetInt("Language"), reopened.GetInt("Difficulty"), reopened.GetInt("VideoQuality")));
+        Assert.Equal((0.25f, 0.75f), (reopened.GetFloat("MusicVolume"), reopened.GetFloat("SfxVolume")));
+        Assert.Equal(chosen, firstStart.Read(reopened));
     }
 
     [Theory]
@@ -39,26 +56,88 @@ public sealed class SystemSettingsTests
     [InlineData(-1, Language.EN)]
     public void StartLanguageIsTheStoredOneOrEnglish(int? stored, Language expected)
     {
-        var store = new MemoryPreferences();
+        var store = Store();
         if (stored is { } v) store.SetInt("Language", v);
+        store.Save();
 
-        Assert.Equal(expected, firstStart.Read(store).language);
+        using var game = Start();
+        game.host.Frame();
+
+        Assert.Equal(expected, SystemController.instance!.language);
     }
 
     [Fact]
     public void UnreadableValuesLeaveTheCurrentOnesInPlace()
     {
-        var store = new MemoryPreferences();
+        var store = Store();
         store.SetInt("Difficulty", 9);
         store.SetInt("VideoQuality", -4);
-        store.SetFloat("MusicVolume", float.NaN);
+        store.SetInt("MusicVolume", 1);
         store.SetFloat("SfxVolume", 7f);
-        // A float under an integer key reads as absent in the store, so the current value stays.
         store.SetFloat("Language", 1f);
         var current = new SystemSettings(Language.IT, 0.3f, 0.4f, Difficulty.Easy, VideoQuality.High);
 
-        var read = current.Read(store);
+        Assert.Equal(current with { sfxVolume = 1f }, current.Read(store));
+    }
 
-        Assert.Equal(current with { sfxVolume = 1f }, read);
+    [Fact]
+    public void FirstStartWritesTheVersionFileAndAllFiveKeysAtOnce()
+    {
+        using var game = Start();
+        game.host.Frame();
+
+        var system = SystemController.instance!;
+        Assert.Equal((Language.EN, Difficulty.Normal, VideoQuality.Medium), (system.language, system.difficulty, system.videoQuality));
+        Assert.True(StorageController.instance!.FileExists(StorageController.Type.Version));
+        var store = Store();
+        Assert.All(Enum.GetNames<PlayerPrefParam>(), key => Assert.True(store.HasKey(key), key));
+    }
+
+    [Fact]
+    public void SavedSettingsComeBackAtTheNextStart()
+    {
+        using (var game = Start())
+        {
+            game.host.Frame();
+            var system = SystemController.instance!;
+            system.SetLanguage(Language.IT);
+            system.SetDifficulty(Difficulty.Easy);
+            system.SetVideoQuality(VideoQuality.High);
+            StorageController.instance!.SaveSystemData();
+        }
+
+        using var again = Start("Game");
+        again.host.Frame();
+        var restored = SystemController.instance!;
+        Assert.Equal((Language.IT, Difficulty.Easy, VideoQuality.High), (restored.language, restored.difficulty, restored.videoQuality));
+        Assert.Equal("Nuova partita", restored.GetTranslation(Translation.Type.NewGame).text);
+    }
+
+    [Fact]
+    public void DataOfAnotherVersionLoseTheSavedGameButKeepTheSettings()
+    {
+        using (var game = Start())
+        {
+            game.host.Frame();
+            var storage = StorageController.instance!;
+            SystemController.instance!.SetLanguage(Language.RU);
+            storage.SaveSystemData();
+            storage.WriteRecord(StorageController.Type.Version, VersionData.schema, new VersionData(1));
+            storage.WriteRecord(StorageController.Type.Game, GameData.schema, new GameData { age = Age.Type.MetalAge });
+        }
+
+        using var again = Start();
+        var before = StorageController.instance;
+        again.host.Frame();
+
+        var reloaded = StorageController.instance!;
+        Assert.NotSame(before, reloaded);
+        Assert.Equal("Menu", again.world.scenes.activeSceneName);
+        Assert.False(reloaded.FileExists(StorageController.Type.Game));
+        // The start-up itself does not write the version file again; the next save does.
+        Assert.False(reloaded.FileExists(StorageController.Type.Version));
+        Assert.Equal(SystemController.version, reloaded.version);
+        Assert.Equal(Language.RU, SystemController.instance!.language);
+        Assert.True(Store().HasKey("Language"));
     }
 }
