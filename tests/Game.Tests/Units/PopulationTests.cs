@@ -22,8 +22,10 @@ public sealed class PopulationTests
 
         public Village(Difficulty difficulty = Difficulty.Normal, int food = 100, int maxVillagers = 50, bool campfire = true)
         {
-            f.world.CreateObject("System").AddComponent<SystemController>().SetDifficulty(difficulty);
+            var system = f.world.CreateObject("System").AddComponent<SystemController>();
             f.Start(maxVillagers: maxVillagers);
+            // The start-up frame takes the stored settings, so the test's difficulty comes after it.
+            system.SetDifficulty(difficulty);
             Food(food);
             if (campfire) f.Place(f.Template(Building.Type.LightPoint), new Vector2(0f, 5f));
             units.villagerPrefabs = [VillagerTemplate(IsleOfAges.Units.Villager.Gender.M), VillagerTemplate(IsleOfAges.Units.Villager.Gender.F)];
