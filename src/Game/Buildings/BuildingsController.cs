@@ -4,6 +4,7 @@ using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
+using IsleOfAges.Ui;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Buildings;
@@ -92,6 +93,8 @@ public sealed class BuildingsController : Behaviour
     void SetCampfire(Building b)
     {
         campfire = b;
+        UiController.instance?.ShowWorkModeBtn();
+        UiController.instance?.ShowCenterVillageBtn();
         if (!(GameController.instance?.loading ?? false)) UnitsController.instance?.FirstSpawn();
     }
 
@@ -105,9 +108,16 @@ public sealed class BuildingsController : Behaviour
         if (b.IsHouse()) housesInProcessCount -= 1;
         if (b.refuge) refuges.Add(b);
         else if (b is Recruiter recruiter) recruiters.Add(recruiter);
+        if (b is Recruiter) ShowRecruitModes();
         if (capacities.TryGetValue(b.type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
         if (IsFirstBuilding()) StartClocks();
         LightsController.instance?.SetMobileLight();
+    }
+
+    static void ShowRecruitModes()
+    {
+        UiController.instance?.ShowRecruitModeBtn();
+        UiController.instance?.ShowCombatModeBtn();
     }
 
     /// <summary>The campfire, the first building finished, starts the day; without the tutorial the island goes dark at once.</summary>

@@ -19,8 +19,6 @@ public sealed class UnitsController : Behaviour
     public const string unitsTag = "Unit";
     public const float startingBirthRate = 2f;
     public const float housesBirthDivider = 2f;
-    /// <summary>How far from the camera's start the first villagers of a new game appear.</summary>
-    const float standInSpread = 1f;
 
     /// <summary>How the game is lost; the values are those of the matching messages.</summary>
     public enum Defeat
@@ -146,15 +144,11 @@ public sealed class UnitsController : Behaviour
         SingleInstance.Release(ref instanceField, this);
     }
 
-    /// <summary>Rebuilds the villagers and the work queue of a saved game; a new game gets its first villagers.</summary>
+    /// <summary>Rebuilds the villagers and the work queue of a saved game; a new game's first villagers come with its campfire.</summary>
     public void Set()
     {
         var storage = StorageController.instance;
-        if (storage == null || !storage.hasGameData)
-        {
-            SpawnStandInVillagers();
-            return;
-        }
+        if (storage == null || !storage.hasGameData) return;
         foreach (var record in storage.villagers) RestoreVillager(record);
         // Employed workers are no longer units, so the saved rate stands in for what the restored units added.
         eatRate = storage.units.eatRate;
@@ -192,17 +186,6 @@ public sealed class UnitsController : Behaviour
         1 => villagers[0].gender == Villager.Gender.M ? Villager.Gender.F : Villager.Gender.M,
         _ => world.random.value < 0.5f ? Villager.Gender.M : Villager.Gender.F,
     };
-
-    /// <summary>
-    /// Until the campfire brings the first villagers, a new game starts with them beside the camera's start,
-    /// so that orders have someone to carry them out.
-    /// </summary>
-    void SpawnStandInVillagers()
-    {
-        if (MapController.instance?.GetStartPosition() is not Vector2 start) return;
-        int count = ResourcesController.instance?.startingVillagers ?? 0;
-        for (int i = 0; i < count; i++) SpawnVillager(start + world.random.insideUnitCircle * standInSpread, null);
-    }
 
     void RestoreVillager(VillagerData record)
     {

@@ -34,6 +34,7 @@ public sealed class WorkScenarioTests
     {
         using var game = new TestGame(scene: "Game", seed: 5);
         game.host.Frames(2);
+        GameScreenScript.FoundVillage(game);
         var units = UnitsController.instance!;
         var stock = ResourcesController.instance!;
         Assert.Equal([Villager.Gender.M, Villager.Gender.F], units.villagers.Select(v => v.gender));
@@ -69,6 +70,7 @@ public sealed class WorkScenarioTests
     {
         using var game = new TestGame(scene: "Game", seed: 5);
         game.host.Frames(2);
+        GameScreenScript.FoundVillage(game);
         var units = UnitsController.instance!;
         var (tree, screen) = TreeToTap(game);
         tree.Use();
@@ -90,6 +92,7 @@ public sealed class WorkScenarioTests
     {
         using var game = new TestGame(scene: "Game", seed: 5);
         game.host.Frames(2);
+        GameScreenScript.FoundVillage(game);
         var (_, screen) = TreeToTap(game);
         game.host.Drag(screen + new Vector2(-200f, 0f), screen);
         Assert.Empty(UnitsController.instance!.actions);

@@ -33,17 +33,19 @@ public static class GameScene
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
         GameInterface.Build(world, stock, ui);
         AddUnits(world);
-        AddBuildings(world);
+        var buildings = AddBuildings(world);
+        GameScreenControls.Build(ui.toastsParent!, ui, buildings.buildingPrefabs);
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
 
-    static void AddBuildings(World world)
+    static BuildingsController AddBuildings(World world)
     {
         var buildings = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         buildings.buildingsContainer = world.CreateObject("Buildings");
         buildings.buildingPrefabs = BuildingTemplates.Build(world);
+        return buildings;
     }
 
     static void AddUnits(World world)
@@ -58,8 +60,6 @@ public static class GameScene
         var metal = SoundLibrary.Get(SoundLibrary.Clip.MetalStrike1, SoundLibrary.Clip.MetalStrike2).ToList();
         foreach (var template in units.villagerPrefabs) template.GetComponent<Villager>()!.hitMetalSounds = metal;
         units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
-        // Until the game screen's work mode exists, taps on the island give the work orders.
-        world.CreateObject("WorkTap").AddComponent<WorkTap>();
     }
 
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>

@@ -4,7 +4,7 @@ using PixelCanvas = IsleOfAges.Content.Art.Canvas;
 
 namespace IsleOfAges.Content.Ui;
 
-/// <summary>The 12 × 12 icons of the interface: the four resources and the villagers, and the top buttons' gear and star.</summary>
+/// <summary>The 12 × 12 icons of the interface: the four resources and the villagers, the top buttons' gear and star, and the five modes.</summary>
 public static class UiIcons
 {
     public const int size = 12;
@@ -79,6 +79,58 @@ public static class UiIcons
         }
         c.Polygon(Palette.straw[1], points);
         return c.Rim().Outline();
+    }
+
+    /// <summary>Work mode: an axe.</summary>
+    public static PixelCanvas Axe()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Line(2, 11, 8, 2, Palette.wood[3]).Line(3, 11, 9, 2, Palette.wood[2]);
+        c.Polygon(Palette.metal[2], new(6, 0.5f), new(11.5f, 2), new(11.5f, 6.5f), new(8, 4.5f));
+        c.Line(11, 2, 11, 6, Palette.metal[4]);
+        return c.Outline();
+    }
+
+    /// <summary>Build mode: a mallet.</summary>
+    public static PixelCanvas Hammer()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Line(2, 11, 7, 5, Palette.wood[3]).Line(3, 11, 8, 5, Palette.wood[2]);
+        c.Polygon(Palette.wood[2], new(3.5f, 3), new(7, 0.5f), new(11.5f, 5), new(8, 7.5f));
+        c.Line(7, 1, 11, 5, Palette.wood[4]);
+        return c.Outline();
+    }
+
+    /// <summary>Recruit mode: a helmet.</summary>
+    public static PixelCanvas Helmet()
+    {
+        var c = new PixelCanvas(size, size);
+        c.ShadeEllipse(6f, 7f, 4.6f, 4.8f, Palette.metal, bias: 0.05f);
+        c.Rect(0, 7, 12, 5, Color.clear);
+        c.Rect(0, 7, 12, 2, Palette.metal[1]).Rect(1, 7, 10, 1, Palette.metal[3]);
+        c.Rect(5, 1, 2, 6, Palette.red[3]);
+        return c.Outline();
+    }
+
+    /// <summary>Combat mode: a sword.</summary>
+    public static PixelCanvas Sword()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Line(4, 7, 10, 1, Palette.metal[3]).Line(5, 7, 11, 1, Palette.metal[2]).Line(4, 6, 10, 0, Palette.metal[4]);
+        c.Line(2, 6, 6, 10, Palette.straw[2]);
+        c.Line(1, 11, 3, 9, Palette.wood[3]);
+        return c.Outline();
+    }
+
+    /// <summary>Ages mode: an hourglass.</summary>
+    public static PixelCanvas Hourglass()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Polygon(Palette.sea[5].WithAlpha(0.9f), new(3, 1.5f), new(9, 1.5f), new(6.5f, 6), new(9, 10.5f), new(3, 10.5f), new(5.5f, 6));
+        c.Polygon(Palette.straw[2], new(4, 10.5f), new(8, 10.5f), new(6, 8));
+        c.Rect(5, 4, 2, 1, Palette.straw[2]).Set(6, 6, Palette.straw[3]);
+        c.Rect(2, 0, 8, 2, Palette.wood[3]).Rect(2, 10, 8, 2, Palette.wood[2]);
+        return c.Outline();
     }
 
     static void LogEnd(PixelCanvas c, float x, float y)

@@ -63,6 +63,11 @@ public sealed class UiSkin
             ("metal", UiIcons.Metal()),
             ("gear", UiIcons.Gear()),
             ("star", UiIcons.Star()),
+            ("work", UiIcons.Axe()),
+            ("build", UiIcons.Hammer()),
+            ("recruit", UiIcons.Helmet()),
+            ("combat", UiIcons.Sword()),
+            ("ages", UiIcons.Hourglass()),
         };
         foreach (var (name, image) in named) packer.Add(name, image, Vector2.Zero);
         atlas = packer.Pack();
@@ -89,6 +94,11 @@ public sealed class UiSkin
     public Sprite metalIcon => atlas["metal"];
     public Sprite gearIcon => atlas["gear"];
     public Sprite starIcon => atlas["star"];
+    public Sprite workIcon => atlas["work"];
+    public Sprite buildIcon => atlas["build"];
+    public Sprite recruitIcon => atlas["recruit"];
+    public Sprite combatIcon => atlas["combat"];
+    public Sprite agesIcon => atlas["ages"];
 
     enum ButtonLook { Normal, Hover, Pressed, Disabled }
 

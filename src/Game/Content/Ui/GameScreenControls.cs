@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Ui;
+
+namespace IsleOfAges.Content.Ui;
+
+/// <summary>
+/// The game screen's controls: the mode buttons at the lower right, the bottom strip of buildable buttons
+/// (one rectangle per age, each button with the building's picture and its cost), the info panel above the
+/// strip and the one-line toast.
+/// </summary>
+public static class GameScreenControls
+{
+    public const float modeBtnSize = 28f;
+    public const float bottomBtnWidth = 44f, bottomBtnHeight = 48f;
+    public const float margin = 4f;
+    public const float stripHeight = bottomBtnHeight + 8f;
+    static readonly Vector2 infoSize = new(210f, 74f);
+
+    static readonly (GameController.Mode mode, Func<UiSkin, Sprite> icon)[] modes =
+    {
+        (GameController.Mode.Ages, s => s.agesIcon),
+        (GameController.Mode.Combat, s => s.combatIcon),
+        (GameController.Mode.Recruit, s => s.recruitIcon),
+        (GameController.Mode.Build, s => s.buildIcon),
+        (GameController.Mode.Work, s => s.workIcon),
+    };
+
+    public static void Build(GameObject canvas, UiController ui, IReadOnlyList<GameObject> buildingTemplates)
+    {
+        var kit = UiKit.standard;
+        ModeButtons(kit, canvas, ui);
+        ui.bottomPanel = BottomStrip(kit, canvas, ui, buildingTemplates);
+        ui.infoPanel = Info(kit, canvas);
+        var toast = kit.Toast(canvas, "ToastMessage", Anchors.top, new Vector2(0f, -28f), 260f);
+        ui.toastMessage = toast.transform.parent!.gameObject.AddComponent<ToastMessage>();
+    }
+
+    static void ModeButtons(UiKit kit, GameObject canvas, UiController ui)
+    {
+        for (int i = 0; i < modes.Length; i++)
+        {
+            var (mode, icon) = modes[i];
+            var name = $"{mode}ModeBtn";
+            var button = kit.Button(canvas, name, icon: icon(kit.skin))
+                .Place(Anchors.bottomRight, new Vector2(modeBtnSize, modeBtnSize), new Vector2(-margin - i * (modeBtnSize + 2f), margin));
+            button.Animate(UiAnimations.Button(name, startHidden: true));
+            var modeName = mode.ToString();
+            button.onClick.AddListener(ui, c => c.SetMode(modeName));
+            var btn = button.gameObject.AddComponent<Btn>();
+            switch (mode)
+            {
+                case GameController.Mode.Work: ui.workModeBtn = btn; break;
+                case GameController.Mode.Build: ui.buildModeBtn = btn; break;
+                case GameController.Mode.Recruit: ui.recruitModeBtn = btn; break;
+                case GameController.Mode.Combat: ui.combatModeBtn = btn; break;
+                case GameController.Mode.Ages: ui.agesModeBtn = btn; break;
+            }
+        }
+    }
+
+    /// <summary>The strip sits at the lower left and slides down out of sight when hidden.</summary>
+    static BottomPanel BottomStrip(UiKit kit, GameObject canvas, UiController ui, IReadOnlyList<GameObject> templates)
+    {
+        var shown = new Vector2(margin, margin);
+        var panelImage = kit.Panel(canvas, "BottomPanel", withGroup: false)
+            .Place(Anchors.bottomLeft, new Vector2(bottomBtnWidth + 12f, stripHeight), shown)
+            .Animate(UiAnimations.Slide("BottomPanel", shown, new Vector2(margin, -stripHeight - 8f)));
+        var view = kit.ScrollView(panelImage.gameObject, "Scroller", 0f, withScrollbar: false).Fill(4, 4, 4, 4);
+        var panel = panelImage.gameObject.AddComponent<BottomPanel>();
+        panel.canvasScaler = canvas.GetComponent<CanvasScaler>();
+        panel.scroller = view;
+        var rects = new RectTransform[BottomStripTable.rows.Length];
+        for (int i = 0; i < rects.Length; i++)
+        {
+            var (age, types) = BottomStripTable.rows[i];
+            var buildables = types.Select(t => templates.FirstOrDefault(x => x.GetComponent<Building>()?.type == t)?.GetComponent<Building>())
+                .OfType<Building>().ToList();
+            rects[i] = AgeRect(kit, view.content!.gameObject, $"{age}BuildingsBtnsRect", buildables, panel, age);
+        }
+        (panel.woodBuildingsBtnsRect, panel.rockBuildingsBtnsRect, panel.metalBuildingsBtnsRect, panel.modernBuildingsBtnsRect) = (rects[0], rects[1], rects[2], rects[3]);
+        for (int i = 1; i < rects.Length; i++) rects[i].anchoredPosition = new Vector2(0f, BottomPanel.hiddenY);
+        return panel;
+    }
+
+    static RectTransform AgeRect(UiKit kit, GameObject content, string name, List<Building> buildables, BottomPanel panel, Age.Type age)
+    {
+        var rect = content.AddChild(name).AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = new Vector2(buildables.Count * bottomBtnWidth, bottomBtnHeight);
+        for (int i = 0; i < buildables.Count; i++) BuildableButton(kit, rect.gameObject, buildables[i], panel, age, i);
+        return rect;
+    }
+
+    /// <summary>A button with the building's picture and, beneath it, what it costs in its age.</summary>
+    static void BuildableButton(UiKit kit, GameObject parent, Building template, BottomPanel panel, Age.Type age, int index)
+    {
+        var button = kit.Button(parent, $"{template.type}Btn")
+            .Place(Anchors.topLeft, new Vector2(bottomBtnWidth - 2f, bottomBtnHeight), new Vector2(index * bottomBtnWidth, 0f));
+        button.Animate(UiAnimations.Button($"{template.type}Btn"));
+        var btn = button.gameObject.AddComponent<Btn>();
+        btn.buildable = template;
+        button.onClick.AddListener(panel, p => p.ReleaseBtn(btn));
+        var face = button.gameObject.FindChild("Face")!;
+        if (template.GetComponent<SpriteRenderer>()?.sprite is { } sprite)
+        {
+            var picture = kit.Image(face, "Picture", sprite);
+            picture.rectTransform.Pin(Anchors.top, picture.rectTransform.sizeDelta, new Vector2(0f, -3f));
+        }
+        var cost = template.props[Math.Min((int)age, template.props.Count - 1)];
+        var costs = new List<(Sprite icon, int amount)>
+        {
+            (kit.skin.villagerIcon, cost.villagers), (kit.skin.woodIcon, cost.wood), (kit.skin.rockIcon, cost.rock), (kit.skin.metalIcon, cost.metal),
+        }.Where(c => c.amount > 0).Take(2).ToList();
+        float width = costs.Count * 20f;
+        for (int i = 0; i < costs.Count; i++)
+        {
+            var slot = kit.Group(face, $"Cost{i}").Place(Anchors.bottom, new Vector2(20f, 12f), new Vector2(-width / 2 + 10f + i * 20f, 2f));
+            var icon = kit.Image(slot.gameObject, "Icon", costs[i].icon);
+            icon.rectTransform.Pin(Anchors.left, icon.rectTransform.sizeDelta, new Vector2(-2f, 0f));
+            kit.Label(slot.gameObject, "Text", costs[i].amount.ToString(CultureInfo.InvariantCulture), TextLabel.Alignment.MiddleLeft, UiSkin.accentText)
+                .Fill(left: 10f);
+        }
+        if (costs.Count == 0)
+            kit.Label(face, "Free", "-", color: UiSkin.accentText).Place(Anchors.bottom, new Vector2(20f, 12f), new Vector2(0f, 2f));
+    }
+
+    static InfoPanel Info(UiKit kit, GameObject canvas)
+    {
+        var shown = new Vector2(margin, margin + stripHeight + 2f);
+        var image = kit.Panel(canvas, "InfoPanel").Place(Anchors.bottomLeft, infoSize, shown)
+            .Animate(UiAnimations.Slide("InfoPanel", shown, new Vector2(-infoSize.X - 8f, shown.Y)));
+        var info = image.gameObject.AddComponent<InfoPanel>();
+        info.title = kit.Label(image.gameObject, "Title", "", TextLabel.Alignment.UpperLeft, UiSkin.accentText).Fill(8, 0, 8, 7);
+        info.message = kit.Label(image.gameObject, "Message", "", TextLabel.Alignment.UpperLeft).Fill(8, 18, 8, 20);
+        var s = kit.skin;
+        var counters = new[] { s.villagerIcon, s.woodIcon, s.rockIcon, s.metalIcon }
+            .Select((icon, i) => kit.Counter(image.gameObject, $"Cost{i}", icon, "0").Place(Anchors.bottomLeft, new Vector2(40f, 12f), new Vector2(8f + i * 42f, 6f)).gameObject)
+            .ToArray();
+        (info.villagersCost, info.woodCost, info.rockCost, info.metalCost) = (counters[0], counters[1], counters[2], counters[3]);
+        return info;
+    }
+}
