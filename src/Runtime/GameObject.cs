@@ -3,11 +3,11 @@ using System.Numerics;
 namespace IsleOfAges.Runtime;
 
 /// <summary>A scene object: a named node of the hierarchy that carries components.</summary>
-public sealed class GameObject
+public sealed class GameObject : IIndexed
 {
     internal readonly List<Component> components;
     bool activeSelfField = true;
-    internal int worldIndex = -1;
+    int worldIndex = -1;
     internal bool destroyQueued;
 
     internal GameObject(World world, string name, bool isTemplate, int componentCapacity = 4)
@@ -33,6 +33,8 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     public bool activeSelf => activeSelfField;
+
+    int IIndexed.setIndex { get => worldIndex; set => worldIndex = value; }
 
     public bool activeInHierarchy
     {

@@ -14,7 +14,7 @@ namespace IsleOfAges.Runtime;
 /// </summary>
 public sealed class World : IDisposable
 {
-    readonly List<GameObject> objects = new();
+    readonly IndexedSet<GameObject> objects = new();
     readonly List<Behaviour> updaters = new();
     readonly List<Behaviour> lateUpdaters = new();
     readonly List<Behaviour> pendingStart = new();
@@ -52,7 +52,7 @@ public sealed class World : IDisposable
     public SceneManager scenes { get; }
     public MainThreadContext mainThread { get; } = new();
     public int objectCount => objects.Count;
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects => objects.Items;
 
     internal int NextInstanceId() => nextInstanceId++;
 
@@ -86,22 +86,9 @@ public sealed class World : IDisposable
     /// <summary>An inactive template hierarchy root: authored once, copied with <see cref="Instantiate"/>.</summary>
     public GameObject CreateTemplate(string name) => new(this, name, true);
 
-    internal void Register(GameObject obj)
-    {
-        obj.worldIndex = objects.Count;
-        objects.Add(obj);
-    }
+    internal void Register(GameObject obj) => objects.Add(obj);
 
-    void Unregister(GameObject obj)
-    {
-        int i = obj.worldIndex;
-        if (i < 0) return;
-        int last = objects.Count - 1;
-        objects[i] = objects[last];
-        objects[i].worldIndex = i;
-        objects.RemoveAt(last);
-        obj.worldIndex = -1;
-    }
+    void Unregister(GameObject obj) => objects.Remove(obj);
 
     public void DontDestroyOnLoad(GameObject obj)
     {

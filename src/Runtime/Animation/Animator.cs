@@ -15,7 +15,7 @@ namespace IsleOfAges.Runtime.Animation;
 /// Only properties that the current clips of weighted layers animate are written, every frame; anything
 /// else keeps what the game or an earlier state set.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IIndexed
 {
     /// <summary>Slack on normalised time, so that frame times which sum to a clip's end in exact
     /// arithmetic reach it in floats too; far below one frame of any clip the game plays.</summary>
@@ -36,8 +36,7 @@ public sealed class Animator : Behaviour
     [NonCopied] AnimatorSystem? system;
     /// <summary>Triggers taken by a transition this frame; cleared once every layer had its chance at them.</summary>
     [NonCopied] readonly List<int> consumedTriggers = new();
-    [NonCopied] internal bool registered;
-    [NonCopied] internal int registryIndex = -1;
+    [NonCopied] int registryIndex = -1;
 
     struct LayerPlay
     {
@@ -84,6 +83,11 @@ public sealed class Animator : Behaviour
     }
 
     public int layerCount => controller?.layerCount ?? 0;
+
+    /// <summary>In its world's animation stage: active and enabled.</summary>
+    internal bool registered => registryIndex >= 0;
+
+    int IIndexed.setIndex { get => registryIndex; set => registryIndex = value; }
 
     public void SetBool(string name, bool value) => SetInt(name, AnimatorParameter.Type.Bool, value ? 1 : 0);
     public void SetInteger(string name, int value) => SetInt(name, AnimatorParameter.Type.Int, value);

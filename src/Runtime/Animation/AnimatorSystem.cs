@@ -3,11 +3,11 @@ namespace IsleOfAges.Runtime.Animation;
 /// <summary>The animators that are active and enabled in a world, advanced once per frame in its animation stage.</summary>
 public sealed class AnimatorSystem : IWorldService, IFrameStage
 {
-    readonly List<Animator> animators = new();
+    readonly IndexedSet<Animator> animators = new();
     Animator[] running = [];
     World? world;
 
-    public IReadOnlyList<Animator> Animators => animators;
+    public IReadOnlyList<Animator> Animators => animators.Items;
 
     public void Attach(World owner)
     {
@@ -31,22 +31,7 @@ public sealed class AnimatorSystem : IWorldService, IFrameStage
         }
     }
 
-    internal void Add(Animator a)
-    {
-        if (a.registered) return;
-        a.registered = true;
-        a.registryIndex = animators.Count;
-        animators.Add(a);
-    }
+    internal void Add(Animator a) => animators.Add(a);
 
-    internal void Remove(Animator a)
-    {
-        if (!a.registered) return;
-        a.registered = false;
-        int i = a.registryIndex, last = animators.Count - 1;
-        animators[i] = animators[last];
-        animators[i].registryIndex = i;
-        animators.RemoveAt(last);
-        a.registryIndex = -1;
-    }
+    internal void Remove(Animator a) => animators.Remove(a);
 }

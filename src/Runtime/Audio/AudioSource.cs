@@ -4,7 +4,7 @@ namespace IsleOfAges.Runtime.Audio;
 /// Plays a clip at its object, through a mixer group, with a volume and a stereo pan.
 /// Disabling, deactivating or destroying the object stops it; enabling it plays again when <see cref="playOnAwake"/>.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IIndexed
 {
     AudioClip? clipField;
     float volumeField = 1f;
@@ -13,7 +13,7 @@ public sealed class AudioSource : Behaviour
     [NonCopied] internal bool fresh;
     [NonCopied] internal float position;
     [NonCopied] internal long playId;
-    [NonCopied] internal int playingIndex = -1;
+    [NonCopied] int playingIndex = -1;
 
     /// <summary>Changing the clip stops what was playing.</summary>
     public AudioClip? clip
@@ -49,6 +49,8 @@ public sealed class AudioSource : Behaviour
     public AudioMixer.Group outputGroup { get; set; } = AudioMixer.Group.Sfx;
 
     public bool isPlaying => playing;
+
+    int IIndexed.setIndex { get => playingIndex; set => playingIndex = value; }
 
     /// <summary>Playback position in seconds.</summary>
     public float time

@@ -6,7 +6,7 @@ namespace IsleOfAges.Runtime.Audio;
 /// </summary>
 public sealed class AudioSystem : IWorldService, IFrameStage
 {
-    readonly List<AudioSource> playing = new();
+    readonly IndexedSet<AudioSource> playing = new();
     readonly List<AudioVoice> voices = new();
     World world = null!;
     AudioMixer mixer = null!;
@@ -15,7 +15,7 @@ public sealed class AudioSystem : IWorldService, IFrameStage
     /// <summary>Where the sound goes; silent until the host gives a real one. The host owns and disposes it.</summary>
     public IAudioDevice device { get; set; } = new SilentAudioDevice();
 
-    public IReadOnlyList<AudioSource> playingSources => playing;
+    public IReadOnlyList<AudioSource> playingSources => playing.Items;
 
     /// <summary>Whether anything played can be heard (or recorded); long renders can be skipped when not.</summary>
     public bool audible => device is not SilentAudioDevice;
@@ -29,22 +29,9 @@ public sealed class AudioSystem : IWorldService, IFrameStage
 
     internal long NextPlayId() => nextPlayId++;
 
-    internal void Add(AudioSource source)
-    {
-        source.playingIndex = playing.Count;
-        playing.Add(source);
-    }
+    internal void Add(AudioSource source) => playing.Add(source);
 
-    internal void Remove(AudioSource source)
-    {
-        int i = source.playingIndex;
-        if (i < 0) return;
-        int last = playing.Count - 1;
-        playing[i] = playing[last];
-        playing[i].playingIndex = i;
-        playing.RemoveAt(last);
-        source.playingIndex = -1;
-    }
+    internal void Remove(AudioSource source) => playing.Remove(source);
 
     public void Run()
     {

@@ -7,7 +7,7 @@ namespace IsleOfAges.Runtime.Rendering;
 /// A 2D light. A point light adds its colour × intensity fully within the inner radius, fading to nothing at
 /// the outer radius; a global light adds everywhere. Lights are drawn into the light map by light order.
 /// </summary>
-public sealed class Light2D : Component, IColorTarget
+public sealed class Light2D : Component, IColorTarget, IIndexed
 {
     public enum Type { Point, Global }
 
@@ -23,9 +23,10 @@ public sealed class Light2D : Component, IColorTarget
     /// <summary>Position among the lights: a lower order is drawn earlier.</summary>
     public int lightOrder { get; set; }
 
-    [NonCopied] internal bool registered;
-    [NonCopied] internal int registryIndex = -1;
+    [NonCopied] int registryIndex = -1;
     [NonCopied] internal long sequence;
+
+    int IIndexed.setIndex { get => registryIndex; set => registryIndex = value; }
 
     public bool enabled
     {

@@ -8,7 +8,7 @@ namespace IsleOfAges.Runtime.Rendering;
 /// </summary>
 public sealed class LightMap : IWorldService
 {
-    readonly List<Light2D> lights = new();
+    internal readonly IndexedSet<Light2D> lights = new();
     long nextSequence;
 
     public void Attach(World world) => world.Service<DrawList>();
@@ -18,7 +18,7 @@ public sealed class LightMap : IWorldService
     public float globalIntensity { get; set; } = 1f;
 
     /// <summary>The enabled lights on active objects.</summary>
-    public IReadOnlyList<Light2D> Lights => lights;
+    public IReadOnlyList<Light2D> Lights => lights.Items;
 
     /// <summary>What lights every point: the global light plus the enabled global-type lights, not clamped.</summary>
     public Color ambient
@@ -56,21 +56,9 @@ public sealed class LightMap : IWorldService
 
     internal void Add(Light2D l)
     {
-        if (l.registered) return;
         if (l.sequence == 0) l.sequence = ++nextSequence;
-        l.registered = true;
-        l.registryIndex = lights.Count;
         lights.Add(l);
     }
 
-    internal void Remove(Light2D l)
-    {
-        if (!l.registered) return;
-        l.registered = false;
-        int i = l.registryIndex, last = lights.Count - 1;
-        lights[i] = lights[last];
-        lights[i].registryIndex = i;
-        lights.RemoveAt(last);
-        l.registryIndex = -1;
-    }
+    internal void Remove(Light2D l) => lights.Remove(l);
 }

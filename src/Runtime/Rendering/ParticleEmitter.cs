@@ -7,7 +7,7 @@ namespace IsleOfAges.Runtime.Rendering;
 /// or a cone, start colour, size, speed and lifetime, gravity, a colour fade over the lifetime, world or local
 /// simulation space. It draws itself as one item of the sorted world, each particle a sprite or a plain square.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Component, IIndexed
 {
     public enum ShapeType { Point, Circle, Cone }
 
@@ -85,8 +85,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Largest drawn particle as a fraction of the view's height, so effects keep a sensible size when zoomed.</summary>
     public float maxParticleSize { get; set; } = 0.5f;
 
-    [NonCopied] internal bool registered;
-    [NonCopied] internal int registryIndex = -1;
+    [NonCopied] int registryIndex = -1;
     [NonCopied] internal long sequence;
     [NonCopied] internal LayerIndexCache layerCache;
     [NonCopied] internal Particle[] particles = [];
@@ -95,6 +94,11 @@ public sealed class ParticleEmitter : Component
     [NonCopied] float time;
     [NonCopied] double rateDebt;
     [NonCopied] uint rng;
+
+    /// <summary>Active in its world: simulated, and drawn when enabled.</summary>
+    internal bool registered => registryIndex >= 0;
+
+    int IIndexed.setIndex { get => registryIndex; set => registryIndex = value; }
 
     /// <summary>Whether the particles are drawn; the simulation runs either way.</summary>
     public bool enabled { get; set; } = true;

@@ -6,15 +6,15 @@ namespace IsleOfAges.Runtime.Rendering;
 /// </summary>
 public sealed class RenderRegistry : IWorldService
 {
-    readonly List<SpriteRenderer> renderers = new();
-    readonly List<ParticleEmitter> emitters = new();
+    internal readonly IndexedSet<SpriteRenderer> renderers = new();
+    internal readonly IndexedSet<ParticleEmitter> emitters = new();
     long nextSequence;
 
     public StaticChunks staticChunks { get; private set; } = null!;
 
     /// <summary>The moving (not static) sprite renderers.</summary>
-    public IReadOnlyList<SpriteRenderer> Renderers => renderers;
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+    public IReadOnlyList<SpriteRenderer> Renderers => renderers.Items;
+    public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
 
     public void Attach(World world)
     {
@@ -34,8 +34,6 @@ public sealed class RenderRegistry : IWorldService
             staticChunks.Add(r);
             return;
         }
-        r.registered = true;
-        r.registryIndex = renderers.Count;
         renderers.Add(r);
     }
 
@@ -47,32 +45,15 @@ public sealed class RenderRegistry : IWorldService
             staticChunks.Remove(r);
             return;
         }
-        if (!r.registered) return;
-        r.registered = false;
-        int i = r.registryIndex, last = renderers.Count - 1;
-        renderers[i] = renderers[last];
-        renderers[i].registryIndex = i;
-        renderers.RemoveAt(last);
-        r.registryIndex = -1;
+        renderers.Remove(r);
     }
 
     internal void Add(ParticleEmitter e)
     {
         if (e.registered) return;
         if (e.sequence == 0) e.sequence = NextSequence();
-        e.registered = true;
-        e.registryIndex = emitters.Count;
         emitters.Add(e);
     }
 
-    internal void Remove(ParticleEmitter e)
-    {
-        if (!e.registered) return;
-        e.registered = false;
-        int i = e.registryIndex, last = emitters.Count - 1;
-        emitters[i] = emitters[last];
-        emitters[i].registryIndex = i;
-        emitters.RemoveAt(last);
-        e.registryIndex = -1;
-    }
+    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
 }

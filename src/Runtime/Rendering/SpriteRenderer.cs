@@ -6,7 +6,7 @@ namespace IsleOfAges.Runtime.Rendering;
 /// Draws a sprite at its object's position, ordered by sorting layer, then order. Static sprites (terrain) are
 /// baked into chunk images and drawn as a few quads; a change to one re-bakes only its chunks.
 /// </summary>
-public sealed class SpriteRenderer : Component, ITransformListener
+public sealed class SpriteRenderer : Component, ITransformListener, IIndexed
 {
     Sprite? spriteField;
     Color colorField = Color.white;
@@ -18,9 +18,8 @@ public sealed class SpriteRenderer : Component, ITransformListener
     bool isStaticField;
     bool enabledField = true;
 
-    [NonCopied] internal bool registered;
     [NonCopied] internal bool registeredStatic;
-    [NonCopied] internal int registryIndex = -1;
+    [NonCopied] int registryIndex = -1;
     /// <summary>Tie-break between equal orders: the order in which renderers first showed.</summary>
     [NonCopied] internal long sequence;
     [NonCopied] internal StaticChunk[] chunks = [];
@@ -92,6 +91,11 @@ public sealed class SpriteRenderer : Component, ITransformListener
         get => enabledField;
         set { if (enabledField == value) return; enabledField = value; Refresh(); }
     }
+
+    /// <summary>Among the registry's moving renderers.</summary>
+    internal bool registered => registryIndex >= 0;
+
+    int IIndexed.setIndex { get => registryIndex; set => registryIndex = value; }
 
     public bool visible => enabledField && (registered || registeredStatic) && spriteField != null;
 
