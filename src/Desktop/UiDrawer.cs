@@ -17,8 +17,10 @@ public sealed class UiDrawer(TextureCache textures)
         if (list == null || list.count == 0) return;
         var full = new Rect(0, 0, screenWidth, screenHeight);
         Rect? scissor = null;
-        foreach (var c in list.Commands)
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             var clip = c.clip.Intersect(full);
             if (clip.isEmpty) continue;
             if (scissor != clip)

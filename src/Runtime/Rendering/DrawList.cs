@@ -101,7 +101,7 @@ public sealed class DrawList : IWorldService, IFrameStage
     {
         var time = world.time;
         emitters.Clear();
-        emitters.AddRange(registry.Emitters);
+        emitters.AddRange(registry.emitters.Items);
         foreach (var e in emitters)
             if (e.registered) e.Simulate(e.useUnscaledTime ? time.unscaledDeltaTime : time.deltaTime);
     }
@@ -113,7 +113,7 @@ public sealed class DrawList : IWorldService, IFrameStage
         emitters.Clear();
         var lo = viewField.worldMin;
         var hi = viewField.worldMax;
-        foreach (var r in registry.Renderers)
+        foreach (var r in registry.renderers)
         {
             if (r.sprite == null || r.color.a <= 0f) continue;
             var g = r.geometry;
@@ -121,7 +121,7 @@ public sealed class DrawList : IWorldService, IFrameStage
             keys.Add(new SortKey(r.layerCache.Get(layers, r.sortingLayerName), r.sortingOrder, r.sequence, sprites.Count));
             sprites.Add(r);
         }
-        foreach (var e in registry.Emitters)
+        foreach (var e in registry.emitters)
         {
             if (!e.enabled || e.particleCount == 0) continue;
             keys.Add(new SortKey(e.layerCache.Get(layers, e.sortingLayerName), e.sortingOrder, e.sequence, ~emitters.Count));
@@ -226,7 +226,7 @@ public sealed class DrawList : IWorldService, IFrameStage
         lightOrder.Clear();
         var lo = viewField.worldMin;
         var hi = viewField.worldMax;
-        foreach (var l in world.Service<LightMap>().Lights)
+        foreach (var l in world.Service<LightMap>().lights)
         {
             if (l.lightType != Light2D.Type.Point || l.intensity <= 0f || l.outerRadius <= 0f) continue;
             var p = l.position;
