@@ -110,4 +110,28 @@ public sealed class TranslationTests
             Assert.Equal((Language.EN, ""), (t.language, t.text));
         }
     }
+
+    /// <summary>Texts shown as toasts, which are a single line.</summary>
+    static readonly Translation.Type[] toastTypes =
+    [
+        ZeroFreeVillagerSeats, InvalidHouse, TooFarAway, InsufficientResources, UnderAttack, InvalidPosition, InvalidMountainPosition,
+        InvalidBarrackPosition, InvalidStablePosition, InvalidHangarPosition, InvalidHeliportPosition, MissingRequirements, BlackScreenMessage,
+    ];
+
+    /// <summary>The text width of the interface kit's standard toast plate.</summary>
+    const int toastWidth = 208;
+
+    [Fact]
+    public void ToastTextsFitOnOneLineOfTheStandardPlate()
+    {
+        var font = IsleOfAges.Content.Art.Font.GameFont.font;
+        var tooWide =
+            from language in Enum.GetValues<Language>()
+            from e in InterfaceTexts.Entries(language)
+            where toastTypes.Any(t => t.ToString() == e.key)
+            let width = IsleOfAges.Runtime.Text.PixelText.LineWidth(font, e.text ?? "")
+            where width > toastWidth
+            select $"{language} {e.key}: {width} px";
+        Assert.True(!tooWide.Any(), string.Join("; ", tooWide));
+    }
 }

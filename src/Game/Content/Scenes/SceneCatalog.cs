@@ -14,6 +14,7 @@ public static class SceneCatalog
         (ArtScene.sceneName, ArtScene.Build),
         (BuildingsScene.sceneName, BuildingsScene.Build),
         (VillagersScene.sceneName, VillagersScene.Build),
+        (TextsScene.sceneName, TextsScene.Build),
     };
 
     public static void RegisterAll(World world)
