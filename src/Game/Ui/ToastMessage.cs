@@ -29,5 +29,5 @@ public sealed class ToastMessage : Behaviour
         animator.SetTrigger(UiAnimations.show);
     }
 
-    static string TranslationText(Translation.Type message) => message.ToString();
+    static string TranslationText(Translation.Type message) => SystemController.instance?.GetTranslation(message).text ?? "";
 }

@@ -134,4 +134,20 @@ public sealed class TranslationTests
             select $"{language} {e.key}: {width} px";
         Assert.True(!tooWide.Any(), string.Join("; ", tooWide));
     }
+
+    [Theory]
+    [InlineData(Language.EN, "Too far from the village.")]
+    [InlineData(Language.IT, "Troppo lontano dal villaggio.")]
+    [InlineData(Language.RU, "Слишком далеко от деревни.")]
+    public void AToastShowsItsTextInTheCurrentLanguage(Language language, string expected)
+    {
+        using var game = new TestGame("Menu");
+        SystemController.instance!.SetLanguage(language);
+        var toast = game.world.CreateObject("Toast").AddComponent<IsleOfAges.Ui.ToastMessage>();
+        toast.gameObject.AddChild("Text").AddComponent<IsleOfAges.Runtime.Ui.TextLabel>();
+
+        toast.Show(TooFarAway);
+
+        Assert.Equal(expected, toast.text);
+    }
 }
