@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
@@ -32,18 +33,26 @@ public sealed class InfoPanel : Panel
         Show();
     }
 
+    /// <summary>Canvas units from one shown cost counter to the next; the shown ones close up from the left.</summary>
+    public float costSpacing = 42f;
+
     void ShowCosts(Buildable.BuildablePropGroup? costs)
     {
-        SetCost(villagersCost, costs?.villagers ?? 0);
-        SetCost(woodCost, costs?.wood ?? 0);
-        SetCost(rockCost, costs?.rock ?? 0);
-        SetCost(metalCost, costs?.metal ?? 0);
+        var first = villagersCost?.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
+        int slot = 0;
+        SetCost(villagersCost, costs?.villagers ?? 0, first, ref slot);
+        SetCost(woodCost, costs?.wood ?? 0, first, ref slot);
+        SetCost(rockCost, costs?.rock ?? 0, first, ref slot);
+        SetCost(metalCost, costs?.metal ?? 0, first, ref slot);
     }
 
-    static void SetCost(GameObject? counter, int amount)
+    void SetCost(GameObject? counter, int amount, Vector2 first, ref int slot)
     {
         if (counter == null) return;
         counter.SetActive(amount > 0);
+        if (amount <= 0) return;
+        if (counter.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = first + new Vector2(slot * costSpacing, 0f);
+        slot += 1;
         if (counter.GetComponentInChildren<TextLabel>(true) is { } text) text.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -71,7 +71,7 @@ public static class GameScreenScript
             campfire.transform.position = start + new Vector2(ring * 0.9f, -ring * 0.6f);
         registry.PrepareBuild(campfire);
         if (!game.host.RunUntil(campfire.IsComplete, 60f)) throw new InvalidOperationException("nobody built the campfire");
-        UiController.instance!.SetMode("Work");
+        if (IsleOfAges.Core.GameController.instance!.mode != IsleOfAges.Core.GameController.Mode.Work) UiController.instance!.SetMode("Work");
         game.host.Frame();
         return campfire;
     }

@@ -1,0 +1,197 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using static IsleOfAges.Tests.Support.GameScreenScript;
+using Mode = IsleOfAges.Core.GameController.Mode;
+
+namespace IsleOfAges.Tests.Ui;
+
+public sealed class UiControllerTests
+{
+    static TestGame NewGame()
+    {
+        var game = new TestGame(scene: "Game", seed: 7);
+        game.host.Frames(2);
+        return game;
+    }
+
+    static string Text(Translation.Type type) => SystemController.instance!.GetTranslation(type).text;
+
+    [Fact]
+    public void ModeButtonsSwitchAndToggleBackToPlayAndUnknownNamesMeanPlay()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        var gc = GameController.instance!;
+        var steps = new (string? name, Mode expected)[]
+        {
+            ("Build", Mode.Build),
+            ("Build", Mode.Play),
+            ("Work", Mode.Work),
+            ("Work", Mode.Play),
+            ("Combat", Mode.Combat),
+            ("Ages", Mode.Ages),
+            (null, Mode.Play),
+            ("Recruit", Mode.Recruit),
+            ("Bogus", Mode.Play),
+            ("Build", Mode.Build),
+            ("2", Mode.Play),
+        };
+        foreach (var (name, expected) in steps)
+        {
+            ui.SetMode(name);
+            Assert.Equal(expected, gc.mode);
+            var buttons = new[] { (Mode.Work, ui.workModeBtn!), (Mode.Build, ui.buildModeBtn!), (Mode.Recruit, ui.recruitModeBtn!), (Mode.Combat, ui.combatModeBtn!), (Mode.Ages, ui.agesModeBtn!) };
+            Assert.All(buttons, b => Assert.Equal(b.Item1 == expected, b.Item2.IsActive()));
+        }
+    }
+
+    [Fact]
+    public void TheBuildButtonShowsTheStripAndPressedAgainHidesItWithTheInfoPanel()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Assert.True(ui.bottomPanel!.IsHidden());
+        Assert.True(ui.workModeBtn!.IsHidden());
+
+        Press(game, ui.buildModeBtn!);
+        Assert.False(ui.bottomPanel.IsHidden());
+        game.host.Click(Centre(BuildBtn(Building.Type.LightPoint)));
+        Assert.False(ui.infoPanel!.IsHidden());
+        Assert.Equal(BuildBtn(Building.Type.LightPoint).buildable!.GetName(), ui.infoPanel.title!.text);
+
+        Press(game, ui.buildModeBtn!);
+        Assert.Equal(Mode.Play, GameController.instance!.mode);
+        Assert.True(ui.bottomPanel.IsHidden());
+        Assert.True(ui.infoPanel.IsHidden());
+    }
+
+    [Fact]
+    public void AButtonClickedTwiceInARowIsDeselectedAndAThirdClickSelectsItAgainWithNoPhantomLeft()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var btn = BuildBtn(Building.Type.LightPoint);
+        var expected = new[] { (true, 1), (false, 0), (true, 1) };
+        foreach (var (selected, count) in expected)
+        {
+            game.host.Click(Centre(btn));
+            Assert.Equal(selected, btn.IsActive());
+            Assert.Equal(selected ? btn : null, ui.activeBtn);
+            Assert.Equal(count, ui.btnClickCount);
+            Assert.Null(ui.buildable);
+        }
+        Assert.Equal(0, BuildingsController.instance!.buildingsContainer!.transform.childCount);
+        Assert.Equal("", ui.toastMessage!.text);
+    }
+
+    [Fact]
+    public void APhantomIsTintedByWhereItStandsAndARefusedDropExplainsWhyAndPlacesNothing()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var start = MapController.instance!.GetStartPosition()!.Value;
+        var phantom = PickUp(game, BuildBtn(Building.Type.LightPoint), Screen(game, start));
+        SeekValid(game, phantom, start);
+        Assert.All(phantom.renderers, r => Assert.Equal(Color.white.WithAlpha(Buildable.phantomAlpha), r.color));
+
+        var tree = MapController.instance.trees.OrderBy(t => Vector2.Distance(t.transform.position, start)).First();
+        var onTree = Screen(game, tree.transform.position + new Vector2(0f, 0.2f));
+        game.world.input.SetPointer(onTree, true);
+        game.host.Frames(2);
+        Assert.False(phantom.IsValid());
+        Assert.All(phantom.renderers, r => Assert.Equal(Buildable.invalidColor.WithAlpha(Buildable.phantomAlpha), r.color));
+
+        Release(game, onTree);
+        Assert.True(phantom.destroyed);
+        Assert.Null(ui.buildable);
+        Assert.Empty(BuildingsController.instance!.buildings);
+        Assert.Equal(Text(Translation.Type.InvalidPosition), ui.toastMessage!.text);
+        Assert.NotEqual("", ui.toastMessage.text);
+    }
+
+    [Fact]
+    public void AHouseTheStockCannotPayIsRefusedUnpaidAndOneItCanIsPlacedPaidAndOrdered()
+    {
+        using var game = NewGame();
+        var campfire = FoundVillage(game);
+        var ui = UiController.instance!;
+        var stock = ResourcesController.instance!;
+        var units = UnitsController.instance!;
+        ui.SetMode("Build");
+        game.host.RunSeconds(0.5f);
+        var near = campfire.transform.position + new Vector2(2.5f, 0f);
+        int wood = stock.wood;
+        Assert.True(wood < 10);
+
+        var refused = PickUp(game, BuildBtn(Building.Type.SmallHouse), Screen(game, near));
+        Release(game, Screen(game, near));
+        Assert.True(refused.destroyed);
+        Assert.Equal(wood, stock.wood);
+        Assert.Equal(Text(Translation.Type.InsufficientResources), ui.toastMessage!.text);
+        Assert.Single(BuildingsController.instance!.buildings);
+
+        stock.SumResource(Resource.Wood, 20);
+        var house = PickUp(game, BuildBtn(Building.Type.SmallHouse), Screen(game, near));
+        Release(game, SeekValid(game, house, near));
+        Assert.False(house.destroyed);
+        Assert.True(house.IsInProgress());
+        Assert.Equal(wood + 20 - 10, stock.wood);
+        Assert.Contains(units.actions, a => a.workObject == house.gameObject);
+    }
+
+    [Fact]
+    public void APhantomDroppedBackOnTheStripIsDiscardedWithoutAToast()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var btn = BuildBtn(Building.Type.SmallHouse);
+        var start = MapController.instance!.GetStartPosition()!.Value;
+        var phantom = PickUp(game, btn, Screen(game, start));
+        Assert.True(ui.PreventPan());
+        Release(game, Centre(btn) + new Vector2(30f, 0f));
+        Assert.True(phantom.destroyed);
+        Assert.False(ui.PreventPan());
+        Assert.Equal("", ui.toastMessage!.text);
+    }
+
+    [Fact]
+    public void WorkTapsWaitForTheVillageAndStopWhileThePauseHolds()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        var units = UnitsController.instance!;
+        var open = new Vector2(640f, 300f);
+        ui.SetMode("Work");
+        game.host.Click(open);
+        Assert.Empty(units.actions);
+
+        FoundVillage(game);
+        GameController.instance!.Pause(true);
+        game.host.Click(open);
+        Assert.Empty(units.actions);
+        GameController.instance.Pause(false);
+        game.host.Click(open);
+        Assert.NotEmpty(units.actions);
+    }
+
+    [Fact]
+    public void InPlayModeATapGivesNoOrder()
+    {
+        using var game = NewGame();
+        FoundVillage(game);
+        UiController.instance!.SetMode();
+        Assert.Equal(Mode.Play, GameController.instance!.mode);
+        game.host.Click(new Vector2(640f, 300f));
+        Assert.Empty(UnitsController.instance!.actions);
+    }
+}
