@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Runtime.Rendering;
@@ -57,19 +58,14 @@ public sealed class ImmediateGui
         var f = withFont ?? font ?? (world.HasService<UiSystem>() ? world.Service<UiSystem>().defaultFont : null);
         if (f == null || text.Length == 0) return;
         int unit = Math.Max(1, (int)MathF.Round(fontSize / Math.Max(1, f.lineHeight)));
-        float x = MathF.Round(rect.x), y = MathF.Round(rect.y);
-        foreach (char c in text)
+        var origin = new Vector2(MathF.Round(rect.x), MathF.Round(rect.y));
+        for (int start = 0; start <= text.Length;)
         {
-            if (c == '\n')
-            {
-                x = MathF.Round(rect.x);
-                y += f.lineHeight * unit;
-                continue;
-            }
-            if (!f.TryGetGlyph(c, out var g) && !f.TryGetGlyph('?', out g)) continue;
-            if (g.width > 0 && g.height > 0)
-                commands.Quad(f.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(x, y + g.top * unit, g.width * unit, g.height * unit), color, screen);
-            x += g.advance * unit;
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            commands.Glyphs(f, text, start, end - start, origin, unit, color, screen);
+            origin.Y += f.lineHeight * unit;
+            start = end + 1;
         }
     }
 

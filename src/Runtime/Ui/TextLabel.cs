@@ -66,20 +66,8 @@ public sealed class TextLabel : Graphic
             var line = broken[i];
             float left = box.x + (box.width - line.width * unit) * column / 2f;
             var origin = new Vector2(MathF.Round(left), MathF.Round(top + i * (f.lineHeight + lineSpacing) * unit));
-            if (shadow.a > 0f) EmitLine(list, f, line, origin + new Vector2(unit, unit), unit, shadow, paint.clip);
-            EmitLine(list, f, line, origin, unit, c, paint.clip);
-        }
-    }
-
-    void EmitLine(UiDrawList list, IUiFont f, TextLayout.Line line, Vector2 origin, float unit, Color c, Rect clip)
-    {
-        float pen = origin.X;
-        for (int k = line.start; k < line.start + line.length; k++)
-        {
-            if (!f.TryGetGlyph(text[k], out var g) && !f.TryGetGlyph('?', out g)) continue;
-            if (g.width > 0 && g.height > 0)
-                list.Quad(f.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(pen, origin.Y + g.top * unit, g.width * unit, g.height * unit), c, clip);
-            pen += g.advance * unit;
+            if (shadow.a > 0f) list.Glyphs(f, text, line.start, line.length, origin + new Vector2(unit, unit), unit, shadow, paint.clip);
+            list.Glyphs(f, text, line.start, line.length, origin, unit, c, paint.clip);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Runtime.Ui;
@@ -23,6 +24,22 @@ public sealed class UiDrawList
     {
         if (color.a <= 0f || source.isEmpty || !Visible(target, clip)) return;
         commands.Add(new UiDrawCommand(UiDrawCommand.Kind.Texture, target, color, texture, source, clip));
+    }
+
+    /// <summary>
+    /// One line of text in a pixel font from its upper-left corner, <paramref name="unit"/> screen pixels per font
+    /// pixel; characters the font lacks show as its question mark, or nothing.
+    /// </summary>
+    internal void Glyphs(IUiFont font, string text, int start, int length, Vector2 origin, float unit, Color color, Rect clip)
+    {
+        float pen = origin.X;
+        for (int k = start; k < start + length; k++)
+        {
+            if (!font.TryGetGlyph(text[k], out var g) && !font.TryGetGlyph('?', out g)) continue;
+            if (g.width > 0 && g.height > 0)
+                Quad(font.texture, new Rect(g.x, g.y, g.width, g.height), new Rect(pen, origin.Y + g.top * unit, g.width * unit, g.height * unit), color, clip);
+            pen += g.advance * unit;
+        }
     }
 
     static bool Visible(Rect target, Rect clip) => !target.isEmpty && !target.Intersect(clip).isEmpty;
