@@ -1,6 +1,8 @@
 using System.Numerics;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Showcase;
+using IsleOfAges.Content.Templates;
+using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Mathematics;
@@ -31,7 +33,7 @@ public static class ArtScene
         camera.zoom = 8;
         camera.transform.position = new Vector2(0.5f, 0.5f);
         camera.backgroundColor = Palette.sea[0];
-        world.Service<SortingLayers>().Define("Terrain", SortingLayers.defaultLayer);
+        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         var lights = world.Service<LightMap>();
         lights.globalColor = night;
         lights.globalIntensity = 1f;
@@ -61,11 +63,11 @@ public static class ArtScene
                 string? edge = k == bands.Length - 1 ? null : Edge(band, x, y, k);
                 if (edge == null)
                 {
-                    Tile(world, art[Plain(k, x, y)], centre, 0);
+                    CommonObjects.AddTile(world, art[Plain(k, x, y)], centre, 0);
                     continue;
                 }
-                Tile(world, art[Plain(k + 1, x, y)], centre, 0);
-                Tile(world, art[$"{bands[k].look}_{edge}"], centre, 1);
+                CommonObjects.AddTile(world, art[Plain(k + 1, x, y)], centre, 0);
+                CommonObjects.AddTile(world, art[$"{bands[k].look}_{edge}"], centre, 1);
             }
     }
 
@@ -82,7 +84,7 @@ public static class ArtScene
                 for (int dx = -1; dx <= 1 && open; dx++) open = BandOf(Height(cx + dx, cy + dy)) == bands.Length - 1;
             if (!open) continue;
             var r = Prop(world, art["glint_0"], at, "Glint");
-            r.sortingLayerName = "Terrain";
+            r.sortingLayerName = TerrainTemplates.sortingLayer;
             r.sortingOrder = 2;
             // Moonlight on water is a reflection, not lit by the night: unlit, but dimmed.
             r.lit = false;
@@ -108,21 +110,8 @@ public static class ArtScene
     static string? Edge(int[,] band, int x, int y, int k)
     {
         bool Lower(int nx, int ny) => nx >= 0 && ny >= 0 && nx < cols && ny < rows && band[nx, ny] > k;
-        bool w = Lower(x - 1, y), e = Lower(x + 1, y), s = Lower(x, y - 1), n = Lower(x, y + 1);
-        return (w, e, s, n) switch
-        {
-            (true, true, true, true) => "NSWE",
-            (true, false, true, true) => "WNS",
-            (false, true, true, true) => "ENS",
-            (true, true, true, false) => "SWE",
-            (true, true, false, true) => "NWE",
-            (true, false, true, false) => "SW",
-            (false, true, true, false) => "SE",
-            (true, false, false, true) => "NW",
-            (false, true, false, true) => "NE",
-            (false, false, true, _) => "S",
-            _ => null,
-        };
+        var edges = MapController.TerrainType.ChooseEdges(Lower(x - 1, y), Lower(x + 1, y), Lower(x, y - 1), Lower(x, y + 1));
+        return edges == MapController.TerrainType.Edges.None ? null : edges.ToString();
     }
 
     static string Plain(int k, int x, int y)
@@ -134,16 +123,6 @@ public static class ArtScene
             "sand" => $"sand{(r < 0.7f ? 0 : r < 0.85f ? 1 : 2)}",
             _ => $"water{(r < 0.7f ? 0 : 1)}",
         };
-    }
-
-    static void Tile(World world, Sprite sprite, Vector2 centre, int order)
-    {
-        var r = world.CreateObject("Tile").AddComponent<SpriteRenderer>();
-        r.transform.position = centre;
-        r.sprite = sprite;
-        r.sortingLayerName = "Terrain";
-        r.sortingOrder = order;
-        r.isStatic = true;
     }
 
     static void Props(World world, ShowcaseArt art)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using IsleOfAges.Content.Sounds;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
@@ -6,7 +8,7 @@ using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Content.Scenes;
 
-/// <summary>Objects every scene starts with: the long-lived controllers (kept only the first time) and a camera.</summary>
+/// <summary>Objects every scene starts with: the long-lived controllers (kept only the first time) and a camera; the showcases' tiles.</summary>
 public static class CommonObjects
 {
     public static void AddLongLived(World world)
@@ -21,5 +23,16 @@ public static class CommonObjects
     {
         var cam = world.CreateObject("Main Camera").AddComponent<Camera>();
         return cam;
+    }
+
+    /// <summary>A static terrain tile of the showcases at a cell centre; higher orders lie over lower ones.</summary>
+    public static void AddTile(World world, Sprite sprite, Vector2 centre, int order)
+    {
+        var r = world.CreateObject("Tile").AddComponent<SpriteRenderer>();
+        r.transform.position = centre;
+        r.sprite = sprite;
+        r.sortingLayerName = TerrainTemplates.sortingLayer;
+        r.sortingOrder = order;
+        r.isStatic = true;
     }
 }

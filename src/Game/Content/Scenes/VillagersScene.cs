@@ -4,6 +4,7 @@ using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Figures;
 using IsleOfAges.Content.Art.Font;
 using IsleOfAges.Content.Art.Island;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -52,7 +53,7 @@ public static class VillagersScene
         var camera = CommonObjects.AddCamera(world);
         camera.zoom = 8;
         camera.backgroundColor = Palette.grass[2];
-        world.Service<SortingLayers>().Define("Terrain", SortingLayers.defaultLayer);
+        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         Ground(world);
         int column = 0;
         foreach (var age in VillagerArt.ages)
@@ -77,22 +78,12 @@ public static class VillagersScene
                 var centre = new Vector2(x + 0.5f, y + 0.5f);
                 if (y <= pondTop)
                 {
-                    Tile(world, IslandArt.Tile(TerrainPainter.Look.ShallowWater, Edges.None), centre, 0);
+                    CommonObjects.AddTile(world, IslandArt.Tile(TerrainPainter.Look.ShallowWater, Edges.None), centre, 0);
                     continue;
                 }
-                if (y == pondTop + 1) Tile(world, IslandArt.Tile(TerrainPainter.Look.ShallowWater, Edges.None), centre, 0);
-                Tile(world, IslandArt.Tile(TerrainPainter.Look.Grass, y == pondTop + 1 ? Edges.S : Edges.None), centre, 1);
+                if (y == pondTop + 1) CommonObjects.AddTile(world, IslandArt.Tile(TerrainPainter.Look.ShallowWater, Edges.None), centre, 0);
+                CommonObjects.AddTile(world, IslandArt.Tile(TerrainPainter.Look.Grass, y == pondTop + 1 ? Edges.S : Edges.None), centre, 1);
             }
-    }
-
-    static void Tile(World world, Sprite sprite, Vector2 centre, int order)
-    {
-        var r = world.CreateObject("Tile").AddComponent<SpriteRenderer>();
-        r.transform.position = centre;
-        r.sprite = sprite;
-        r.sortingLayerName = "Terrain";
-        r.sortingOrder = order;
-        r.isStatic = true;
     }
 
     static void Figure(World world, Age.Type age, Villager.Gender gender, int row, int column)
