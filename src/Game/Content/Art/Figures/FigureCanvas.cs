@@ -285,14 +285,16 @@ public sealed class FigureCanvas
         return result;
     }
 
-    static IEnumerable<(int x, int y)> LinePoints(int x0, int y0, int x1, int y1)
+    /// <summary>The pixels of a one-pixel line from the first end to the second, both included.</summary>
+    internal static List<(int x, int y)> LinePoints(int x0, int y0, int x1, int y1)
     {
+        var points = new List<(int, int)>();
         int dx = Math.Abs(x1 - x0), dy = -Math.Abs(y1 - y0);
         int sx = x0 < x1 ? 1 : -1, sy = y0 < y1 ? 1 : -1, err = dx + dy;
         while (true)
         {
-            yield return (x0, y0);
-            if (x0 == x1 && y0 == y1) yield break;
+            points.Add((x0, y0));
+            if (x0 == x1 && y0 == y1) return points;
             int e2 = 2 * err;
             if (e2 >= dy) { err += dy; x0 += sx; }
             if (e2 <= dx) { err += dx; y0 += sy; }

@@ -106,7 +106,7 @@ public static class VillagerPainter
     /// <summary>Shoulder to hand: sleeve first, as long as the look's sleeve, then bare skin; the hand is always skin.</summary>
     static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
     {
-        var points = Line(sx, sy, hand.x, hand.y);
+        var points = FigureCanvas.LinePoints(sx, sy, hand.x, hand.y);
         for (int i = 0; i < points.Count; i++)
         {
             bool sleeve = i < look.sleeve && i < points.Count - 1;
@@ -120,21 +120,6 @@ public static class VillagerPainter
         fc.ThickLine(hx, Math.Min(hy, foot.y), foot.x, foot.y, P.Leg, shade);
         fc.Plot(foot.x, foot.y, P.Shoe, shade).Plot(foot.x + 1, foot.y, P.Shoe, shade);
         if (toe) fc.Plot(foot.x - 1, foot.y, P.Shoe, shade);
-    }
-
-    internal static List<(int x, int y)> Line(int x0, int y0, int x1, int y1)
-    {
-        var points = new List<(int, int)>();
-        int dx = Math.Abs(x1 - x0), dy = -Math.Abs(y1 - y0);
-        int sx = x0 < x1 ? 1 : -1, sy = y0 < y1 ? 1 : -1, err = dx + dy;
-        while (true)
-        {
-            points.Add((x0, y0));
-            if (x0 == x1 && y0 == y1) return points;
-            int e2 = 2 * err;
-            if (e2 >= dy) { err += dy; x0 += sx; }
-            if (e2 <= dx) { err += dx; y0 += sy; }
-        }
     }
 
     // ---- cloth patterns ----
