@@ -202,21 +202,6 @@ public sealed class Canvas
         return this;
     }
 
-    /// <summary>A ramp laid across a rectangle, darkest at the start, with dithered steps.</summary>
-    public Canvas Gradient(int x, int y, int w, int h, Ramp ramp, bool vertical = true, bool darkFirst = true)
-    {
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-            {
-                float t = vertical ? (j - y + 0.5f) / h : (i - x + 0.5f) / w;
-                if (!darkFirst) t = 1 - t;
-                float f = t * (ramp.count - 1);
-                int k = (int)f;
-                Plot(i, j, ramp[Dither.Pick(i, j, f - k) ? k + 1 : k]);
-            }
-        return this;
-    }
-
     /// <summary>Scatters single pixels of a colour over a rectangle, on opaque pixels only; density 0..1.</summary>
     public Canvas Speckle(int x, int y, int w, int h, Color c, float density, int seed)
     {
@@ -315,14 +300,6 @@ public sealed class Canvas
 
     /// <summary>A new canvas, mirrored left to right (a figure walking right from one walking left).</summary>
     public Canvas Mirrored() => new Canvas(width, height).Blit(this, 0, 0, flipX: true);
-
-    /// <summary>Copies the left half onto the right half, mirrored, for symmetric things.</summary>
-    public Canvas Symmetric()
-    {
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width / 2; x++) pixels[y * width + width - 1 - x] = pixels[y * width + x];
-        return this;
-    }
 
     /// <summary>Replaces every pixel of one colour with another (palette swaps: a red tunic becomes blue).</summary>
     public Canvas Recolor(Color from, Color to)

@@ -131,14 +131,6 @@ internal sealed class Sound
         return this;
     }
 
-    /// <summary>Longer by silence at the end, for tails to ring out.</summary>
-    public Sound Padded(float seconds)
-    {
-        var longer = new Sound(data.Length + Frames(seconds));
-        Array.Copy(data, longer.data, data.Length);
-        return longer;
-    }
-
     public float PeakLevel()
     {
         float peak = 0f;
