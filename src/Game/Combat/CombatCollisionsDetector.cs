@@ -14,7 +14,7 @@ public sealed class CombatCollisionsDetector : CollisionsDetector
 
     [NonCopied] readonly List<Collider2D> combatCollisions = new();
 
-    [NonCopied] List<Unit> enemiesField = new();
+    [NonCopied] readonly List<Unit> enemiesField = new();
 
     public CombatUnit? combatUnit { get; private set; }
     public Turret? turret { get; private set; }
@@ -74,14 +74,11 @@ public sealed class CombatCollisionsDetector : CollisionsDetector
     /// <summary>The list is rebuilt every frame, paused or not, so fighters never keep a target that left their sight.</summary>
     protected override void Update()
     {
+        enemiesField.Clear();
         var units = UnitsController.instance;
-        var list = new List<Unit>();
-        if (units != null)
-        {
-            if (turret != null || combatUnit is { owner: Owner.Player }) AddCpuEnemies(units, list);
-            else if (combatUnit is { owner: Owner.CPU }) AddPlayerEnemies(units, list);
-        }
-        enemiesField = list;
+        if (units == null) return;
+        if (turret != null || combatUnit is { owner: Owner.Player }) AddCpuEnemies(units, enemiesField);
+        else if (combatUnit is { owner: Owner.CPU }) AddPlayerEnemies(units, enemiesField);
     }
 
     void AddCpuEnemies(UnitsController units, List<Unit> list)

@@ -17,6 +17,8 @@ public sealed class ShowcaseCaption : Behaviour, IImmediateGui
         "Ночь на острове: костёр горит.",
     };
 
+    static readonly string text = string.Join("\n", lines);
+
     public int scale { get; set; } = 2;
 
     protected override void OnEnable() => world.Service<DrawList>().gui.Add(this, order: 10);
@@ -25,7 +27,6 @@ public sealed class ShowcaseCaption : Behaviour, IImmediateGui
     public void OnGUI(ImmediateGui gui)
     {
         var font = GameFont.font;
-        string text = string.Join("\n", lines);
         var size = PixelText.Measure(font, text, TextStyle.Plain(Color.white, scale));
         int pad = 3 * scale, margin = 4 * scale;
         var plate = new Rect(margin, gui.screenHeight - margin - size.Y - 2 * pad, size.X + 2 * pad, size.Y + 2 * pad);
