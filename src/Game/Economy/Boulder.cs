@@ -67,8 +67,8 @@ public sealed class Boulder : Usable
     public override void CompleteAction()
     {
         base.CompleteAction();
-        Pay(Resource.Rock, GetRockYield(rockAmount, Tree.Count(Building.Type.Quarry)), 0);
-        int mines = Tree.Count(Building.Type.Mine);
+        Pay(Resource.Rock, GetRockYield(rockAmount, BuildingCount(Building.Type.Quarry)), 0);
+        int mines = BuildingCount(Building.Type.Mine);
         if (mines >= 1) Pay(Resource.Metal, GetMetalYield(metalAmount, mines), 1);
         CompleteUnitAction(Action.Type.Mine);
         MapController.instance?.boulders.Remove(this);

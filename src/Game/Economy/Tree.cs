@@ -47,10 +47,8 @@ public sealed class Tree : Usable
         base.CompleteAction();
         bool fallsRight = unit != null && position.X > unit.transform.position.X;
         animator?.SetTrigger(fallsRight ? nameof(AnimationParam.DestroyR) : nameof(AnimationParam.DestroyL));
-        Pay(Resource.Wood, GetWoodYield(woodAmount, Count(Building.Type.Sawmill)));
+        Pay(Resource.Wood, GetWoodYield(woodAmount, BuildingCount(Building.Type.Sawmill)));
         CompleteUnitAction(Action.Type.Chop);
         MapController.instance?.trees.Remove(this);
     }
-
-    internal static int Count(Building.Type type) => BuildingsController.instance?.counters[type] ?? 0;
 }

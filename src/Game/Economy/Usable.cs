@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IsleOfAges.Audio;
+using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -106,6 +107,9 @@ public abstract class Usable : Behaviour
 
     /// <summary>Tells the bound villager its work is done.</summary>
     protected void CompleteUnitAction(Action.Type type) => (unit as Villager)?.CompleteAction(type);
+
+    /// <summary>How many of a building the village has: sawmills, quarries, mines and windmills raise yields.</summary>
+    protected static int BuildingCount(Building.Type type) => BuildingsController.instance?.counters[type] ?? 0;
 
     /// <summary>Pays a yield into the stock, no more than the room left, with a toast when anything was paid.</summary>
     protected void Pay(Resource resource, int yield, int toastIndex = 0)

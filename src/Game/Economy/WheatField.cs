@@ -32,7 +32,7 @@ public sealed class WheatField : Growable
         if (harvestable)
         {
             ResetGrowth();
-            Pay(Resource.Food, GetFoodYield(Tree.Count(Building.Type.Windmill)));
+            Pay(Resource.Food, GetFoodYield(BuildingCount(Building.Type.Windmill)));
             CompleteUnitAction(Action.Type.Mow);
             return;
         }
