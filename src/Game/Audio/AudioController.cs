@@ -3,6 +3,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Audio;
 
@@ -51,11 +52,15 @@ public sealed class AudioController : Behaviour
         audioSources = gameObject.GetComponents<AudioSource>().ToArray();
     }
 
+    /// <summary>The stored volumes are taken before the settings controller first writes the system data back.</summary>
+    public override int startOrder => SystemController.startUpOrder - 1;
+
     protected override void Start()
     {
         if (instance != this) return;
-        SetMusicVolume(musicVolume);
-        SetSfxVolume(sfxVolume);
+        var storage = StorageController.instance;
+        SetMusicVolume(storage?.musicVolume ?? musicVolume);
+        SetSfxVolume(storage?.sfxVolume ?? sfxVolume);
     }
 
     protected override void OnDestroy()

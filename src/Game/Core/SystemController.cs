@@ -92,6 +92,11 @@ public sealed class SystemController : Behaviour
         _ => null,
     };
 
+    /// <summary>Before every other first frame, the game's set-up included, so each reads the stored settings.</summary>
+    public const int startUpOrder = -2000;
+
+    public override int startOrder => startUpOrder;
+
     protected override void Awake()
     {
         SingleInstance.ClaimLongLived(ref instanceField, this);

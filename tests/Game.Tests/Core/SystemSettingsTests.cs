@@ -94,7 +94,7 @@ public sealed class SystemSettingsTests : IDisposable
     }
 
     [Fact]
-    public void SavedSettingsComeBackAtTheNextStart()
+    public void SavedSettingsAndVolumesComeBackAtTheNextStart()
     {
         using (var game = Start())
         {
@@ -103,6 +103,8 @@ public sealed class SystemSettingsTests : IDisposable
             system.SetLanguage(Language.IT);
             system.SetDifficulty(Difficulty.Easy);
             system.SetVideoQuality(VideoQuality.High);
+            AudioController.instance!.SetMusicVolume(0.2f);
+            AudioController.instance!.SetSfxVolume(0.6f);
             StorageController.instance!.SaveSystemData();
         }
 
@@ -110,6 +112,9 @@ public sealed class SystemSettingsTests : IDisposable
         again.host.Frame();
         var restored = SystemController.instance!;
         Assert.Equal((Language.IT, Difficulty.Easy, VideoQuality.High), (restored.language, restored.difficulty, restored.videoQuality));
+        // The start-up writes the system data back at once: the volumes must already be the stored ones.
+        Assert.Equal((0.2f, 0.6f), (AudioController.instance!.musicVolume, AudioController.instance!.sfxVolume));
+        Assert.Equal((0.2f, 0.6f), (Store().GetFloat("MusicVolume"), Store().GetFloat("SfxVolume")));
         Assert.Equal("Nuova partita", restored.GetTranslation(Translation.Type.NewGame).text);
     }
 
