@@ -25,6 +25,7 @@ public sealed class DrawList : IWorldService, IFrameStage
     bool stale = true;
     bool hasCameraField;
     CameraView viewField;
+    Vector2 viewMin, viewMax;
     Color backgroundField;
     Color ambientField;
     int litCount;
@@ -87,6 +88,8 @@ public sealed class DrawList : IWorldService, IFrameStage
         if (camera != null)
         {
             viewField = camera.View();
+            viewMin = viewField.worldMin;
+            viewMax = viewField.worldMax;
             backgroundField = camera.backgroundColor;
             registry.staticChunks.CollectVisible(viewField, visibleChunks);
             CollectSorted(registry);
@@ -111,13 +114,11 @@ public sealed class DrawList : IWorldService, IFrameStage
         keys.Clear();
         sprites.Clear();
         emitters.Clear();
-        var lo = viewField.worldMin;
-        var hi = viewField.worldMax;
         foreach (var r in registry.renderers)
         {
             if (r.sprite == null || r.color.a <= 0f) continue;
             var g = r.geometry;
-            if (g.max.X < lo.X || g.min.X > hi.X || g.max.Y < lo.Y || g.min.Y > hi.Y) continue;
+            if (OutOfView(g.min, g.max)) continue;
             keys.Add(new SortKey(r.layerCache.Get(layers, r.sortingLayerName), r.sortingOrder, r.sequence, sprites.Count));
             sprites.Add(r);
         }
@@ -184,8 +185,6 @@ public sealed class DrawList : IWorldService, IFrameStage
 
     void EmitParticles(ParticleEmitter e, int layer)
     {
-        var lo = viewField.worldMin;
-        var hi = viewField.worldMax;
         float largest = e.maxParticleSize * viewField.worldHeight;
         var s = e.sprite;
         float aspect = s == null ? 1f : s.height / (float)s.width;
@@ -199,7 +198,7 @@ public sealed class DrawList : IWorldService, IFrameStage
             if (size <= 0f || color.a <= 0f) continue;
             var pos = local ? e.LocalToWorld(p.position) : p.position;
             var half = new Vector2(size, size * aspect) / 2f;
-            if (pos.X + half.X < lo.X || pos.X - half.X > hi.X || pos.Y + half.Y < lo.Y || pos.Y - half.Y > hi.Y) continue;
+            if (OutOfView(pos - half, pos + half)) continue;
             ref var q = ref quadBuffer.Add();
             q.texture = s?.texture;
             if (s != null)
@@ -224,14 +223,12 @@ public sealed class DrawList : IWorldService, IFrameStage
     void CollectLights()
     {
         lightOrder.Clear();
-        var lo = viewField.worldMin;
-        var hi = viewField.worldMax;
         foreach (var l in world.Service<LightMap>().lights)
         {
             if (l.lightType != Light2D.Type.Point || l.intensity <= 0f || l.outerRadius <= 0f) continue;
             var p = l.position;
-            float r = l.outerRadius;
-            if (p.X + r < lo.X || p.X - r > hi.X || p.Y + r < lo.Y || p.Y - r > hi.Y) continue;
+            var reach = new Vector2(l.outerRadius);
+            if (OutOfView(p - reach, p + reach)) continue;
             lightOrder.Add((l, l.sequence));
         }
         lightOrder.Sort(static (a, b) => a.light.lightOrder != b.light.lightOrder ? a.light.lightOrder.CompareTo(b.light.lightOrder) : a.order.CompareTo(b.order));
@@ -242,6 +239,9 @@ public sealed class DrawList : IWorldService, IFrameStage
             lightBuffer.Add(new DrawLight(l.position, l.innerRadius, l.outerRadius, c, l.falloff, l.lightOrder, l));
         }
     }
+
+    /// <summary>Whether a world rectangle (lower-left, upper-right) lies wholly outside this frame's view.</summary>
+    bool OutOfView(Vector2 min, Vector2 max) => max.X < viewMin.X || min.X > viewMax.X || max.Y < viewMin.Y || min.Y > viewMax.Y;
 
     readonly record struct SortKey(int layer, int order, long sequence, int index) : IComparable<SortKey>
     {
