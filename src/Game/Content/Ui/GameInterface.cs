@@ -47,15 +47,8 @@ public static class GameInterface
     {
         var slot = Element(bar, $"{resource}Counter");
         slot.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(counterWidth, barHeight), new Vector2(4f + index * counterWidth, 0f));
-        var icon = Element(slot, "Icon");
-        icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
-        icon.AddComponent<Image>().sprite = ResourceIcons.Get(resource);
-        var label = Element(slot, "Text");
-        label.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(counterWidth - 14f, barHeight - 4f), new Vector2(13f, 0f));
-        var text = label.AddComponent<TextLabel>();
-        text.alignment = TextLabel.Alignment.MiddleLeft;
-        text.wrap = false;
-        text.shadowColor = Palette.slateInk;
+        Icon(slot, "Icon", resource);
+        var text = Amount(slot, "Text", new Vector2(counterWidth - 14f, barHeight - 4f), new Vector2(13f, 0f));
         var counter = slot.AddComponent<ResourceCounter>();
         counter.resource = resource;
         counter.text = text;
@@ -69,21 +62,35 @@ public static class GameInterface
         t.AddComponent<RectTransform>().SetSize(new Vector2(40f, 12f));
         var icons = Enum.GetValues<Resource>().Select(r =>
         {
-            var icon = Element(t, $"{r}Icon");
-            icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
-            var image = icon.AddComponent<Image>();
-            image.sprite = ResourceIcons.Get(r);
+            var image = Icon(t, $"{r}Icon", r);
             image.raycastTarget = false;
-            return icon;
+            return image.gameObject;
         }).ToArray();
-        var label = Element(t, "Counter");
-        label.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(28f, 10f), new Vector2(12f, 0f));
+        Amount(t, "Counter", new Vector2(28f, 10f), new Vector2(12f, 0f));
+        var toast = t.AddComponent<ToastResource>();
+        (toast.villagerIcon, toast.foodIcon, toast.woodIcon, toast.rockIcon, toast.metalIcon) = (icons[0], icons[1], icons[2], icons[3], icons[4]);
+        return t;
+    }
+
+    /// <summary>A resource's icon at the left edge of its parent.</summary>
+    static Image Icon(GameObject parent, string name, Resource resource)
+    {
+        var icon = Element(parent, name);
+        icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
+        var image = icon.AddComponent<Image>();
+        image.sprite = ResourceIcons.Get(resource);
+        return image;
+    }
+
+    /// <summary>The one-line amount beside an icon, with a shadow that keeps it readable over the island.</summary>
+    static TextLabel Amount(GameObject parent, string name, Vector2 size, Vector2 position)
+    {
+        var label = Element(parent, name);
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), size, position);
         var text = label.AddComponent<TextLabel>();
         text.alignment = TextLabel.Alignment.MiddleLeft;
         text.wrap = false;
         text.shadowColor = Palette.slateInk;
-        var toast = t.AddComponent<ToastResource>();
-        (toast.villagerIcon, toast.foodIcon, toast.woodIcon, toast.rockIcon, toast.metalIcon) = (icons[0], icons[1], icons[2], icons[3], icons[4]);
-        return t;
+        return text;
     }
 }
