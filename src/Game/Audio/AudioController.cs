@@ -21,7 +21,7 @@ public sealed class AudioController : Behaviour
     }
 
     /// <summary>Mixer level in decibels for a volume of 0.</summary>
-    public const float minVolume = -80.0f;
+    public const float minVolume = AudioMixer.silentDecibels;
     /// <summary>World units from the camera at which a world sound becomes silent.</summary>
     public const float soundMaxDistance = 20.0f;
 

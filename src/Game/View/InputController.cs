@@ -20,8 +20,8 @@ public sealed class InputController : Behaviour
     public static readonly IReadOnlyDictionary<InputAxis, string> inputAxis =
         new ReadOnlyDictionary<InputAxis, string>(new Dictionary<InputAxis, string> { [InputAxis.MouseScrollWheel] = "Mouse ScrollWheel" });
 
-    public const int zoomMin = 4;
-    public const int zoomMax = 13;
+    public const int zoomMin = Camera.minZoom;
+    public const int zoomMax = Camera.maxZoom;
     public const float pinchZoomSensitivity = 0.01f;
     public const float mouseZoomSensitivity = 5.0f;
     public const float pinchZoomTreeshold = 1.0f;

@@ -14,7 +14,7 @@ namespace IsleOfAges.Content.Ui;
 /// </summary>
 public static class GameInterface
 {
-    public static readonly Vector2 referenceResolution = new(640f, 360f);
+    public static readonly Vector2 referenceResolution = UiKit.referenceResolution;
     public const float barHeight = 16f;
     public const float counterWidth = 58f;
 
