@@ -64,7 +64,8 @@ public sealed class Transform
         return new Vector2(scale.X == 0 ? 0 : q.X / scale.X, scale.Y == 0 ? 0 : q.Y / scale.Y);
     }
 
-    static Vector2 Rotate(Vector2 v, float degrees)
+    /// <summary>A vector turned counter-clockwise by degrees.</summary>
+    internal static Vector2 Rotate(Vector2 v, float degrees)
     {
         float r = degrees * MathF.PI / 180f;
         float c = MathF.Cos(r), s = MathF.Sin(r);

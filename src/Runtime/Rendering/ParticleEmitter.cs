@@ -228,8 +228,8 @@ public sealed class ParticleEmitter : Component, IIndexed
         bool worldSpace = simulationSpace == SimulationSpace.World;
         if (worldSpace && f.rotation != 0f)
         {
-            offset = Rotate(offset, f.rotation);
-            direction = Rotate(direction, f.rotation);
+            offset = Transform.Rotate(offset, f.rotation);
+            direction = Transform.Rotate(direction, f.rotation);
         }
         if (particles.Length == count) Array.Resize(ref particles, Math.Max(16, Math.Min(maxParticles, count * 2)));
         ref var p = ref particles[count++];
@@ -271,17 +271,11 @@ public sealed class ParticleEmitter : Component, IIndexed
         return new Vector2(w.X, w.Y);
     }
 
-    static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
-
     internal Vector2 LocalToWorld(Vector2 local)
     {
         var t = transform;
         float rot = t.rotationDegrees;
-        return t.position + (rot == 0f ? local : Rotate(local, rot));
+        return t.position + (rot == 0f ? local : Transform.Rotate(local, rot));
     }
 
     float Between(float min, float max) => max > min ? min + (max - min) * Next() : min;
