@@ -49,12 +49,11 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>A canvas rectangle in screen pixels, y down (x, y the upper-left corner).</summary>
-    public Rect CanvasToScreen(Rect r)
-    {
-        var px = pixelRect;
-        float s = scaleFactor;
-        return new Rect(px.x + r.x * s, px.yMax - r.yMax * s, r.width * s, r.height * s);
-    }
+    public Rect CanvasToScreen(Rect r) => CanvasToScreen(r, pixelRect, scaleFactor);
+
+    /// <summary>The same for a canvas whose window area and scale are already known.</summary>
+    internal static Rect CanvasToScreen(Rect r, Rect pixels, float scale) =>
+        new(pixels.x + r.x * scale, pixels.yMax - r.yMax * scale, r.width * scale, r.height * scale);
 
     protected internal override void Awake()
     {

@@ -8,6 +8,7 @@ namespace IsleOfAges.Runtime.Ui;
 /// </summary>
 internal readonly struct UiWalker(Canvas canvas, Vector2 screenPoint, List<GameObject>? hits, UiDrawList? draw)
 {
+    readonly Rect pixels = canvas.pixelRect;
     readonly float scale = canvas.scaleFactor;
     readonly Vector2 point = canvas.ScreenToCanvas(screenPoint);
 
@@ -47,8 +48,9 @@ internal readonly struct UiWalker(Canvas canvas, Vector2 screenPoint, List<GameO
         for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject, local, space, clip, alpha, catches);
     }
 
+    // The canvas's area and scale hold for the whole pass; each element only maps its rectangles.
     UiPaint Paint(Rect onCanvas, UiSpace space, float alpha, Rect clip) =>
-        new(Snap(canvas.CanvasToScreen(onCanvas)), scale * MathF.Abs(space.scale.X), alpha, Snap(canvas.CanvasToScreen(clip)));
+        new(Snap(Canvas.CanvasToScreen(onCanvas, pixels, scale)), scale * MathF.Abs(space.scale.X), alpha, Snap(Canvas.CanvasToScreen(clip, pixels, scale)));
 
     /// <summary>Whole screen pixels, so pixel art never lands between two.</summary>
     static Rect Snap(Rect r)
