@@ -97,8 +97,6 @@ public sealed class World : IDisposable
         root.gameObject.keepAcrossScenes = true;
     }
 
-    // ---- lifecycle ----
-
     // Destruction asked for while lifecycle calls run is held back until they finish,
     // so a hierarchy walk never sees its lists shrink under it.
     void BeginDeferred() => deferDepth++;
@@ -240,8 +238,6 @@ public sealed class World : IDisposable
         return m != null && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour);
     }
 
-    // ---- destruction ----
-
     bool destroyNow => !inFrame && deferDepth == 0;
 
     public void Destroy(GameObject obj)
@@ -323,8 +319,6 @@ public sealed class World : IDisposable
         Unregister(obj);
     }
 
-    // ---- templates ----
-
     /// <summary>
     /// Copies a template (or a live object) at a world position with no rotation: field values copied,
     /// references inside the hierarchy remapped to the copy, the root named "(Clone)".
@@ -377,8 +371,6 @@ public sealed class World : IDisposable
         return copy;
     }
 
-    // ---- asynchronous waits ----
-
     /// <summary>
     /// A task that completes after the given seconds of game time, never in the frame that asked for it;
     /// it completes on the frame thread in the routine stage, so its continuation runs there.
@@ -423,8 +415,6 @@ public sealed class World : IDisposable
     }
 
     readonly record struct Wait(float due, bool unscaled, int frame, TaskCompletionSource done);
-
-    // ---- the frame ----
 
     /// <summary>Runs one frame of the given unscaled length. The host has filled <see cref="input"/> before.</summary>
     public void Step(float unscaledDeltaTime)

@@ -127,8 +127,6 @@ public class Building : Buildable
         base.SetColor();
     }
 
-    // ---- placement ----
-
     public override bool IsValid()
     {
         if (!base.IsValid()) return false;
@@ -173,8 +171,6 @@ public class Building : Buildable
 
     /// <summary>Refuges and recruiters are joined to the village by a road when they are finished.</summary>
     public bool HasRoad() => refuge || this is Recruiter;
-
-    // ---- life cycle ----
 
     /// <summary>Placed, or rebuilt from a save: under construction with its build order waiting, then paid.</summary>
     public virtual void PrepareBuild()
@@ -249,8 +245,6 @@ public class Building : Buildable
         villager = null;
     }
 
-    // ---- upgrades ----
-
     public bool UpgradeNeeded() => upgradable && age < (GameController.instance?.GetVirtualAge() ?? age);
 
     public void PrepareUpgrade()
@@ -279,8 +273,6 @@ public class Building : Buildable
 
     Age.Type GetNextAge() => age + 1;
 
-    // ---- sight ----
-
     /// <summary>Only while the village light does not follow the village do the buildings show their own sight.</summary>
     public void FadeSightLight(bool state)
     {
@@ -294,8 +286,6 @@ public class Building : Buildable
         if (sightLight != null && fogOfWar) sightLight.SetColor(color);
     }
 
-    // ---- refuge, terrain ----
-
     /// <summary>Anywhere round a light point; just above the foot of any other building.</summary>
     public Vector2 GetRefugePosition()
     {
@@ -306,8 +296,6 @@ public class Building : Buildable
     public bool IsSwimming() => collisionsDetector?.IsTouching(Tile.Type.Water) ?? false;
 
     public bool IsClimbing() => collisionsDetector?.IsTouching(Tile.Type.Mountain) ?? false;
-
-    // ---- animation ----
 
     /// <summary>
     /// Feeds the clip its speed and flags and shows the layer of the own age. The animation runs only while
@@ -336,8 +324,6 @@ public class Building : Buildable
 
     public virtual bool AnimatorIsEnabled() =>
         !(GameController.instance?.pause ?? false) && (animated || IsInProgress() || upgrading);
-
-    // ---- smoke and sound ----
 
     public virtual void PlaySpawnSmoke() => spawnSmoke?.Play();
 

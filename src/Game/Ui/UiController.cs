@@ -123,8 +123,6 @@ public sealed class UiController : Behaviour
         SetMode();
     }
 
-    // ---- modes ----
-
     /// <summary>Switches to the named mode; the current mode's name, or none, goes back to play.</summary>
     public void SetMode(string? modeString = null)
     {
@@ -159,8 +157,6 @@ public sealed class UiController : Behaviour
         GameController.Mode.Ages => agesModeBtn,
         _ => null,
     };
-
-    // ---- pointer ----
 
     protected override void Update() => DetectTouch();
 
@@ -202,8 +198,6 @@ public sealed class UiController : Behaviour
         var camera = Camera.Main(world);
         return camera?.ScreenToWorld(input.pointerPosition, input.screenWidth, input.screenHeight) ?? input.pointerPosition;
     }
-
-    // ---- work mode ----
 
     void WorkTap(bool overUi)
     {
@@ -252,8 +246,6 @@ public sealed class UiController : Behaviour
         Bush => (Action.Type.Mow, 0),
         _ => null,
     };
-
-    // ---- placing ----
 
     /// <summary>A press on a buildable button picks up a phantom of its template.</summary>
     void StartDrag()
@@ -335,8 +327,6 @@ public sealed class UiController : Behaviour
         else if (lastTouchedBtn is { } last && last.IsActive() && last.buildable != null) infoPanel.Set(last.buildable);
         else infoPanel.Set();
     }
-
-    // ---- toasts ----
 
     /// <summary>A resource toast over a world position; several toasts of one event come one after another.</summary>
     public void SpawnToastResource(Vector2 position, Resource resource, int amount, int index)

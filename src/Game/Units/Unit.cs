@@ -153,8 +153,6 @@ public class Unit : Behaviour
         else Stroll();
     }
 
-    // ---- terrain and looks ----
-
     protected virtual void DetectTerrain()
     {
         speed = walkSpeed;
@@ -186,8 +184,6 @@ public class Unit : Behaviour
         animator.SetLayerWeight(animator.GetLayerIndex(names[(int)age]), 1f);
     }
 
-    // ---- movement ----
-
     /// <summary>Straight towards the destination; a destination within this frame's step is landed on exactly.</summary>
     protected void Move()
     {
@@ -211,8 +207,6 @@ public class Unit : Behaviour
         destination = null;
         stuck = true;
     }
-
-    // ---- strolling ----
 
     protected virtual void Stroll()
     {
@@ -252,8 +246,6 @@ public class Unit : Behaviour
     }
 
     public void ResetStrollSteps() => strollStepsCount = 0;
-
-    // ---- actions ----
 
     public void AddAction(Action action) => actions.Add(action);
 
@@ -308,8 +300,6 @@ public class Unit : Behaviour
         hasObject = false;
     }
 
-    // ---- facing ----
-
     /// <summary>Faces the worked object when the order has one, else the destination.</summary>
     protected virtual void Flip()
     {
@@ -333,8 +323,6 @@ public class Unit : Behaviour
     }
 
     public bool IsHorz() => direction is Direction.L or Direction.R;
-
-    // ---- damage and death ----
 
     /// <summary>One hit of exactly the attacker's power; the killing hit turns the unit towards its source.</summary>
     public void Damage(float power, Vector2 sourcePosition)
@@ -399,8 +387,6 @@ public class Unit : Behaviour
         Destroy(gameObject);
     }
 
-    // ---- sight light ----
-
     static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
 
     /// <summary>Sized to the unit's sight and kept dark; recruits show theirs once their recruitment completes.</summary>
@@ -427,8 +413,6 @@ public class Unit : Behaviour
     {
         if (sightLight != null && fogOfWar) sightLight.SetColor(color);
     }
-
-    // ---- upgrade and difficulty ----
 
     /// <summary>Queues a walk to a refuge, where the unit takes the look of the age under research.</summary>
     public virtual void PrepareUpgrade()
@@ -457,8 +441,6 @@ public class Unit : Behaviour
     }
 
     public bool IsVehicle() => vehicleTypes.Contains(type);
-
-    // ---- sounds ----
 
     /// <summary>Through the unit's own source, at the volume and pan of its place; a voice does not cut another off.</summary>
     protected void PlaySound(AudioClip clip, bool ifMute)

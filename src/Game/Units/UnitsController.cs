@@ -210,8 +210,6 @@ public sealed class UnitsController : Behaviour
         }
     }
 
-    // ---- the village's work queue ----
-
     public void AddAction(Action action) => actions.Add(action);
 
     /// <summary>Takes an order out of the queue; an employ order no longer promises a villager.</summary>

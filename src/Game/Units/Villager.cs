@@ -37,8 +37,6 @@ public sealed class Villager : Unit
     public static Villager? Spawn(GameObject template, VillagerData data) =>
         Spawn(template, data.GetPosition(), data.GetCurrentRefugePosition());
 
-    // ---- carrying out the current order ----
-
     protected override void DoAction()
     {
         base.DoAction();
@@ -141,8 +139,6 @@ public sealed class Villager : Unit
 
     void SetWorkFlag(Action.Type type, bool on) => animator?.SetBool(type.ToString(), on);
 
-    // ---- strokes and the end of the work ----
-
     /// <summary>Called by the work clips at every stroke.</summary>
     public void Hit()
     {
@@ -187,8 +183,6 @@ public sealed class Villager : Unit
         base.Unbind();
         building = null;
     }
-
-    // ---- home, employment and death ----
 
     /// <summary>Every few legs the walk leads home to a refuge.</summary>
     protected override Vector2 GetStrollDestination()

@@ -238,8 +238,6 @@ public sealed class Animator : Behaviour, IIndexed
         if (weights.Length != n) ResetValues();
     }
 
-    // ---- state machine ----
-
     void TakeTransition(AnimatorLayer layer, ref LayerPlay play)
     {
         foreach (var t in layer.anyStateTransitions)
@@ -282,8 +280,6 @@ public sealed class Animator : Behaviour, IIndexed
         play.time += deltaTime * rate / state.passLength;
     }
 
-    // ---- events ----
-
     /// <summary>Fires the events in the time passed since the last call, when the layer has weight.</summary>
     void FireEvents(AnimationClip clip, ref LayerPlay play, bool weighted)
     {
@@ -322,8 +318,6 @@ public sealed class Animator : Behaviour, IIndexed
             AnimationEventReceivers.For(c.GetType(), e)?.Invoke(c, e);
         }
     }
-
-    // ---- pose ----
 
     void Bind()
     {

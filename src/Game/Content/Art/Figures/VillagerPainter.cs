@@ -47,8 +47,6 @@ public static class VillagerPainter
         return fc;
     }
 
-    // ---- side view, facing left ----
-
     static void DrawSide(FigureCanvas fc, VillagerLook look, VillagerPose p)
     {
         var (bx, by) = p.body;
@@ -80,8 +78,6 @@ public static class VillagerPainter
         foreach (var (x, y) in p.seeds) fc.Plot(x, y, P.Seed, 2);
     }
 
-    // ---- front and back views ----
-
     static void DrawFront(FigureCanvas fc, VillagerLook look, VillagerPose p, bool back)
     {
         var (bx, by) = p.body;
@@ -101,8 +97,6 @@ public static class VillagerPainter
         Arm(fc, look, 15 + bx, 12 + by, p.farHand, 2);
     }
 
-    // ---- limbs ----
-
     /// <summary>Shoulder to hand: sleeve first, as long as the look's sleeve, then bare skin; the hand is always skin.</summary>
     static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
     {
@@ -121,8 +115,6 @@ public static class VillagerPainter
         fc.Plot(foot.x, foot.y, P.Shoe, shade).Plot(foot.x + 1, foot.y, P.Shoe, shade);
         if (toe) fc.Plot(foot.x - 1, foot.y, P.Shoe, shade);
     }
-
-    // ---- cloth patterns ----
 
     /// <summary>The age's texture on the tunic: hide spots, a weave, a check; plain cloth stays plain.</summary>
     static void Pattern(FigureCanvas fc, VillagerLook look)
@@ -149,8 +141,6 @@ public static class VillagerPainter
         for (int y = groundRow + 1; y < fc.height; y++)
             for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
     }
-
-    // ---- falling ----
 
     /// <summary>Turned about the fall centre, then put back on the ground and inside the frame; lying bodies are centred.</summary>
     static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)

@@ -74,8 +74,6 @@ public static class TerrainPainter
         _ => (false, false, false, false),
     };
 
-    // ---- surfaces: each repeats every 16 pixels ----
-
     static Color Surface(Look look, int x, int y) => look switch
     {
         Look.DeepWater => Water(x, y, Palette.sea, 1, 0, 2, 11),
@@ -186,8 +184,6 @@ public static class TerrainPainter
         if (PixelNoise.White(x, y, 62) > 0.96f) c = snow[4];
         return c;
     }
-
-    // ---- edges ----
 
     static void CutEdges(Canvas canvas, Look look, (bool w, bool e, bool s, bool n) sides)
     {
