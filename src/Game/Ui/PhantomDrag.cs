@@ -5,13 +5,14 @@ namespace IsleOfAges.Ui;
 
 /// <summary>
 /// The phantom held by the pointer in the placing modes: picked up from a buildable button, carried over the
-/// island, and on release handed to its registry or dropped.
+/// island in front of everything standing there, and on release handed to its registry or dropped.
 /// </summary>
 public sealed class PhantomDrag
 {
     readonly UiController ui;
     readonly GamePointer pointer;
     readonly ButtonSelection selection;
+    readonly PhantomLayer layer = new();
     Buildable? held;
 
     public PhantomDrag(UiController ui, GamePointer pointer, ButtonSelection selection)
@@ -37,6 +38,7 @@ public sealed class PhantomDrag
     {
         held = Buildable.Spawn(template.gameObject, pointer.WorldPoint());
         if (buildable is not { } phantom) return;
+        layer.Lift(phantom.gameObject);
         if (selection.lastTouchedBtn?.buildable is { } last && last.GetName() != phantom.GetName()) ui.infoPanel?.Top();
     }
 
@@ -56,6 +58,7 @@ public sealed class PhantomDrag
         if (buildable is not { } phantom) return;
         if (phantom.IsValid())
         {
+            layer.Restore();
             HandOn(phantom);
             Forget();
             return;
@@ -88,5 +91,6 @@ public sealed class PhantomDrag
     void Forget()
     {
         held = null;
+        layer.Forget();
     }
 }

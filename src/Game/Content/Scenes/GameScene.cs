@@ -65,8 +65,8 @@ public static class GameScene
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>
     static void AddMap(World world)
     {
-        // Terrain lies behind everything that stands on it.
-        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
+        // Terrain lies behind everything that stands on it; a phantom in the player's hand in front of it all.
+        world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer, PhantomLayer.sortingLayer);
         var map = world.CreateObject("MapController").AddComponent<MapController>();
         map.regions = TerrainTemplates.Build(world);
         map.tilesContainer = world.CreateObject("Tiles");
