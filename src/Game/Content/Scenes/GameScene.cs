@@ -31,10 +31,9 @@ public static class GameScene
         AddMap(world);
         var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
-        GameInterface.Build(world, stock, ui);
         AddUnits(world);
         var buildings = AddBuildings(world);
-        GameScreenControls.Build(ui.toastsParent!, ui, buildings.buildingPrefabs);
+        GameScreen.Build(world, ui, stock, buildings.buildingPrefabs);
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();

@@ -12,7 +12,7 @@ namespace IsleOfAges.Content.Ui;
 /// <summary>
 /// The game screen's controls: the mode buttons at the lower right, the bottom strip of buildable buttons
 /// (one rectangle per age, each button with the building's picture and its cost), the info panel above the
-/// strip and the one-line toast.
+/// strip and the one-line toast. <see cref="GameScreen"/> puts them on the canvas.
 /// </summary>
 public static class GameScreenControls
 {
@@ -31,17 +31,8 @@ public static class GameScreenControls
         (GameController.Mode.Work, s => s.workIcon),
     };
 
-    public static void Build(GameObject canvas, UiController ui, IReadOnlyList<GameObject> buildingTemplates)
-    {
-        var kit = UiKit.standard;
-        ModeButtons(kit, canvas, ui);
-        ui.bottomPanel = BottomStrip(kit, canvas, ui, buildingTemplates);
-        ui.infoPanel = Info(kit, canvas);
-        var toast = kit.Toast(canvas, "ToastMessage", Anchors.top, new Vector2(0f, -28f), 260f);
-        ui.toastMessage = toast.transform.parent!.gameObject.AddComponent<ToastMessage>();
-    }
-
-    static void ModeButtons(UiKit kit, GameObject canvas, UiController ui)
+    /// <summary>One button per mode in a row from the lower right corner, each switching the game screen to its mode.</summary>
+    public static void ModeButtonRow(UiKit kit, GameObject canvas, UiController ui)
     {
         for (int i = 0; i < modes.Length; i++)
         {
@@ -65,7 +56,7 @@ public static class GameScreenControls
     }
 
     /// <summary>The strip sits at the lower left and slides down out of sight when hidden.</summary>
-    static BottomPanel BottomStrip(UiKit kit, GameObject canvas, UiController ui, IReadOnlyList<GameObject> templates)
+    public static BottomPanel BottomStrip(UiKit kit, GameObject canvas, IReadOnlyList<GameObject> templates)
     {
         var shown = new Vector2(margin, margin);
         var panelImage = kit.Panel(canvas, "BottomPanel", withGroup: false)
@@ -130,7 +121,8 @@ public static class GameScreenControls
             kit.Label(face, "Free", "-", color: UiSkin.accentText).Place(Anchors.bottom, new Vector2(20f, 12f), new Vector2(0f, 2f));
     }
 
-    static InfoPanel Info(UiKit kit, GameObject canvas)
+    /// <summary>The panel above the strip that explains the selected button: title, text and its costs.</summary>
+    public static InfoPanel Info(UiKit kit, GameObject canvas)
     {
         var shown = new Vector2(margin, margin + stripHeight + 2f);
         var image = kit.Panel(canvas, "InfoPanel").Place(Anchors.bottomLeft, infoSize, shown)
@@ -144,5 +136,12 @@ public static class GameScreenControls
             .ToArray();
         (info.villagersCost, info.woodCost, info.rockCost, info.metalCost) = (counters[0], counters[1], counters[2], counters[3]);
         return info;
+    }
+
+    /// <summary>The one-line toast at the top of the screen, under the resource counters.</summary>
+    public static ToastMessage Toast(UiKit kit, GameObject canvas)
+    {
+        var toast = kit.Toast(canvas, "ToastMessage", Anchors.top, new Vector2(0f, -28f), 260f);
+        return toast.transform.parent!.gameObject.AddComponent<ToastMessage>();
     }
 }

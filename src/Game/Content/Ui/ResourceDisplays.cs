@@ -9,21 +9,18 @@ using IsleOfAges.Ui;
 namespace IsleOfAges.Content.Ui;
 
 /// <summary>
-/// The game screen's canvas with the top bar of the five resource counters (icon and "amount/maximum")
-/// and the template of the rising resource toasts.
+/// The game screen's resource displays: the top bar of the five counters (icon and "amount/maximum") and the
+/// template of the toasts that rise from the island, both an icon with an amount beside it.
 /// </summary>
-public static class GameInterface
+public static class ResourceDisplays
 {
-    public static readonly Vector2 referenceResolution = UiKit.referenceResolution;
     public const float barHeight = 16f;
     public const float counterWidth = 58f;
 
-    public static void Build(World world, ResourcesController stock, UiController ui)
+    /// <summary>The bar at the upper left, one counter per resource, each handed to the stock it shows.</summary>
+    public static void TopBar(GameObject canvas, ResourcesController stock)
     {
-        var canvasObject = world.CreateObject("GameScreen");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().referenceResolution = referenceResolution;
-        var bar = Element(canvasObject, "TopBar");
+        var bar = Element(canvas, "TopBar");
         bar.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(counterWidth * 5 + 6, barHeight), new Vector2(2f, -2f));
         bar.AddComponent<Image>().color = Palette.slateInk.WithAlpha(0.72f);
         var counters = Enum.GetValues<Resource>().Select((r, i) => Counter(bar, r, i)).ToArray();
@@ -32,8 +29,6 @@ public static class GameInterface
         stock.woodCounter = counters[(int)Resource.Wood];
         stock.rockCounter = counters[(int)Resource.Rock];
         stock.metalCounter = counters[(int)Resource.Metal];
-        ui.toastsParent = canvasObject;
-        ui.toastResourcePrefab = ToastTemplate(world);
     }
 
     static GameObject Element(GameObject parent, string name)
@@ -56,7 +51,7 @@ public static class GameInterface
     }
 
     /// <summary>A toast: one icon per resource (only its own shows) and the signed amount beside it.</summary>
-    static GameObject ToastTemplate(World world)
+    public static GameObject ToastTemplate(World world)
     {
         var t = world.CreateTemplate("ToastResource");
         t.AddComponent<RectTransform>().SetSize(new Vector2(40f, 12f));

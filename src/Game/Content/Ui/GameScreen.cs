@@ -1,0 +1,35 @@
+using IsleOfAges.Economy;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Ui;
+
+namespace IsleOfAges.Content.Ui;
+
+/// <summary>
+/// The game screen's interface on one canvas, in the order its elements stack: the resource counters along
+/// the top, the mode buttons at the lower right, the bottom strip with the info panel above it at the lower
+/// left, the one-line toast, and the template of the resource toasts that rise from the island.
+/// </summary>
+public static class GameScreen
+{
+    public static void Build(World world, UiController ui, ResourcesController stock, IReadOnlyList<GameObject> buildingTemplates)
+    {
+        var kit = UiKit.standard;
+        var canvas = Canvas(world);
+        ResourceDisplays.TopBar(canvas, stock);
+        GameScreenControls.ModeButtonRow(kit, canvas, ui);
+        ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
+        ui.infoPanel = GameScreenControls.Info(kit, canvas);
+        ui.toastMessage = GameScreenControls.Toast(kit, canvas);
+        ui.toastsParent = canvas;
+        ui.toastResourcePrefab = ResourceDisplays.ToastTemplate(world);
+    }
+
+    static GameObject Canvas(World world)
+    {
+        var canvas = world.CreateObject("GameScreen");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().referenceResolution = UiKit.referenceResolution;
+        return canvas;
+    }
+}
