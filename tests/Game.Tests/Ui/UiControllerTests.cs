@@ -185,6 +185,26 @@ public sealed class UiControllerTests
     }
 
     [Fact]
+    public void TheReleaseThatEndsAPanOfTheIslandIsNoTap()
+    {
+        using var game = NewGame();
+        FoundVillage(game);
+        var units = UnitsController.instance!;
+        var input = game.world.input;
+        for (int i = 0; i <= 6; i++)
+        {
+            input.SetPointer(Vector2.Lerp(new Vector2(640f, 300f), new Vector2(520f, 260f), i / 6f), true);
+            game.host.Frame();
+        }
+        Release(game, new Vector2(520f, 260f));
+        game.host.Frame();
+        Assert.Empty(units.actions);
+
+        game.host.Click(new Vector2(520f, 260f));
+        Assert.NotEmpty(units.actions);
+    }
+
+    [Fact]
     public void InPlayModeATapGivesNoOrder()
     {
         using var game = NewGame();
