@@ -6,9 +6,10 @@ using IsleOfAges.Ui;
 namespace IsleOfAges.Content.Ui;
 
 /// <summary>
-/// The game screen's interface on one canvas, in the order its elements stack: the resource counters along
-/// the top, the mode buttons at the lower right, the bottom strip with the info panel above it at the lower
-/// left, the one-line toast, and the template of the resource toasts that rise from the island.
+/// The game screen's interface on one canvas, element by element in drawing order (a later one over an
+/// earlier one): the resource counters along the top, the mode buttons at the lower right, the bottom strip
+/// with the info panel above it at the lower left, the one-line toast, and the template of the resource
+/// toasts that rise from the island.
 /// </summary>
 public static class GameScreen
 {
