@@ -1,6 +1,5 @@
 using System.Numerics;
 using Palette = IsleOfAges.Content.Art.Palette;
-using IsleOfAges.Content.Art.Ui;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
@@ -43,7 +42,7 @@ public static class ResourceDisplays
         var slot = Element(bar, $"{resource}Counter");
         slot.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(counterWidth, barHeight), new Vector2(4f + index * counterWidth, 0f));
         Icon(slot, "Icon", resource);
-        var text = Amount(slot, "Text", new Vector2(counterWidth - 14f, barHeight - 4f), new Vector2(13f, 0f));
+        var text = Amount(slot, "Text", new Vector2(counterWidth - UiIcons.size - 3f, barHeight - 4f), new Vector2(UiIcons.size + 2f, 0f));
         var counter = slot.AddComponent<ResourceCounter>();
         counter.resource = resource;
         counter.text = text;
@@ -61,7 +60,7 @@ public static class ResourceDisplays
             image.raycastTarget = false;
             return image.gameObject;
         }).ToArray();
-        Amount(t, "Counter", new Vector2(28f, 10f), new Vector2(12f, 0f));
+        Amount(t, "Counter", new Vector2(28f, 10f), new Vector2(UiIcons.size + 1f, 0f));
         var toast = t.AddComponent<ToastResource>();
         (toast.villagerIcon, toast.foodIcon, toast.woodIcon, toast.rockIcon, toast.metalIcon) = (icons[0], icons[1], icons[2], icons[3], icons[4]);
         return t;
@@ -71,9 +70,9 @@ public static class ResourceDisplays
     static Image Icon(GameObject parent, string name, Resource resource)
     {
         var icon = Element(parent, name);
-        icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(ResourceIcons.size, ResourceIcons.size));
+        icon.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 0.5f), new Vector2(UiIcons.size, UiIcons.size));
         var image = icon.AddComponent<Image>();
-        image.sprite = ResourceIcons.Get(resource);
+        image.sprite = UiSkin.instance.ResourceIcon(resource);
         return image;
     }
 

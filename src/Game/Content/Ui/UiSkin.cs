@@ -1,5 +1,6 @@
 using System.Numerics;
 using IsleOfAges.Content.Art;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
@@ -92,6 +93,16 @@ public sealed class UiSkin
     public Sprite woodIcon => atlas["wood"];
     public Sprite rockIcon => atlas["rock"];
     public Sprite metalIcon => atlas["metal"];
+
+    /// <summary>The icon of a resource, as the counters, costs and toasts show it.</summary>
+    public Sprite ResourceIcon(Resource resource) => resource switch
+    {
+        Resource.Villagers => villagerIcon,
+        Resource.Food => foodIcon,
+        Resource.Wood => woodIcon,
+        Resource.Rock => rockIcon,
+        _ => metalIcon,
+    };
     public Sprite gearIcon => atlas["gear"];
     public Sprite starIcon => atlas["star"];
     public Sprite workIcon => atlas["work"];
