@@ -1,12 +1,13 @@
+using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Art.Font;
-using IsleOfAges.Content.Art.Showcase;
+using IsleOfAges.Content.Art.Island;
 
 namespace IsleOfAges.Bench.Benches;
 
 /// <summary>
-/// Start-up painting: the showcase atlas (terrain and transitions, props, flames, villagers) and the
-/// font's glyph atlas. The cold figure is the first paint of the process, compiler warm-up included,
-/// which is what a player waits for; the warm one is the painting alone.
+/// Start-up painting: the island's atlases (terrain and transitions, trees, boulders, bushes), the
+/// buildings' atlas and the font's glyph atlas. The cold figure is the first paint of the process,
+/// compiler warm-up included, which is what a player waits for; the warm one is the painting alone.
 /// </summary>
 public sealed class ArtPainting(bool cold) : Benchmark
 {
@@ -17,7 +18,9 @@ public sealed class ArtPainting(bool cold) : Benchmark
 
     public override void Run()
     {
-        _ = new ShowcaseArt();
+        _ = IslandArt.PaintTerrain();
+        _ = IslandArt.PaintNature();
+        _ = BuildingArt.Paint();
         _ = GameFont.Build();
     }
 }

@@ -1,8 +1,13 @@
-using IsleOfAges.Content.Art.Showcase;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Art.Figures;
+using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Content.Scenes;
+using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Tests.Support;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Tests.Art;
 
@@ -11,6 +16,11 @@ public sealed class ArtSceneTests
     static IEnumerable<T> All<T>(World world) where T : Component =>
         world.Objects.Select(o => o.GetComponent<T>()).OfType<T>();
 
+    static LightPoint Campfire(World world) => All<LightPoint>(world).Single();
+
+    /// <summary>A transition tile of a band: its picture is named by the band's look and the cut sides.</summary>
+    static bool IsTransition(string sprite, string look) => sprite.StartsWith(look + " ") && sprite != $"{look} None";
+
     [Fact]
     public void ShowcaseIsANightCoastWithTransitionsAndAFireThatLightsIt()
     {
@@ -18,16 +28,17 @@ public sealed class ArtSceneTests
         game.host.Frames(120);
         var world = game.world;
         var sprites = All<SpriteRenderer>(world).Select(r => r.sprite?.name ?? "").ToList();
-        Assert.Contains(sprites, n => n.StartsWith("grass_"));
-        Assert.Contains(sprites, n => n.StartsWith("sand_"));
-        Assert.Contains(sprites, n => n.StartsWith("water"));
-        Assert.Contains("hut", sprites);
+        Assert.Contains(sprites, n => IsTransition(n, nameof(TerrainPainter.Look.Grass)));
+        Assert.Contains(sprites, n => IsTransition(n, nameof(TerrainPainter.Look.Sand)));
+        Assert.Contains(sprites, n => n.Contains("Water"));
+        Assert.Contains(BuildingArt.house, sprites);
         var ambient = world.Service<LightMap>().ambient;
         Assert.True(ambient.r < 0.4f && ambient.b > ambient.r, "the global light is a dark night blue");
-        var fire = All<Light2D>(world).First(l => l.GetComponent<FireFlicker>() != null);
+        var campfire = Campfire(world);
+        var fire = campfire.fireLight!.light!;
         Assert.True(world.Service<LightMap>().Sample(fire.position).r > 0.9f);
-        Assert.All(All<ParticleEmitter>(world), e => Assert.True(e.particleCount > 0, e.gameObject.name));
-        Assert.False(world.Objects.First(o => o.name == "Flames").GetComponent<SpriteRenderer>()!.lit);
+        Assert.All(new[] { campfire.fire!, campfire.smoke! }, e => Assert.True(e.particleCount > 0, e.gameObject.name));
+        Assert.False(campfire.fire!.lit);
     }
 
     [Fact]
@@ -36,23 +47,31 @@ public sealed class ArtSceneTests
         using var game = new TestGame(ArtScene.sceneName);
         var walker = All<ShowcaseWalker>(game.world).First();
         var renderer = walker.GetComponent<SpriteRenderer>()!;
-        var seen = new HashSet<string>();
+        var seen = new HashSet<(string sprite, bool mirrored)>();
         var start = walker.transform.position;
         for (int i = 0; i < 60 * 20; i++)
         {
             game.host.Frame();
-            seen.Add(renderer.sprite!.name);
+            seen.Add((renderer.sprite!.name, walker.transform.localScale.X < 0f));
         }
-        foreach (var facing in Enum.GetValues<VillagerPainter.Facing>())
-            for (int f = 0; f < VillagerPainter.frames; f++) Assert.Contains($"villager0_{facing}_{f}", seen);
+        // The side view faces left and is mirrored to face right; the front goes down, the back up, either way round.
+        var facings = new (VillagerPoses.Clip clip, bool? mirrored)[]
+        {
+            (VillagerPoses.Clip.Walk, false), (VillagerPoses.Clip.Walk, true), (VillagerPoses.Clip.WalkD, null), (VillagerPoses.Clip.WalkU, null),
+        };
+        foreach (var (clip, mirrored) in facings)
+            foreach (var frame in VillagerArt.shared.Frames(Age.Type.WoodAge, Villager.Gender.M, clip))
+                Assert.Contains(seen, s => s.sprite == frame.name && (mirrored == null || s.mirrored == mirrored));
         Assert.NotEqual(start, walker.transform.position);
     }
 
     [Fact]
     public void PaintingIsTheSameEveryTime()
     {
-        var a = new ShowcaseArt().atlas.textures;
-        var b = new ShowcaseArt().atlas.textures;
+        static List<Texture2D> Paint() =>
+            [.. IslandArt.PaintTerrain().textures, .. IslandArt.PaintNature().textures, .. BuildingArt.Paint().textures];
+        var a = Paint();
+        var b = Paint();
         Assert.Equal(a.Count, b.Count);
         for (int i = 0; i < a.Count; i++) Assert.Equal(a[i].pixels, b[i].pixels);
     }
@@ -61,7 +80,7 @@ public sealed class ArtSceneTests
     public void FireLightFlickers()
     {
         using var game = new TestGame(ArtScene.sceneName);
-        var light = All<Light2D>(game.world).First(l => l.GetComponent<FireFlicker>() != null);
+        var light = Campfire(game.world).fireLight!.light!;
         var seen = new List<float>();
         for (int i = 0; i < 30; i++)
         {

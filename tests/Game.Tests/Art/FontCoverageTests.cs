@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using IsleOfAges.Content.Art.Font;
-using IsleOfAges.Content.Art.Showcase;
+using IsleOfAges.Content.Scenes;
 using IsleOfAges.Runtime.Text;
 using IsleOfAges.Tests.Support;
 

@@ -41,13 +41,12 @@ public static class BuildingsScene
         lights.globalIntensity = 1f;
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         Terrain(world);
-        var registry = Controllers(world);
+        var registry = ShowcaseControllers.Add(world);
         var campfire = BuildingTemplates.LightPoint(world);
         var house = BuildingTemplates.SmallHouse(world);
         registry.buildingPrefabs = [campfire, house];
-        // Set down while the game is still loading, as a saved village is: nothing is paid, nobody is called.
-        Finished(registry, campfire, new Vector2(0f, 0f));
-        Finished(registry, house, new Vector2(-4.5f, 1.8f));
+        ShowcaseControllers.Finished(registry, campfire, new Vector2(0f, 0f));
+        ShowcaseControllers.Finished(registry, house, new Vector2(-4.5f, 1.8f));
         Site(world, BuildingTemplates.SmallHouse(world), new Vector2(4.5f, 1.8f));
         Builder(world, new Vector2(3.2f, 1.2f));
         Buildable.Spawn(house, new Vector2(-3.8f, -3.2f));
@@ -64,30 +63,6 @@ public static class BuildingsScene
         for (int y = 0; y < rows; y++)
             for (int x = 0; x < cols; x++)
                 world.Instantiate(plain, new Vector2(x - cols / 2 + 0.5f, y - rows / 2 + 0.5f));
-    }
-
-    /// <summary>The controllers a building asks, with a stock that can pay for a house.</summary>
-    static BuildingsController Controllers(World world)
-    {
-        world.CreateObject("StorageController").AddComponent<StorageController>();
-        world.CreateObject("GameController").AddComponent<GameController>();
-        var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
-        (stock.startingVillagers, stock.startingMaxVillagers) = (4, 10);
-        (stock.startingWood, stock.startingMaxWood) = (100, 200);
-        (stock.startingRock, stock.startingMaxRock) = (100, 200);
-        world.CreateObject("UiController").AddComponent<UiController>();
-        var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
-        units.unitsContainer = world.CreateObject("Units");
-        units.villagerPrefabs = VillagerTemplates.Build(world);
-        var registry = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
-        registry.buildingsContainer = world.CreateObject("Buildings");
-        return registry;
-    }
-
-    static void Finished(BuildingsController registry, GameObject template, Vector2 at)
-    {
-        var b = Building.Spawn(template, new BuildingData(template.GetComponent<Building>()!.type, Buildable.State.Complete, at));
-        if (b != null) registry.PrepareBuild(b);
     }
 
     /// <summary>A site that builds its own template over and over, quicker than in a game.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Content.Art.Showcase;
 using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Content.Art.Buildings;
@@ -22,7 +21,8 @@ public static class BuildingArt
     /// <summary>A soft 8 × 8 puff tinted by its emitter: smoke and dust.</summary>
     public static Sprite puff => atlas.Value["puff"];
 
-    static SpriteAtlas Paint()
+    /// <summary>Paints a fresh atlas; the game keeps the first one.</summary>
+    public static SpriteAtlas Paint()
     {
         var p = new AtlasPacker("Buildings");
         p.Add(house, HousePainter.Finished(), HousePainter.pivot);
@@ -30,8 +30,8 @@ public static class BuildingArt
         for (int i = 0; i < HousePainter.stages; i++) p.Add($"{house} stage{i}", HousePainter.Stage(i), HousePainter.pivot);
         p.Add(campfire, CampfirePainter.Finished(), CampfirePainter.pivot);
         for (int i = 0; i < CampfirePainter.stages; i++) p.Add($"{campfire} stage{i}", CampfirePainter.Stage(i), CampfirePainter.pivot);
-        p.Add("spark", PropPainter.Spark(), new Vector2(0.5f, 0.5f));
-        p.Add("puff", PropPainter.Puff(), new Vector2(0.5f, 0.5f));
+        p.Add("spark", ParticlePainter.Spark(), new Vector2(0.5f, 0.5f));
+        p.Add("puff", ParticlePainter.Puff(), new Vector2(0.5f, 0.5f));
         return p.Pack();
     }
 }

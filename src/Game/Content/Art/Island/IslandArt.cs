@@ -20,7 +20,8 @@ public static class IslandArt
 
     static string TileName(TerrainPainter.Look look, Edges edges) => $"{look} {edges}";
 
-    static SpriteAtlas PaintTerrain()
+    /// <summary>Paints a fresh terrain atlas; the game keeps the first one.</summary>
+    public static SpriteAtlas PaintTerrain()
     {
         var packer = new AtlasPacker("Terrain");
         foreach (var look in Enum.GetValues<TerrainPainter.Look>())
@@ -29,7 +30,8 @@ public static class IslandArt
         return packer.Pack();
     }
 
-    static SpriteAtlas PaintNature()
+    /// <summary>Paints a fresh atlas of trees, boulders and bushes; the game keeps the first one.</summary>
+    public static SpriteAtlas PaintNature()
     {
         var packer = new AtlasPacker("Nature");
         foreach (var row in NatureTable.trees)

@@ -1,11 +1,12 @@
 using System.Numerics;
+using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Font;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Text;
 using IsleOfAges.Runtime.Ui;
 
-namespace IsleOfAges.Content.Art.Showcase;
+namespace IsleOfAges.Content.Scenes;
 
 /// <summary>A plate in the lower-left corner with a line in each of the game's languages, in the game's font.</summary>
 public sealed class ShowcaseCaption : Behaviour, IImmediateGui
