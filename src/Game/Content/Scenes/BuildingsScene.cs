@@ -4,13 +4,9 @@ using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Content.Templates;
-using IsleOfAges.Core;
-using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Runtime.Rendering;
-using IsleOfAges.Save;
-using IsleOfAges.Ui;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Content.Scenes;
