@@ -1,9 +1,10 @@
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Input;
 using IsleOfAges.Runtime.Ui;
 
-namespace IsleOfAges.Content.Ui;
+namespace IsleOfAges.Content.Scenes;
 
 /// <summary>
 /// Keeps the widget gallery alive: counts clicks, names slider values, replays the toasts, keeps the

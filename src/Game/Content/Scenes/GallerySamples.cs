@@ -1,4 +1,4 @@
-namespace IsleOfAges.Content.Ui;
+namespace IsleOfAges.Content.Scenes;
 
 /// <summary>Sample texts of the widget gallery in the game's three languages.</summary>
 public static class GallerySamples

@@ -1,10 +1,11 @@
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Save;
 
-namespace IsleOfAges.Content.Ui;
+namespace IsleOfAges.Content.Scenes;
 
 /// <summary>
 /// Fills the texts showcase in the current language before its first frame; a language button stores the
