@@ -66,6 +66,15 @@ public sealed class ArtSceneTests
     }
 
     [Fact]
+    public void NobodyIsBornIntoTheShowcaseOverAMinute()
+    {
+        using var game = new TestGame(ArtScene.sceneName);
+        game.host.RunSeconds(60f);
+        Assert.DoesNotContain(All<Unit>(game.world), u => !u.destroyed);
+        Assert.Equal(2, All<ShowcaseWalker>(game.world).Count());
+    }
+
+    [Fact]
     public void PaintingIsTheSameEveryTime()
     {
         static List<Texture2D> Paint() =>

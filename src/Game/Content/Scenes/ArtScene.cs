@@ -61,7 +61,7 @@ public static class ArtScene
         lights.globalColor = night;
         lights.globalIntensity = 1f;
         Terrain(world);
-        var registry = ShowcaseControllers.Add(world);
+        var registry = ShowcaseControllers.Add(world, villagers: false);
         Nature(world);
         var campfire = BuildingTemplates.LightPoint(world);
         var house = BuildingTemplates.SmallHouse(world);

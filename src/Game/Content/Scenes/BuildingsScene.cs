@@ -37,7 +37,7 @@ public static class BuildingsScene
         lights.globalIntensity = 1f;
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         Terrain(world);
-        var registry = ShowcaseControllers.Add(world);
+        var registry = ShowcaseControllers.Add(world, villagers: true);
         var campfire = BuildingTemplates.LightPoint(world);
         var house = BuildingTemplates.SmallHouse(world);
         registry.buildingPrefabs = [campfire, house];

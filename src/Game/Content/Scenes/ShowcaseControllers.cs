@@ -13,7 +13,8 @@ namespace IsleOfAges.Content.Scenes;
 /// <summary>The controllers the game's buildings and villagers ask in a showcase, with a stock that can pay for a house.</summary>
 public static class ShowcaseControllers
 {
-    public static BuildingsController Add(World world)
+    /// <summary>The controllers, with a unit registry and the villager templates only where villagers live: a registry also brings births.</summary>
+    public static BuildingsController Add(World world, bool villagers)
     {
         world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("GameController").AddComponent<GameController>();
@@ -22,9 +23,12 @@ public static class ShowcaseControllers
         (stock.startingWood, stock.startingMaxWood) = (100, 200);
         (stock.startingRock, stock.startingMaxRock) = (100, 200);
         world.CreateObject("UiController").AddComponent<UiController>();
-        var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
-        units.unitsContainer = world.CreateObject("Units");
-        units.villagerPrefabs = VillagerTemplates.Build(world);
+        if (villagers)
+        {
+            var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
+            units.unitsContainer = world.CreateObject("Units");
+            units.villagerPrefabs = VillagerTemplates.Build(world);
+        }
         var registry = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         registry.buildingsContainer = world.CreateObject("Buildings");
         return registry;
