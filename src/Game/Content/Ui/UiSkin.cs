@@ -93,6 +93,13 @@ public sealed class UiSkin
     public Sprite woodIcon => atlas["wood"];
     public Sprite rockIcon => atlas["rock"];
     public Sprite metalIcon => atlas["metal"];
+    public Sprite gearIcon => atlas["gear"];
+    public Sprite starIcon => atlas["star"];
+    public Sprite workIcon => atlas["work"];
+    public Sprite buildIcon => atlas["build"];
+    public Sprite recruitIcon => atlas["recruit"];
+    public Sprite combatIcon => atlas["combat"];
+    public Sprite agesIcon => atlas["ages"];
 
     /// <summary>The icon of a resource, as the counters, costs and toasts show it.</summary>
     public Sprite ResourceIcon(Resource resource) => resource switch
@@ -103,13 +110,6 @@ public sealed class UiSkin
         Resource.Rock => rockIcon,
         _ => metalIcon,
     };
-    public Sprite gearIcon => atlas["gear"];
-    public Sprite starIcon => atlas["star"];
-    public Sprite workIcon => atlas["work"];
-    public Sprite buildIcon => atlas["build"];
-    public Sprite recruitIcon => atlas["recruit"];
-    public Sprite combatIcon => atlas["combat"];
-    public Sprite agesIcon => atlas["ages"];
 
     enum ButtonLook { Normal, Hover, Pressed, Disabled }
 
