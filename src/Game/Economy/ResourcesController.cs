@@ -1,3 +1,4 @@
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
@@ -20,12 +21,12 @@ public sealed class ResourcesController : Behaviour
 
     public ResourceCounter? villagersCounter, foodCounter, woodCounter, rockCounter, metalCounter;
 
-    public int startingVillagers = 2;
-    public int startingMaxVillagers = 2;
-    public int startingFood = 10, startingMaxFood = 100;
-    public int startingWood = 2, startingMaxWood = 100;
-    public int startingRock = 0, startingMaxRock = 100;
-    public int startingMetal = 0, startingMaxMetal = 100;
+    public int startingVillagers = StockTable.StartOf(Resource.Villagers).amount;
+    public int startingMaxVillagers = StockTable.StartOf(Resource.Villagers).maxAmount;
+    public int startingFood = StockTable.StartOf(Resource.Food).amount, startingMaxFood = StockTable.StartOf(Resource.Food).maxAmount;
+    public int startingWood = StockTable.StartOf(Resource.Wood).amount, startingMaxWood = StockTable.StartOf(Resource.Wood).maxAmount;
+    public int startingRock = StockTable.StartOf(Resource.Rock).amount, startingMaxRock = StockTable.StartOf(Resource.Rock).maxAmount;
+    public int startingMetal = StockTable.StartOf(Resource.Metal).amount, startingMaxMetal = StockTable.StartOf(Resource.Metal).maxAmount;
 
     public int villagers { get; private set; }
     public int maxVillagers { get; private set; }
