@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
@@ -29,20 +30,20 @@ public sealed partial class MapController : Behaviour
     public static MapController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
 
     public DrawMode drawMode = DrawMode.TileMap;
-    public int mapWidth = 192;
-    public int mapHeight = 192;
-    public float noiseScale = 45;
-    public int octaves = 4;
-    public float persistance = 0.5f;
-    public float lacunarity = 2;
+    public int mapWidth = MapTable.island.mapWidth;
+    public int mapHeight = MapTable.island.mapHeight;
+    public float noiseScale = MapTable.island.noiseScale;
+    public int octaves = MapTable.island.octaves;
+    public float persistance = MapTable.island.persistance;
+    public float lacunarity = MapTable.island.lacunarity;
     public int seed;
     public Vector2 offset;
     public bool island = true;
     public bool randomize = true;
-    public float plainTreesChance = 0.015f;
-    public float forestTreesChance = 0.25f;
-    public float bushesChance = 0.015f;
-    public float bouldersChance = 0.3f;
+    public float plainTreesChance = MapTable.growth.plainTreesChance;
+    public float forestTreesChance = MapTable.growth.forestTreesChance;
+    public float bushesChance = MapTable.growth.bushesChance;
+    public float bouldersChance = MapTable.growth.bouldersChance;
     /// <summary>Terrain bands, highest first; the first reaches height 1, the last is the lowest water.</summary>
     public TerrainType[] regions = Array.Empty<TerrainType>();
     /// <summary>Shows the preview textures of the level-design modes.</summary>
@@ -57,6 +58,7 @@ public sealed partial class MapController : Behaviour
     public GameObject[] snowBoulderPrefabs = Array.Empty<GameObject>();
 
     [NonCopied] float[,] falloffMapField = new float[0, 0];
+    [NonCopied] NaturalObjects? natureField;
 
     public float[,] falloffMap => falloffMapField;
     public bool inGame { get; private set; }
@@ -66,6 +68,8 @@ public sealed partial class MapController : Behaviour
     public readonly List<Boulder> boulders = new();
     public readonly List<Bush> bushes = new();
     public readonly List<Vector2> snowPositions = new();
+
+    NaturalObjects nature => natureField ??= new NaturalObjects(this);
 
     protected override void Awake()
     {
@@ -223,94 +227,26 @@ public sealed partial class MapController : Behaviour
 
     void PlaceCellObjects(float[,] map, int x, int y, int k, bool placeNew)
     {
-        var band = regions[k];
-        var corner = GetPosition(x, y);
-        if (band.snow) snowPositions.Add(corner);
+        if (regions[k].snow) snowPositions.Add(GetPosition(x, y));
         // The lowest band has no band below it to compare with, so it never carries objects.
-        if (!placeNew || k == regions.Length - 1) return;
-        var lower = regions[k + 1];
-        bool SameBand(float v) => v > lower.height && v <= band.height;
-        bool westSame = SameBand(map[x - 1, y]), southSame = SameBand(map[x, y - 1]);
-        if (band.hasTrees && (Draw(band.forest, forestTreesChance) || Draw(band.plain, plainTreesChance)))
-        {
-            InstantiateTree(Place(corner, westSame, southSame, treesPadding, treesPadding));
-            return;
-        }
-        if (band.mountain && Draw(true, bouldersChance))
-        {
-            InstantiateBoulder(Place(corner, westSame, southSame, bouldersPadding, 0), band.snow);
-            return;
-        }
-        if (band.hasBushes && Draw(true, bushesChance))
-            InstantiateBush(true, Place(corner, westSame, southSame, bushesPadding, bushesPadding));
-    }
-
-    /// <summary>A chance draw from the game's random source, made only when its condition holds.</summary>
-    bool Draw(bool condition, float chance) => condition && world.random.value <= chance;
-
-    /// <summary>Inside a band objects sit on the cell corner with vertical jitter; on its border they keep a padding.</summary>
-    Vector2 Place(Vector2 corner, bool westSame, bool southSame, float xPadding, float yPadding)
-    {
-        float px = westSame ? corner.X : corner.X + xPadding;
-        float py = southSame ? corner.Y + world.random.Range(-maxVertPadding, maxVertPadding) : corner.Y + yPadding;
-        return new Vector2(px, py);
+        if (placeNew && k < regions.Length - 1) nature.Scatter(map, x, y, k);
     }
 
     void RestoreObjects(bool isNewMap)
     {
-        var storage = StorageController.instance;
-        if (storage == null) return;
-        foreach (var t in storage.trees) InstantiateTree(t.GetPosition(), t.id, t.variant);
-        foreach (var b in storage.boulders) InstantiateBoulder(b.GetPosition(), b.snow, b.id, b.variant);
-        foreach (var b in storage.bushes) InstantiateBush(isNewMap, b.GetPosition(), b.id, b.variant, b.harvestable);
+        if (StorageController.instance is { } storage) nature.Restore(storage, isNewMap);
     }
 
     /// <summary>A tree from the template of its variant, or of a random one; a saved identifier is kept.</summary>
-    public Tree? InstantiateTree(Vector2 position, int? id = null, int? variant = null)
-    {
-        var tree = Spawn<Tree>(treePrefabs, variant ?? RandomIndex(treePrefabs), position, treesContainer);
-        if (tree == null) return null;
-        if (id is { } i) tree.id = i;
-        trees.Add(tree);
-        return tree;
-    }
+    public Tree? InstantiateTree(Vector2 position, int? id = null, int? variant = null) => nature.InstantiateTree(position, id, variant);
 
     /// <summary>A boulder; snowy ones come from the snow templates, whose variants follow the plain ones.</summary>
-    public Boulder? InstantiateBoulder(Vector2 position, bool snow, int? id = null, int? variant = null)
-    {
-        var templates = snow ? snowBoulderPrefabs : boulderPrefabs;
-        int index = variant is { } v ? (snow ? v - boulderPrefabs.Length : v) : RandomIndex(templates);
-        var boulder = Spawn<Boulder>(templates, index, position, bouldersContainer);
-        if (boulder == null) return null;
-        if (id is { } i) boulder.id = i;
-        boulders.Add(boulder);
-        return boulder;
-    }
+    public Boulder? InstantiateBoulder(Vector2 position, bool snow, int? id = null, int? variant = null) =>
+        nature.InstantiateBoulder(position, snow, id, variant);
 
     /// <summary>A bush; on a continued map it takes its saved ripeness, ripe at once or growing from zero.</summary>
-    public Bush? InstantiateBush(bool isNewMap, Vector2 position, int? id = null, int? variant = null, bool harvestable = false)
-    {
-        var bush = Spawn<Bush>(bushPrefabs, variant ?? RandomIndex(bushPrefabs), position, bushesContainer);
-        if (bush == null) return null;
-        if (!isNewMap)
-        {
-            bush.harvestable = harvestable;
-            if (harvestable) bush.GrowthComplete();
-            else bush.RestartGrowth();
-        }
-        if (id is { } i) bush.id = i;
-        bushes.Add(bush);
-        return bush;
-    }
-
-    int RandomIndex(GameObject[] templates) => world.random.Range(0, templates.Length);
-
-    /// <summary>A copy of the template at the index; a saved variant without a template is skipped.</summary>
-    T? Spawn<T>(GameObject[] templates, int index, Vector2 position, GameObject? container) where T : Usable
-    {
-        if (index < 0 || index >= templates.Length) return null;
-        return world.Instantiate(templates[index], position, container?.transform).GetComponent<T>();
-    }
+    public Bush? InstantiateBush(bool isNewMap, Vector2 position, int? id = null, int? variant = null, bool harvestable = false) =>
+        nature.InstantiateBush(isNewMap, position, id, variant, harvestable);
 
     /// <summary>The lower-left corner of cell (x, y); the map's centre is the world origin.</summary>
     public Vector2 GetPosition(float x, float y) => new(x - mapWidth / 2, y - mapHeight / 2);
