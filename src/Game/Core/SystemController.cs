@@ -38,9 +38,9 @@ public sealed class SystemController : Behaviour
     /// <summary>All texts of the interface; set by the scene.</summary>
     public TranslationGroup[] translations = [];
 
-    public Language language { get; private set; } = Language.EN;
-    public Difficulty difficulty { get; private set; } = Difficulty.Normal;
-    public VideoQuality videoQuality { get; private set; } = VideoQuality.Medium;
+    public Language language { get; private set; } = SystemSettings.defaults.language;
+    public Difficulty difficulty { get; private set; } = SystemSettings.defaults.difficulty;
+    public VideoQuality videoQuality { get; private set; } = SystemSettings.defaults.videoQuality;
 
     public void SetLanguage(Language value) => language = value;
 

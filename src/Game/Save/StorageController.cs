@@ -92,11 +92,11 @@ public sealed class StorageController : Behaviour
     }
 
     /// <summary>Loaded or last saved settings; the first load overwrites these before anyone reads them.</summary>
-    public Language language { get; private set; } = Language.EN;
-    public float musicVolume { get; private set; }
-    public float sfxVolume { get; private set; }
-    public Difficulty difficulty { get; private set; } = Difficulty.Easy;
-    public VideoQuality videoQuality { get; private set; } = VideoQuality.Low;
+    public Language language { get; private set; } = SystemSettings.defaults.language;
+    public float musicVolume { get; private set; } = SystemSettings.defaults.musicVolume;
+    public float sfxVolume { get; private set; } = SystemSettings.defaults.sfxVolume;
+    public Difficulty difficulty { get; private set; } = SystemSettings.defaults.difficulty;
+    public VideoQuality videoQuality { get; private set; } = SystemSettings.defaults.videoQuality;
 
     /// <summary>Loaded version of the stored data.</summary>
     public int version { get; private set; }

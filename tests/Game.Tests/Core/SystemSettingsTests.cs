@@ -31,6 +31,21 @@ public sealed class SystemSettingsTests : IDisposable
     }
 
     [Fact]
+    public void StorageAndSystemControllerHoldTheFirstStartSettingsBeforeAnythingIsRead()
+    {
+        using var p = new Playground();
+        var idle = p.world.CreateObject("Idle");
+        idle.SetActive(false);
+        var storage = idle.AddComponent<StorageController>();
+        var system = idle.AddComponent<SystemController>();
+
+        var expected = (firstStart.language, firstStart.difficulty, firstStart.videoQuality);
+        Assert.Equal(expected, (storage.language, storage.difficulty, storage.videoQuality));
+        Assert.Equal(expected, (system.language, system.difficulty, system.videoQuality));
+        Assert.Equal((firstStart.musicVolume, firstStart.sfxVolume), (storage.musicVolume, storage.sfxVolume));
+    }
+
+    [Fact]
     public void WritingStoresFiveKeysByNameWithTheirKindsAndReadsBackAfterARestart()
     {
         var chosen = new SystemSettings(Language.RU, 0.25f, 0.75f, Difficulty.Hard, VideoQuality.Low);
