@@ -116,11 +116,18 @@ public sealed class GameController : Behaviour
 
     public Age.Type GetNextAge() => age + 1;
 
-    /// <summary>Starts the research of the next age; the space age launches the shuttles instead.</summary>
+    /// <summary>
+    /// Starts the research of the next age; the space age launches the shuttles instead. An age without a template
+    /// cannot be researched, so a research restored for it is dropped like one paid for without effect.
+    /// </summary>
     public void StartResearch()
     {
         var next = UiController.instance?.GetAge(age + 1);
-        if (next == null) return;
+        if (next == null)
+        {
+            inResearch = false;
+            return;
+        }
         if (next.type != Age.Type.SpaceAge)
         {
             inResearch = true;

@@ -35,6 +35,8 @@ sealed class BuildingFixture : IDisposable
         var toast = p.world.CreateTemplate("Toast");
         toast.AddComponent<ToastResource>();
         ui.toastResourcePrefab = toast;
+        // A research restored from the save restarts only with its age's template.
+        if (saved is { inResearch: true }) ui.agePrefabs.Add(AgeTemplate(saved.age + 1));
         units = p.AddUnitsController();
     }
 
@@ -46,6 +48,13 @@ sealed class BuildingFixture : IDisposable
     public readonly UnitsController units;
 
     public World world => p.world;
+
+    Age AgeTemplate(Age.Type type)
+    {
+        var age = p.world.CreateTemplate(type.ToString()).AddComponent<Age>();
+        age.type = type;
+        return age;
+    }
 
     /// <summary>Runs the set-up frame, then gives the stock these amounts and maxima.</summary>
     public void Start(int villagers = 0, int maxVillagers = 10, int wood = 0, int rock = 0, int metal = 0)

@@ -1,6 +1,7 @@
 using IsleOfAges.Core;
 using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
 
 namespace IsleOfAges.Tests.Core;
 
@@ -98,6 +99,26 @@ public sealed class GameControllerTests
         var gc = GameController.instance!;
         Assert.Equal(virtualAge, gc.GetVirtualAge());
         Assert.Equal(next, gc.GetNextAge());
+    }
+
+    [Theory]
+    [InlineData(true, true, Age.Type.MetalAge)]
+    [InlineData(false, false, Age.Type.RockAge)]
+    public void RestoredResearchRestartsOnlyWhenItsAgeHasATemplate(bool template, bool inResearch, Age.Type virtualAge)
+    {
+        using var game = new TestGame();
+        StorageController.instance!.gameData = new GameData { age = Age.Type.RockAge, inResearch = true };
+        if (template)
+        {
+            var metal = game.world.CreateTemplate("MetalAge").AddComponent<Age>();
+            metal.type = Age.Type.MetalAge;
+            UiController.instance!.agePrefabs.Add(metal);
+        }
+        game.host.Frame();
+
+        var gc = GameController.instance!;
+        Assert.Equal((inResearch, virtualAge), (gc.inResearch, gc.GetVirtualAge()));
+        Assert.Equal(Age.Type.RockAge, gc.age);
     }
 
     sealed class StartProbe : IsleOfAges.Runtime.Behaviour
