@@ -6,13 +6,15 @@ using IsleOfAges.Units;
 
 namespace IsleOfAges.Combat;
 
-/// <summary>A contact detector that also keeps the living enemies within sight of a fighter or a turret.</summary>
+/// <summary>
+/// A contact detector that also keeps the living enemies within sight of a fighter or a turret. The list has one
+/// source, the rebuild from the unit registry after every frame's updates: each enemy is listed once, in registry
+/// order, and every reader sees the same list whatever its own update order.
+/// </summary>
 public sealed class CombatCollisionsDetector : CollisionsDetector
 {
     /// <summary>Pilots are never enemies.</summary>
     public static readonly IReadOnlyList<Unit.Type> ignoredUnitTypes = [Unit.Type.Pilot];
-
-    [NonCopied] readonly List<Collider2D> combatCollisions = new();
 
     [NonCopied] readonly List<Unit> enemiesField = new();
 
@@ -28,51 +30,22 @@ public sealed class CombatCollisionsDetector : CollisionsDetector
         else turret = GetComponent<Turret>();
     }
 
+    /// <summary>Units are seen by distance, never counted as contacts; everything else is counted as usual.</summary>
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!IsUnitCollider(other, out var u))
-        {
-            CountEnter(other);
-            return;
-        }
-        if (u.dead || ignoredUnitTypes.Contains(u.type)) return;
-        if (GetSide(u) is not Owner side || u.owner == side) return;
-        combatCollisions.Add(other);
-        enemiesField.Add(u);
+        if (!IsUnitCollider(other)) CountEnter(other);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other is BoxCollider2D && other.gameObject.CompareTag(UnitsController.unitsTag) && combatCollisions.Remove(other))
-        {
-            // The unit may already be removed from the scene, so look past the destroyed flag.
-            var u = other.gameObject.Components.OfType<Unit>().FirstOrDefault();
-            if (u != null) enemiesField.Remove(u);
-            return;
-        }
-        CountExit(other);
+        if (!IsUnitCollider(other)) CountExit(other);
     }
 
-    /// <summary>The side this detector fights for against <paramref name="u"/>, or none when it cannot fight it.</summary>
-    Owner? GetSide(Unit u)
-    {
-        if (u.flying) return combatUnit is { flying: true } ? combatUnit.owner : null;
-        if (combatUnit != null) return combatUnit.owner;
-        return turret != null ? Owner.Player : null;
-    }
+    static bool IsUnitCollider(Collider2D other) =>
+        other is BoxCollider2D && other.gameObject.CompareTag(UnitsController.unitsTag);
 
-    static bool IsUnitCollider(Collider2D other, out Unit u)
-    {
-        u = null!;
-        if (other is not BoxCollider2D || !other.gameObject.CompareTag(UnitsController.unitsTag)) return false;
-        var found = other.GetComponent<Unit>();
-        if (found == null) return false;
-        u = found;
-        return true;
-    }
-
-    /// <summary>The list is rebuilt every frame, paused or not, so fighters never keep a target that left their sight.</summary>
-    protected override void Update()
+    /// <summary>Rebuilt once all units have moved, paused or not, so fighters never keep a target that left their sight.</summary>
+    protected override void LateUpdate()
     {
         enemiesField.Clear();
         var units = UnitsController.instance;

@@ -70,24 +70,73 @@ public sealed class CombatCollisionsDetectorTests
     }
 
     [Fact]
-    public void TriggerAddsOnlyEnemiesItCanFightAndRemovesThemWhenTheyLeave()
+    public void TouchingUnitsAreNoObstaclesAndOnlyEnemiesItCanFightAreListedUntilTheyLeave()
     {
         using var p = new Playground();
-        p.AddUnitsController();
+        var units = p.AddUnitsController();
         var guard = Fighter(p, Owner.Player, Vector2.Zero, box: new Vector2(10f, 10f));
         p.host.Frame();
-        Fighter(p, Owner.Player, new Vector2(1f, 0f));
-        Fighter(p, Owner.CPU, new Vector2(0f, 1f), flying: true);
+        var friend = Fighter(p, Owner.Player, new Vector2(1f, 0f)).combatUnit!;
+        var flyer = Fighter(p, Owner.CPU, new Vector2(0f, 1f), flying: true).combatUnit!;
         var raider = Fighter(p, Owner.CPU, new Vector2(-1f, 0f)).combatUnit!;
-        // The list from the last rebuild plus what the triggers added since.
-        p.world.physics.Step();
+        units.combatUnits.Add(friend);
+        units.cpuCombatUnits.AddRange([flyer, raider]);
+        p.host.Frame();
 
         Assert.Equal<Unit>([raider], guard.enemies);
         Assert.Equal(0, guard.obstacles);
 
         raider.transform.position = new Vector2(50f, 0f);
-        p.world.physics.Step();
+        p.host.Frame();
         Assert.Empty(guard.enemies);
+    }
+
+    [Fact]
+    public void AnEnemyThatComesIntoContactAfterBeingSeenIsListedOnce()
+    {
+        using var p = new Playground();
+        var units = p.AddUnitsController();
+        var guard = Fighter(p, Owner.Player, Vector2.Zero, box: new Vector2(2f, 2f));
+        var raider = Fighter(p, Owner.CPU, new Vector2(3f, 0f)).combatUnit!;
+        units.cpuCombatUnits.Add(raider);
+        p.host.Frame();
+        Assert.Equal<Unit>([raider], guard.enemies);
+
+        raider.transform.position = new Vector2(0.5f, 0f);
+        p.world.physics.Step();
+        Assert.Equal<Unit>([raider], guard.enemies);
+        p.host.Frame();
+        Assert.Equal<Unit>([raider], guard.enemies);
+    }
+
+    [Fact]
+    public void ReadersUpdatedBeforeAndAfterTheDetectorSeeTheSameEnemies()
+    {
+        using var p = new Playground();
+        var units = p.AddUnitsController();
+        var seen = new List<(string reader, int enemies)>();
+        CombatCollisionsDetector? guard = null;
+        p.world.CreateObject("Early").AddComponent<Reader>().read = () => seen.Add(("early", guard!.enemies.Count));
+        guard = Fighter(p, Owner.Player, Vector2.Zero);
+        p.world.CreateObject("Late").AddComponent<Reader>().read = () => seen.Add(("late", guard.enemies.Count));
+        var raider = Fighter(p, Owner.CPU, new Vector2(30f, 0f)).combatUnit!;
+        units.cpuCombatUnits.Add(raider);
+        p.host.Frame();
+
+        raider.transform.position = new Vector2(4f, 0f);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            seen.Clear();
+            p.host.Frame();
+            Assert.Equal(seen[0].enemies, seen[1].enemies);
+        }
+        Assert.Equal([("early", 1), ("late", 1)], seen);
+    }
+
+    sealed class Reader : IsleOfAges.Runtime.Behaviour
+    {
+        public System.Action? read;
+        protected override void Update() => read?.Invoke();
     }
 
     static CombatCollisionsDetector Fighter(Playground p, Owner owner, Vector2 at, bool flying = false, float sight = 5f,
