@@ -44,6 +44,7 @@ public static class GameScene
         var buildings = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         buildings.buildingsContainer = world.CreateObject("Buildings");
         buildings.buildingPrefabs = BuildingTemplates.Build(world);
+        SetMaterials(buildings.buildingPrefabs);
         return buildings;
     }
 
@@ -58,6 +59,7 @@ public static class GameScene
         units.villagerPrefabs = VillagerTemplates.Build(world);
         var metal = SoundLibrary.Get(SoundLibrary.Clip.MetalStrike1, SoundLibrary.Clip.MetalStrike2).ToList();
         foreach (var template in units.villagerPrefabs) template.GetComponent<Villager>()!.hitMetalSounds = metal;
+        SetMaterials(units.villagerPrefabs);
         units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
     }
 
@@ -68,14 +70,28 @@ public static class GameScene
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer, PhantomLayer.sortingLayer);
         var map = world.CreateObject("MapController").AddComponent<MapController>();
         map.regions = TerrainTemplates.Build(world);
-        map.tilesContainer = world.CreateObject("Tiles");
-        map.treesContainer = world.CreateObject("Trees");
-        map.bouldersContainer = world.CreateObject("Boulders");
-        map.bushesContainer = world.CreateObject("Bushes");
+        map.tilesContainer = LaidContainer(world, "Tiles");
+        map.treesContainer = LaidContainer(world, "Trees");
+        map.bouldersContainer = LaidContainer(world, "Boulders");
+        map.bushesContainer = LaidContainer(world, "Bushes");
         var nature = NatureTemplates.Build(world);
         map.treePrefabs = nature.trees;
         map.bushPrefabs = nature.bushes;
         map.boulderPrefabs = nature.boulders;
         map.snowBoulderPrefabs = nature.snowBoulders;
+    }
+
+    /// <summary>A parent of what the set-up lays once: one setter gives it all the video quality's material.</summary>
+    static GameObject LaidContainer(World world, string name)
+    {
+        var container = world.CreateObject(name);
+        container.AddComponent<MaterialSetter>();
+        return container;
+    }
+
+    /// <summary>What appears during play takes the video quality's material through its template.</summary>
+    static void SetMaterials(IEnumerable<GameObject> templates)
+    {
+        foreach (var template in templates) template.AddComponent<MaterialSetter>();
     }
 }

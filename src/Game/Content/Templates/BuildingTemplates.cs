@@ -55,6 +55,7 @@ public static class BuildingTemplates
         var r = glow.AddComponent<SpriteRenderer>();
         r.sprite = BuildingArt.houseGlow;
         r.lit = false;
+        glow.tag = MaterialSetter.ignoredTag;
         InFront(glow, r, t.GetComponent<SpriteRenderer>()!);
         var light = glow.AddComponent<Light2D>();
         light.color = new Color(1f, 0.7f, 0.38f);
@@ -146,6 +147,7 @@ public static class BuildingTemplates
     static ParticleEmitter Fire(GameObject flame)
     {
         var child = flame.AddChild("Fire");
+        child.tag = MaterialSetter.ignoredTag;
         var e = child.AddComponent<ParticleEmitter>();
         e.sprite = BuildingArt.spark;
         e.lit = false;
