@@ -18,10 +18,7 @@ public static class WaveTable
     }
 
     /// <summary>Animals that come down from the snow; they always wear the snow look.</summary>
-    public sealed record Herd(int minute, Unit.Type[] animals)
-    {
-        public int points => animals.Sum(ThreatOf);
-    }
+    public sealed record Herd(int minute, Unit.Type[] animals);
 
     /// <summary>How much one unit of a type weighs when waves are tuned against each other.</summary>
     public sealed record Threat(Unit.Type type, int points);
