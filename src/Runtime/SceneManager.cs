@@ -61,6 +61,15 @@ public sealed class SceneManager
     void Build(SceneLoad load)
     {
         if (pending == load) pending = null;
+        var outer = world.Enter();
+        try { Replace(load); }
+        finally { World.Leave(outer); }
+        load.progress = 1f;
+        load.isDone = true;
+    }
+
+    void Replace(SceneLoad load)
+    {
         world.UnloadSceneObjects();
         activeSceneName = load.sceneName;
         // Awaits begun while the scene is built resume in the frame loop, even when it is built between frames.
@@ -68,7 +77,5 @@ public sealed class SceneManager
         SynchronizationContext.SetSynchronizationContext(world.mainThread);
         try { builders[load.sceneName](world); }
         finally { SynchronizationContext.SetSynchronizationContext(context); }
-        load.progress = 1f;
-        load.isDone = true;
     }
 }

@@ -11,9 +11,13 @@ namespace IsleOfAges.Runtime;
 /// <summary>
 /// Everything one running game owns: its objects, time, physics, routines, input and scenes.
 /// A frame runs input → physics → Start → Update → routines → animators → LateUpdate → destroy → draw list.
+/// A world runs on one thread at a time; <see cref="current"/> tells the code it runs which world that is.
 /// </summary>
 public sealed class World : IDisposable
 {
+    [ThreadStatic] static World? currentField;
+    static int localsReserved;
+
     readonly IndexedSet<GameObject> objects = new();
     readonly List<Behaviour> updaters = new();
     readonly List<Behaviour> lateUpdaters = new();
@@ -35,6 +39,9 @@ public sealed class World : IDisposable
     bool flushing;
     bool behavioursDestroyed;
     int deferDepth;
+    object?[] locals = [];
+    World? createdOver;
+    bool disposed;
     internal bool inFrameInternal => inFrame;
 
     public World(int seed = 0)
@@ -42,6 +49,41 @@ public sealed class World : IDisposable
         random = new RandomSource(seed);
         routines = new RoutineRunner(this);
         scenes = new SceneManager(this);
+        createdOver = currentField;
+        currentField = this;
+    }
+
+    /// <summary>
+    /// The world of this thread: the one last created or stepped here, or the one whose lifecycle calls,
+    /// copies or scene load are running. Lookups of per-world state (<see cref="WorldLocal{T}"/>) go through it.
+    /// </summary>
+    public static World? current => currentField;
+
+    /// <summary>Makes this the world of the calling thread until another is created, stepped or made current.</summary>
+    public void MakeCurrent() => currentField = this;
+
+    /// <summary>Runs code of this world with it current, then gives the thread back its previous world.</summary>
+    internal World? Enter()
+    {
+        var outer = currentField;
+        currentField = this;
+        return outer;
+    }
+
+    internal static void Leave(World? outer) => currentField = outer;
+
+    internal static int ReserveLocal() => Interlocked.Increment(ref localsReserved) - 1;
+
+    internal object? GetLocal(int index)
+    {
+        var l = locals;
+        return (uint)index < (uint)l.Length ? l[index] : null;
+    }
+
+    internal void SetLocal(int index, object? value)
+    {
+        if (index >= locals.Length) Array.Resize(ref locals, Math.Max(index + 1, Volatile.Read(ref localsReserved)));
+        locals[index] = value;
     }
 
     public Time time { get; } = new();
@@ -99,19 +141,28 @@ public sealed class World : IDisposable
 
     // Destruction asked for while lifecycle calls run is held back until they finish,
     // so a hierarchy walk never sees its lists shrink under it.
-    void BeginDeferred() => deferDepth++;
-
-    void EndDeferred()
+    // The world is current while they run, so the code they call finds this world's controllers.
+    World? BeginDeferred()
     {
-        if (--deferDepth == 0 && !inFrame && (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)) FlushDestroyQueue();
+        deferDepth++;
+        return Enter();
+    }
+
+    void EndDeferred(World? outer)
+    {
+        try
+        {
+            if (--deferDepth == 0 && !inFrame && (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)) FlushDestroyQueue();
+        }
+        finally { Leave(outer); }
     }
 
     internal void OnComponentAdded(Component c)
     {
         if (!c.gameObject.activeInHierarchy) return;
-        BeginDeferred();
+        var outer = BeginDeferred();
         try { Activate(c); }
-        finally { EndDeferred(); }
+        finally { EndDeferred(outer); }
     }
 
     void Activate(Component c)
@@ -150,7 +201,7 @@ public sealed class World : IDisposable
     internal void RefreshEnabled(Behaviour b)
     {
         if (b.destroyed || !b.gameObject.activeInHierarchy) return;
-        BeginDeferred();
+        var outer = BeginDeferred();
         try
         {
             if (b.enabled && !b.enabledCalled)
@@ -165,18 +216,18 @@ public sealed class World : IDisposable
                 b.OnDisable();
             }
         }
-        finally { EndDeferred(); }
+        finally { EndDeferred(outer); }
     }
 
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
-        BeginDeferred();
+        var outer = BeginDeferred();
         try
         {
             if (active) ActivateTree(obj);
             else DeactivateTree(obj);
         }
-        finally { EndDeferred(); }
+        finally { EndDeferred(outer); }
     }
 
     void ActivateTree(GameObject obj)
@@ -260,6 +311,7 @@ public sealed class World : IDisposable
         // OnDestroy handlers may destroy more; they land in the queues and this loop takes them too.
         if (flushing) return;
         flushing = true;
+        var outer = Enter();
         try
         {
             int ci = 0, oi = 0;
@@ -274,6 +326,7 @@ public sealed class World : IDisposable
             componentDestroyQueue.Clear();
             destroyQueue.Clear();
             flushing = false;
+            Leave(outer);
         }
     }
 
@@ -325,7 +378,7 @@ public sealed class World : IDisposable
     /// </summary>
     public GameObject Instantiate(GameObject template, Vector2 position, Transform? parent = null)
     {
-        BeginDeferred();
+        var outer = BeginDeferred();
         try
         {
             var map = copyMaps.Count > 0 ? copyMaps.Pop() : new CopyMap();
@@ -343,7 +396,7 @@ public sealed class World : IDisposable
             if (root.activeInHierarchy) ActivateTree(root);
             return root;
         }
-        finally { EndDeferred(); }
+        finally { EndDeferred(outer); }
     }
 
     GameObject CopyTree(GameObject source, Transform? parent, CopyMap map, List<(Component, Component)> pairs)
@@ -421,6 +474,7 @@ public sealed class World : IDisposable
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(mainThread);
+        currentField = this;
         inFrame = true;
         try
         {
@@ -533,5 +587,9 @@ public sealed class World : IDisposable
         EnqueueRoots(keepSurvivors: false);
         FlushDestroyQueue();
         Compact();
+        disposed = true;
+        // A world made and dropped inside another's use hands the thread back to that one.
+        if (currentField == this) currentField = createdOver is { disposed: false } ? createdOver : null;
+        createdOver = null;
     }
 }

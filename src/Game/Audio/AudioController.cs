@@ -29,9 +29,10 @@ public sealed class AudioController : Behaviour
     static readonly float[] volumeDivisors = { 10, 10, 10, 7, 5, 4, 3, 2, 1, 1 };
     static readonly float[] panHalfWidths = { 18, 18, 18, 16, 14, 12, 11, 10, 8, 8 };
 
-    static AudioController? instanceField;
+    public static AudioController? instance => SingleInstance<AudioController>.instance;
 
-    public static AudioController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static AudioController required => SingleInstance<AudioController>.required;
 
     public AudioMixer? audioMixer { get; set; }
     /// <summary>The pool: every audio source on the controller's own object, in order.</summary>
@@ -47,7 +48,7 @@ public sealed class AudioController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.ClaimLongLived(ref instanceField, this)) return;
+        if (!SingleInstance<AudioController>.ClaimLongLived(this)) return;
         audioMixer ??= world.Service<AudioMixer>();
         audioSources = gameObject.GetComponents<AudioSource>().ToArray();
     }
@@ -65,7 +66,7 @@ public sealed class AudioController : Behaviour
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<AudioController>.Release(this);
     }
 
     public void SetMusicVolume(float value)

@@ -31,9 +31,10 @@ public sealed class BuildingsController : Behaviour
             [Building.Type.Windmill] = (Resource.Food, 100),
         };
 
-    static BuildingsController? instanceField;
+    public static BuildingsController? instance => SingleInstance<BuildingsController>.instance;
 
-    public static BuildingsController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static BuildingsController required => SingleInstance<BuildingsController>.required;
 
     /// <summary>Parent of every building, at the origin and unscaled, so positions under it are world positions.</summary>
     public GameObject? buildingsContainer;
@@ -57,12 +58,12 @@ public sealed class BuildingsController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<BuildingsController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<BuildingsController>.Release(this);
     }
 
     /// <summary>Rebuilds the saved buildings; with no saved game there is nothing to do.</summary>

@@ -14,9 +14,10 @@ public sealed class DebugController : Behaviour
 
     public const string switchesFileName = "switches.json";
 
-    static DebugController? instanceField;
+    public static DebugController? instance => SingleInstance<DebugController>.instance;
 
-    public static DebugController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static DebugController required => SingleInstance<DebugController>.required;
 
     public bool locked { get; private set; }
     public Env env { get; private set; } = Env.Prod;
@@ -37,13 +38,13 @@ public sealed class DebugController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.ClaimLongLived(ref instanceField, this)) return;
+        if (!SingleInstance<DebugController>.ClaimLongLived(this)) return;
         if (world.HasService<LaunchOptions>()) Load(world.Service<LaunchOptions>());
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<DebugController>.Release(this);
     }
 
     /// <summary>Takes the switches file of the data folder, then the Dev environment when asked, then validates.</summary>

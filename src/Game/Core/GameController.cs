@@ -33,9 +33,10 @@ public sealed class GameController : Behaviour
         Victory = 3,
     }
 
-    static GameController? instanceField;
+    public static GameController? instance => SingleInstance<GameController>.instance;
 
-    public static GameController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static GameController required => SingleInstance<GameController>.required;
 
     /// <summary>Raised after <see cref="mode"/> changed.</summary>
     public static event System.Action? OnSetMode;
@@ -54,12 +55,12 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<GameController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<GameController>.Release(this);
     }
 
     protected override void Start()

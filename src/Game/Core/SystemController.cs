@@ -27,9 +27,10 @@ public sealed class SystemController : Behaviour
         (VideoQuality.High, 60, Application.platformDefault),
     };
 
-    static SystemController? instanceField;
+    public static SystemController? instance => SingleInstance<SystemController>.instance;
 
-    public static SystemController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static SystemController required => SingleInstance<SystemController>.required;
 
     /// <summary>Material of sprites that 2D lights affect.</summary>
     public Material litMaterial = Material.lit;
@@ -99,7 +100,7 @@ public sealed class SystemController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimLongLived(ref instanceField, this);
+        SingleInstance<SystemController>.ClaimLongLived(this);
     }
 
     /// <summary>Once, before the first frame of the first scene: the stored settings, then the stored data's version.</summary>
@@ -126,6 +127,6 @@ public sealed class SystemController : Behaviour
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<SystemController>.Release(this);
     }
 }

@@ -15,9 +15,10 @@ public sealed class ResourcesController : Behaviour
 {
     public const int criticalMinFoodPercentage = 20;
 
-    static ResourcesController? instanceField;
+    public static ResourcesController? instance => SingleInstance<ResourcesController>.instance;
 
-    public static ResourcesController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static ResourcesController required => SingleInstance<ResourcesController>.required;
 
     public ResourceCounter? villagersCounter, foodCounter, woodCounter, rockCounter, metalCounter;
 
@@ -41,12 +42,12 @@ public sealed class ResourcesController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<ResourcesController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<ResourcesController>.Release(this);
     }
 
     /// <summary>Starts the stock from the saved game, else from the development switches, else from the starting values.</summary>

@@ -6,18 +6,19 @@ namespace IsleOfAges.Enemies;
 /// <summary>Enemy waves and snow herds.</summary>
 public sealed class CpuController : Behaviour
 {
-    static CpuController? instanceField;
+    public static CpuController? instance => SingleInstance<CpuController>.instance;
 
-    public static CpuController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static CpuController required => SingleInstance<CpuController>.required;
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<CpuController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<CpuController>.Release(this);
     }
 
     /// <summary>Prepares the controller from the saved game or from defaults.</summary>

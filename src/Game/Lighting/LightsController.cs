@@ -22,9 +22,10 @@ public sealed class LightsController : Behaviour
     /// <summary>How far inside its edge the village light is at full strength.</summary>
     const float mobileLightFade = 5f;
 
-    static LightsController? instanceField;
+    public static LightsController? instance => SingleInstance<LightsController>.instance;
 
-    public static LightsController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static LightsController required => SingleInstance<LightsController>.required;
 
     public Light? staticLight;
     public Light? mobileLight;
@@ -41,12 +42,12 @@ public sealed class LightsController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<LightsController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<LightsController>.Release(this);
     }
 
     /// <summary>A loaded village under fog of war starts in the dark; anything else sees the island light up.</summary>

@@ -25,9 +25,10 @@ public sealed partial class MapController : Behaviour
     public const float bouldersPadding = 1.0f;
     public const float maxVertPadding = 0.5f;
 
-    static MapController? instanceField;
+    public static MapController? instance => SingleInstance<MapController>.instance;
 
-    public static MapController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static MapController required => SingleInstance<MapController>.required;
 
     public DrawMode drawMode = DrawMode.TileMap;
     public int mapWidth = MapTable.island.mapWidth;
@@ -73,13 +74,13 @@ public sealed partial class MapController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.ClaimFirst(ref instanceField, this)) return;
+        if (!SingleInstance<MapController>.ClaimFirst(this)) return;
         falloffMapField = FalloffGenerator.GenerateFalloffMap(mapWidth, mapHeight);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<MapController>.Release(this);
     }
 
     /// <summary>Keeps edited settings within their limits and recomputes the falloff for the size.</summary>

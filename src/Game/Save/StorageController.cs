@@ -61,9 +61,10 @@ public sealed class StorageController : Behaviour
         [Type.Actions] = "/actions.dat",
     };
 
-    static StorageController? instanceField;
+    public static StorageController? instance => SingleInstance<StorageController>.instance;
 
-    public static StorageController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static StorageController required => SingleInstance<StorageController>.required;
 
     DataFolder? folder;
 
@@ -81,14 +82,14 @@ public sealed class StorageController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.ClaimFirst(ref instanceField, this)) return;
+        if (!SingleInstance<StorageController>.ClaimFirst(this)) return;
         if (world.HasService<LaunchOptions>()) SetDataPath(world.Service<LaunchOptions>().dataDir);
         LoadSystemData();
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<StorageController>.Release(this);
     }
 
     /// <summary>Loaded or last saved settings; the first load overwrites these before anyone reads them.</summary>

@@ -6,18 +6,19 @@ namespace IsleOfAges.Ui;
 /// <summary>The main menu.</summary>
 public sealed class MenuController : Behaviour
 {
-    static MenuController? instanceField;
+    public static MenuController? instance => SingleInstance<MenuController>.instance;
 
-    public static MenuController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static MenuController required => SingleInstance<MenuController>.required;
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<MenuController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<MenuController>.Release(this);
     }
 
 }

@@ -19,9 +19,10 @@ public sealed class UiController : Behaviour
     /// <summary>Seconds between toasts of one event.</summary>
     public const float toastResourceDelay = 0.3f;
 
-    static UiController? instanceField;
+    public static UiController? instance => SingleInstance<UiController>.instance;
 
-    public static UiController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static UiController required => SingleInstance<UiController>.required;
 
     public InfoPanel? infoPanel;
     public BottomPanel? bottomPanel;
@@ -62,12 +63,12 @@ public sealed class UiController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<UiController>.ClaimFirst(this);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<UiController>.Release(this);
     }
 
     /// <summary>Sizes the bottom strip, leaving room for two buttons' worth and the mode buttons; called by the game's set-up after the map.</summary>

@@ -27,9 +27,10 @@ public sealed class UnitsController : Behaviour
         StarvingDefeat = 17,
     }
 
-    static UnitsController? instanceField;
+    public static UnitsController? instance => SingleInstance<UnitsController>.instance;
 
-    public static UnitsController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static UnitsController required => SingleInstance<UnitsController>.required;
 
     public readonly List<Villager> villagers = new();
     /// <summary>Player combat units, those still in recruitment included.</summary>
@@ -78,7 +79,7 @@ public sealed class UnitsController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.ClaimFirst(ref instanceField, this);
+        SingleInstance<UnitsController>.ClaimFirst(this);
         audioSourceField = GetComponent<AudioSource>();
     }
 
@@ -141,7 +142,7 @@ public sealed class UnitsController : Behaviour
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<UnitsController>.Release(this);
     }
 
     /// <summary>Rebuilds the villagers and the work queue of a saved game; a new game's first villagers come with its campfire.</summary>

@@ -34,9 +34,10 @@ public sealed class InputController : Behaviour
     // Sums of 0.01 steps fall a hair short of 1 in single precision.
     const float thresholdTolerance = 1e-4f;
 
-    static InputController? instanceField;
+    public static InputController? instance => SingleInstance<InputController>.instance;
 
-    public static InputController? instance => SingleInstance.IsAbsent(instanceField) ? null : instanceField;
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static InputController required => SingleInstance<InputController>.required;
 
     /// <summary>Zoom level the game starts at.</summary>
     public int initialZoom = 8;
@@ -56,13 +57,13 @@ public sealed class InputController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.ClaimFirst(ref instanceField, this)) return;
+        if (!SingleInstance<InputController>.ClaimFirst(this)) return;
         pixelPerfectCamera = GetComponent<Camera>() ?? Camera.Main(world);
     }
 
     protected override void OnDestroy()
     {
-        SingleInstance.Release(ref instanceField, this);
+        SingleInstance<InputController>.Release(this);
     }
 
     protected override void Start()

@@ -1,6 +1,9 @@
 using IsleOfAges.Core;
 using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Tests.Core;
 
@@ -32,5 +35,42 @@ public sealed class SingleInstanceTests
         game.world.scenes.LoadScene("Game");
         Assert.NotNull(MapController.instance);
         Assert.NotSame(first, MapController.instance);
+    }
+
+    [Fact]
+    public void TwoGamesOnTwoThreadsEachSeeOnlyTheirOwnControllers()
+    {
+        var both = new Barrier(2);
+        var seen = new string[2];
+        var threads = new[] { 3, 11 }.Select((seed, i) => new Thread(() => seen[i] = PlayAlongside(seed, both))).ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+
+        Assert.Equal(["own", "own"], seen);
+    }
+
+    /// <summary>Builds a game while the other thread builds its own, then plays frames in step with it.</summary>
+    static string PlayAlongside(int seed, Barrier both)
+    {
+        try
+        {
+            both.SignalAndWait();
+            using var game = new TestGame(seed: seed);
+            var world = game.world;
+            for (int frame = 0; frame < 30; frame++)
+            {
+                both.SignalAndWait();
+                game.host.Frame();
+                Component?[] controllers = [GameController.instance, MapController.instance, UnitsController.instance, SystemController.instance, StorageController.instance];
+                if (controllers.FirstOrDefault(c => c?.world != world) is { } stranger) return $"frame {frame}: {stranger.name} of another world";
+                if (controllers.Any(c => c == null)) return $"frame {frame}: a controller is missing";
+            }
+            return "own";
+        }
+        catch (Exception e)
+        {
+            both.RemoveParticipant();
+            return e.ToString();
+        }
     }
 }
