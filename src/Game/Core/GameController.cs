@@ -39,7 +39,7 @@ public sealed class GameController : Behaviour
     public static GameController required => SingleInstance<GameController>.required;
 
     /// <summary>Raised after <see cref="mode"/> changed.</summary>
-    public static event System.Action? OnSetMode;
+    public event System.Action? OnSetMode;
 
     public bool pause { get; private set; }
     public Mode mode { get; private set; } = Mode.Play;

@@ -31,6 +31,7 @@ public sealed class BottomPanel : Panel
     RectTransform?[] unitsRects => [woodUnitsBtnsRect, rockUnitsBtnsRect, metalUnitsBtnsRect, modernUnitsBtnsRect];
 
     [NonCopied] bool measured;
+    [NonCopied] GameController? modeSource;
 
     /// <summary>The scene fills the fields after creation, so the panel measures itself on first use.</summary>
     void Measure()
@@ -43,13 +44,31 @@ public sealed class BottomPanel : Panel
         content ??= scroller?.content;
     }
 
-    protected override void Start() => Measure();
+    protected override void Start()
+    {
+        Measure();
+        Subscribe();
+    }
 
-    protected override void OnEnable() => GameController.OnSetMode += OnSetMode;
+    // A panel built before the scene's game controller subscribes at its first frame instead.
+    protected override void OnEnable() => Subscribe();
 
-    protected override void OnDisable() => GameController.OnSetMode -= OnSetMode;
+    protected override void OnDisable() => Unsubscribe();
 
-    protected override void OnDestroy() => GameController.OnSetMode -= OnSetMode;
+    protected override void OnDestroy() => Unsubscribe();
+
+    void Subscribe()
+    {
+        if (modeSource != null || GameController.instance is not { } game) return;
+        modeSource = game;
+        game.OnSetMode += OnSetMode;
+    }
+
+    void Unsubscribe()
+    {
+        if (modeSource != null) modeSource.OnSetMode -= OnSetMode;
+        modeSource = null;
+    }
 
     /// <summary>The strip starts at its first button and shows without a sound: it comes with every mode change.</summary>
     public override void Show()

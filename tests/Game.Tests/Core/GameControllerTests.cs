@@ -70,20 +70,12 @@ public sealed class GameControllerTests
         var calls = new List<string>();
         Action first = () => calls.Add($"first:{gc.mode}");
         Action second = () => calls.Add($"second:{gc.mode}");
-        GameController.OnSetMode += first;
-        GameController.OnSetMode += second;
-        try
-        {
-            gc.SetMode(GameController.Mode.Play);
-            gc.SetMode(GameController.Mode.Work);
-            gc.SetMode(GameController.Mode.Work);
-            gc.SetMode(GameController.Mode.Build);
-        }
-        finally
-        {
-            GameController.OnSetMode -= first;
-            GameController.OnSetMode -= second;
-        }
+        gc.OnSetMode += first;
+        gc.OnSetMode += second;
+        gc.SetMode(GameController.Mode.Play);
+        gc.SetMode(GameController.Mode.Work);
+        gc.SetMode(GameController.Mode.Work);
+        gc.SetMode(GameController.Mode.Build);
         Assert.Equal(["first:Work", "second:Work", "first:Build", "second:Build"], calls);
     }
 
