@@ -178,7 +178,7 @@ public class Building : Buildable
         if (IsPhantom()) state = State.InProgress;
         buildSpeed = 0f;
         SetColor();
-        if (!IsComplete()) UnitsController.instance?.AddAction(new Action(Action.Type.Build, position, 0, gameObject));
+        if (!IsComplete()) UnitsController.required.AddAction(new Action(Action.Type.Build, position, 0, gameObject));
         if (GameController.instance?.loading ?? false) return;
         // A group pays once for all its parts.
         if (!groupPart)
@@ -250,7 +250,7 @@ public class Building : Buildable
     public void PrepareUpgrade()
     {
         upgrading = true;
-        UnitsController.instance?.AddAction(new Action(Action.Type.UpgradeBuilding, position, -1, gameObject));
+        UnitsController.required.AddAction(new Action(Action.Type.UpgradeBuilding, position, -1, gameObject));
     }
 
     /// <summary>Called at the end of the upgrade clip.</summary>

@@ -96,7 +96,7 @@ public sealed class BuildingsController : Behaviour
         campfire = b;
         UiController.instance?.ShowWorkModeBtn();
         UiController.instance?.ShowCenterVillageBtn();
-        if (!(GameController.instance?.loading ?? false)) UnitsController.instance?.FirstSpawn();
+        if (!(GameController.instance?.loading ?? false)) UnitsController.required.FirstSpawn();
     }
 
     /// <summary>A building finished: counted, listed, and its capacity added to the stock.</summary>

@@ -133,11 +133,11 @@ public sealed class GameController : Behaviour
         {
             inResearch = true;
             UiController.instance?.researchBar?.StartResearch(next);
-            BuildingsController.instance?.Upgrade();
-            UnitsController.instance?.Upgrade();
+            BuildingsController.required.Upgrade();
+            UnitsController.required.Upgrade();
             return;
         }
-        BuildingsController.instance?.LaunchShuttles(next);
+        BuildingsController.required.LaunchShuttles(next);
     }
 
     public void CompleteResearch()

@@ -72,7 +72,7 @@ public sealed class PhantomDrag
         switch (phantom)
         {
             case Building building:
-                BuildingsController.instance?.PrepareBuild(building);
+                BuildingsController.required.PrepareBuild(building);
                 break;
             case Recruit:
                 // Recruits are trained by their recruiter building, which the village does not have yet.

@@ -34,7 +34,7 @@ public sealed class TouchInput
                 Place(overUi);
                 break;
             case GameController.Mode.Combat:
-                if (pointer.TappedIsland(overUi)) UnitsController.instance?.Combat(pointer.WorldPoint());
+                if (pointer.TappedIsland(overUi)) UnitsController.required.Combat(pointer.WorldPoint());
                 break;
         }
     }

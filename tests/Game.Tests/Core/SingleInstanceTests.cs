@@ -1,3 +1,4 @@
+using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
@@ -35,6 +36,19 @@ public sealed class SingleInstanceTests
         game.world.scenes.LoadScene("Game");
         Assert.NotNull(MapController.instance);
         Assert.NotSame(first, MapController.instance);
+    }
+
+    [Fact]
+    public void ABuildOrderWithNoUnitsControllerToTakeItIsAnErrorThatNamesTheMissingController()
+    {
+        using var p = new Playground();
+        var site = p.world.CreateObject("Site").AddComponent<Building>();
+
+        var error = Assert.Throws<InvalidOperationException>(site.PrepareBuild);
+        Assert.Contains(nameof(UnitsController), error.Message);
+        p.AddUnitsController();
+        site.PrepareBuild();
+        Assert.Single(UnitsController.required.actions);
     }
 
     [Fact]
