@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Ui;
@@ -13,11 +12,8 @@ public sealed class ChopScenarioTests
     [Fact]
     public void AVillagerOrderedToChopStrikesTheTreeUntilItFallsAndTheWoodReachesTheStockAndTheTopBar()
     {
-        using var game = new TestGame(scene: "Game", seed: 5);
-        game.host.Frame();
-        var map = MapController.instance!;
-        var units = UnitsController.instance!;
-        var stock = ResourcesController.instance!;
+        using var s = new Scenario();
+        var (game, map, units, stock) = (s.game, s.map, s.units, s.stock);
         var tree = map.trees.OrderBy(t => t.transform.position.LengthSquared()).First();
         var villager = Villager.Spawn(units.villagerPrefabs[0], tree.transform.position + new Vector2(-3f, 0.2f), null)!;
         units.AddUnit(villager);

@@ -2,9 +2,7 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
-using IsleOfAges.Map;
 using IsleOfAges.Tests.Support;
-using IsleOfAges.Ui;
 using IsleOfAges.Units;
 using static IsleOfAges.Tests.Support.GameScreenScript;
 
@@ -15,19 +13,15 @@ public sealed class GameScreenScenarioTests
     [Fact]
     public void ThePlayerDragsTheCampfireOntoTheGrassVillagersComeAndBuildItThenAHouseGoesUpBesideIt()
     {
-        using var game = new TestGame(scene: "Game", seed: 7);
-        game.host.Frames(2);
-        var ui = UiController.instance!;
-        var registry = BuildingsController.instance!;
-        var units = UnitsController.instance!;
-        var stock = ResourcesController.instance!;
+        using var s = new Scenario(seed: 7);
+        var (game, ui, registry, units, stock) = (s.game, s.ui, s.registry, s.units, s.stock);
         Assert.Empty(units.villagers);
         Assert.True(ui.bottomPanel!.IsHidden());
 
         Press(game, ui.buildModeBtn!);
         Assert.Equal(GameController.Mode.Build, GameController.instance!.mode);
         Assert.False(ui.bottomPanel.IsHidden());
-        var start = MapController.instance!.GetStartPosition()!.Value;
+        var start = s.start;
         var campfirePhantom = PickUp(game, BuildBtn(Building.Type.LightPoint), Screen(game, start));
         var spot = SeekValid(game, campfirePhantom, start);
         Release(game, spot);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Economy;
-using IsleOfAges.Map;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
 
@@ -12,15 +11,9 @@ public sealed class StarvationScenarioTests
     [Fact]
     public void AVillageWithoutFoodOrFarmsStarvesOneMealAtATimeToDefeat()
     {
-        using var game = new TestGame(scene: "Game", seed: 5);
-        game.host.Frames(2);
-        var units = UnitsController.instance!;
-        var stock = ResourcesController.instance!;
-        var registry = BuildingsController.instance!;
-        var start = MapController.instance!.GetStartPosition()!.Value;
-        var template = registry.buildingPrefabs.First(t => t.GetComponent<Building>()!.type == Building.Type.LightPoint);
-        var campfire = (Building)Buildable.Spawn(template, start + new Vector2(0f, 1.5f))!;
-        registry.PrepareBuild(campfire);
+        using var s = new Scenario();
+        var (game, units, stock) = (s.game, s.units, s.stock);
+        s.Place(Building.Type.LightPoint, s.start + new Vector2(0f, 1.5f));
         stock.SumResource(Resource.Food, -stock.food);
         var defeats = new List<UnitsController.Defeat>();
         units.OnDefeat += defeats.Add;

@@ -32,11 +32,10 @@ public sealed class WorkScenarioTests
     [Fact]
     public void ThePlayerTapsATreeAVillagerWalksThereChopsItDownAndTheWoodReachesTheStock()
     {
-        using var game = new TestGame(scene: "Game", seed: 5);
-        game.host.Frames(2);
-        GameScreenScript.FoundVillage(game);
-        var units = UnitsController.instance!;
-        var stock = ResourcesController.instance!;
+        using var s = new Scenario();
+        var game = s.game;
+        s.FoundVillage();
+        var (units, stock) = (s.units, s.stock);
         Assert.Equal([Villager.Gender.M, Villager.Gender.F], units.villagers.Select(v => v.gender));
         var (tree, screen) = TreeToTap(game);
         int before = stock.wood;
@@ -54,7 +53,7 @@ public sealed class WorkScenarioTests
         Assert.True(game.host.RunUntil(() =>
         {
             struck |= tree.hitCount > 0;
-            return !MapController.instance!.trees.Contains(tree);
+            return !s.map.trees.Contains(tree);
         }, 90f), "the tree never fell");
 
         Assert.True(struck, "the tree fell without strokes");
@@ -68,10 +67,10 @@ public sealed class WorkScenarioTests
     [Fact]
     public void ATapOnOpenGroundSendsTheNearestVillagerThereAndATapOnATakenTreeToo()
     {
-        using var game = new TestGame(scene: "Game", seed: 5);
-        game.host.Frames(2);
-        GameScreenScript.FoundVillage(game);
-        var units = UnitsController.instance!;
+        using var s = new Scenario();
+        var game = s.game;
+        s.FoundVillage();
+        var units = s.units;
         var (tree, screen) = TreeToTap(game);
         tree.Use();
         var camera = Camera.Main(game.world)!;
@@ -90,11 +89,11 @@ public sealed class WorkScenarioTests
     [Fact]
     public void AReleaseThatEndsAPanGivesNoOrder()
     {
-        using var game = new TestGame(scene: "Game", seed: 5);
-        game.host.Frames(2);
-        GameScreenScript.FoundVillage(game);
+        using var s = new Scenario();
+        var game = s.game;
+        s.FoundVillage();
         var (_, screen) = TreeToTap(game);
         game.host.Drag(screen + new Vector2(-200f, 0f), screen);
-        Assert.Empty(UnitsController.instance!.actions);
+        Assert.Empty(s.units.actions);
     }
 }
