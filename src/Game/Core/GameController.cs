@@ -83,25 +83,25 @@ public sealed class GameController : Behaviour
         {
             age = DebugController.instance?.startingAge ?? Age.Type.WoodAge;
         }
-        foreach (var (_, step) in SetUpSteps()) step();
+        RunControllersSetUp();
         loading = false;
         if (inResearch) StartResearch();
     }
 
     /// <summary>
     /// The controllers' set-up in its fixed order: the map before anything that refers to its objects,
-    /// the buildings before the resource maxima and the population.
+    /// the buildings before the light, the resource maxima and the population.
     /// </summary>
-    internal static (string name, System.Action run)[] SetUpSteps() =>
-    [
-        ("Map", () => MapController.instance?.Generate(true)),
-        ("Ui", () => UiController.instance?.Set()),
-        ("Cpu", () => CpuController.instance?.Set()),
-        ("Buildings", () => BuildingsController.instance?.Set()),
-        ("Lights", () => LightsController.instance?.Set()),
-        ("Resources", () => ResourcesController.instance?.Set()),
-        ("Units", () => UnitsController.instance?.Set()),
-    ];
+    static void RunControllersSetUp()
+    {
+        MapController.instance?.Generate(true);
+        UiController.instance?.Set();
+        CpuController.instance?.Set();
+        BuildingsController.instance?.Set();
+        LightsController.instance?.Set();
+        ResourcesController.instance?.Set();
+        UnitsController.instance?.Set();
+    }
 
     public void Pause(bool value) => pause = value;
 

@@ -63,10 +63,10 @@ public sealed class CombatCollisionsDetectorTests
         p.host.Frame();
         Assert.Equal<Unit>([raider], guard.enemies);
 
-        raider.health = 0f;
-        typeof(Unit).GetProperty(nameof(Unit.dead))!.SetValue(raider, true);
+        raider.Damage(raider.health, guard.transform.position);
         p.host.Frame();
         Assert.Empty(guard.enemies);
+        Assert.False(raider.gameObject.destroyed);
     }
 
     [Fact]

@@ -1,7 +1,13 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Lighting;
 using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using Action = System.Action;
 
 namespace IsleOfAges.Tests.Core;
 
@@ -45,9 +51,26 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void SetUpRunsTheControllersInTheirFixedOrder()
+    public void AContinuedVillageIsRebuiltBuildingsFirstThenItsLightItsStockAndItsVillagers()
     {
-        Assert.Equal(["Map", "Ui", "Cpu", "Buildings", "Lights", "Resources", "Units"], GameController.SetUpSteps().Select(s => s.name));
+        using var game = new TestGame();
+        var storage = StorageController.required;
+        storage.gameData = new GameData { events = new() { [GameController.Event.FirstCombat] = false, [GameController.Event.TutorialCompleted] = true } };
+        storage.resources = new ResourcesData { maxVillagers = 12, food = 40, maxFood = 100, wood = 30, maxWood = 100 };
+        storage.buildings = [new(Building.Type.LightPoint, Buildable.State.Complete, Vector2.Zero), new(Building.Type.SmallHouse, Buildable.State.Complete, new Vector2(3f, 0f))];
+        storage.villagers = [.. Enumerable.Range(0, 4).Select(i => new VillagerData((Villager.Gender)(i % 2), new Vector2(i, -2f), null))];
+        game.host.Frame();
+
+        Assert.Equal(2, BuildingsController.required.buildings.Count);
+        // Lights after buildings: the island under a standing village starts dark.
+        var lights = LightsController.required;
+        Assert.Equal((false, LightsController.hiddenLightOrder), (lights.staticLight2D!.enabled, lights.staticLight2D.lightOrder));
+        // Stock after buildings: the saved maximum already holds the house's room, which is not added again.
+        var stock = ResourcesController.required;
+        Assert.Equal((12, 40, 30), (stock.maxVillagers, stock.food, stock.wood));
+        // Villagers after the stock: the restored population is the count, not the starting one.
+        Assert.Equal(4, UnitsController.required.villagers.Count);
+        Assert.Equal(4, stock.villagers);
     }
 
     [Fact]

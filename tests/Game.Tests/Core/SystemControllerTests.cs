@@ -92,20 +92,4 @@ public sealed class SystemControllerTests
         Assert.Single(game.world.Objects, o => o.name == "SystemController");
         Assert.Equal("Новая игра", system.GetTranslation(Translation.Type.NewGame).text);
     }
-
-    [Theory]
-    // difficulty → precision, food consumption, minutes added to the next wave
-    [InlineData(Difficulty.Easy, 0.5f, 0.7f, 1)]
-    [InlineData(Difficulty.Normal, 1f, 1f, 0)]
-    [InlineData(Difficulty.Hard, 1.5f, 1.3f, -1)]
-    public void DifficultyFactorsFollowTheSetting(Difficulty difficulty, float precision, float food, int waveMinutes)
-    {
-        using var p = new Playground();
-        var system = p.world.CreateObject("System").AddComponent<SystemController>();
-        system.SetDifficulty(difficulty);
-
-        var f = system.GetDifficultyFactors();
-
-        Assert.Equal((precision, food, waveMinutes), (f.precision, f.foodConsumption, f.waveMinuteOffset));
-    }
 }

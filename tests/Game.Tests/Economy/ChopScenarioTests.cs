@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Map;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;

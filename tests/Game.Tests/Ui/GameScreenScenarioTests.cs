@@ -3,7 +3,6 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Tests.Support;
-using IsleOfAges.Units;
 using static IsleOfAges.Tests.Support.GameScreenScript;
 
 namespace IsleOfAges.Tests.Ui;

@@ -95,6 +95,21 @@ public sealed class PopulationTests
         Assert.Equal(count, v.units.villagers.Count);
     }
 
+    [Fact]
+    public void AHarderDifficultyChosenDuringPlayBringsTheNextMealForward()
+    {
+        // Five villagers eat every 12 s at Normal; at Hard (× 1.3) every 60 ÷ 6.5 = 9.23 s, counted from the last meal.
+        using var v = new Village(Difficulty.Normal, maxVillagers: 5);
+        for (int i = 0; i < 5; i++) v.AddVillager();
+        v.Seconds(6f);
+        SystemController.required.SetDifficulty(Difficulty.Hard);
+
+        v.Seconds(3.1f);
+        Assert.Equal(100, v.stock.food);
+        v.Seconds(0.2f);
+        Assert.Equal(99, v.stock.food);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
