@@ -11,6 +11,7 @@ Benchmark[] benches =
     new PhysicsIndex(),
     new IslandNew(),
     new VillagersFrame(),
+    new ControllerLookup(),
     new InterfaceFrame(),
     SoundRender.Effects(),
     SoundRender.Music(IsleOfAges.Content.Sounds.SoundLibrary.Clip.MenuMusic),
