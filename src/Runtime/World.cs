@@ -62,7 +62,7 @@ public sealed class World : IDisposable
     /// <summary>Makes this the world of the calling thread until another is created, stepped or made current.</summary>
     public void MakeCurrent() => currentField = this;
 
-    /// <summary>Runs code of this world with it current, then gives the thread back its previous world.</summary>
+    /// <summary>Makes this world current for a call into its code; <see cref="Leave"/> gives the thread back the one returned.</summary>
     internal World? Enter()
     {
         var outer = currentField;
@@ -139,9 +139,8 @@ public sealed class World : IDisposable
         root.gameObject.keepAcrossScenes = true;
     }
 
-    // Destruction asked for while lifecycle calls run is held back until they finish,
-    // so a hierarchy walk never sees its lists shrink under it.
-    // The world is current while they run, so the code they call finds this world's controllers.
+    // Destruction asked for while lifecycle calls run is held back until they finish, so a hierarchy walk
+    // never sees its lists shrink under it; and the world is current meanwhile, so they find its controllers.
     World? BeginDeferred()
     {
         deferDepth++;
