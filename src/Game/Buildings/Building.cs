@@ -52,9 +52,6 @@ public class Building : Buildable
 
     public static readonly Color climbingSmokeColor = new(0.44f, 0.44f, 0.44f, 1f);
 
-    /// <summary>Layer names per age, built once instead of every frame.</summary>
-    static readonly string[] ageLayers = Enum.GetNames<Age.Type>();
-
     public Type type;
     /// <summary>Radius of the sight circle and of the reach for placing further buildings.</summary>
     public float sight = 10f;
@@ -81,8 +78,6 @@ public class Building : Buildable
     public CollisionsDetector? collisionsDetector { get; private set; }
     public SightLight? sightLight { get; private set; }
 
-    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
-
     /// <summary>A building rebuilt from its saved record, in its saved state.</summary>
     public static Building? Spawn(GameObject template, BuildingData record)
     {
@@ -107,10 +102,7 @@ public class Building : Buildable
     protected override void Start()
     {
         SetColor();
-        if (sightLight == null || !fogOfWar) return;
-        sightLight.SetRadius(sight);
-        sightLight.Hide();
-        sightLight.Active(false);
+        FogOfWar.SetUp(sightLight, sight);
     }
 
     protected override void Update()
@@ -276,15 +268,11 @@ public class Building : Buildable
     /// <summary>Only while the village light does not follow the village do the buildings show their own sight.</summary>
     public void FadeSightLight(bool state)
     {
-        if (sightLight == null || !fogOfWar || (DebugController.instance?.mobileLight ?? true)) return;
-        sightLight.Active(true);
-        sightLight.Fade(state);
+        if (DebugController.instance?.mobileLight ?? true) return;
+        FogOfWar.Fade(sightLight, state);
     }
 
-    public void SetSightLightColor(Color color)
-    {
-        if (sightLight != null && fogOfWar) sightLight.SetColor(color);
-    }
+    public void SetSightLightColor(Color color) => FogOfWar.SetColor(sightLight, color);
 
     /// <summary>Anywhere round a light point; just above the foot of any other building.</summary>
     public Vector2 GetRefugePosition()
@@ -293,9 +281,9 @@ public class Building : Buildable
         return position + new Vector2(0f, refugesPadding);
     }
 
-    public bool IsSwimming() => collisionsDetector?.IsTouching(Tile.Type.Water) ?? false;
+    public bool IsSwimming() => TerrainSensor.TouchesWater(collisionsDetector);
 
-    public bool IsClimbing() => collisionsDetector?.IsTouching(Tile.Type.Mountain) ?? false;
+    public bool IsClimbing() => TerrainSensor.TouchesMountain(collisionsDetector);
 
     /// <summary>
     /// Feeds the clip its speed and flags and shows the layer of the own age. The animation runs only while
@@ -310,7 +298,7 @@ public class Building : Buildable
         if (upgradable)
         {
             animator.SetBool(nameof(AnimationParam.Upgrade), upgrading && buildSpeed > 0f);
-            int layer = animator.GetLayerIndex(ageLayers[(int)age]);
+            int layer = AgeLayers.IndexOf(animator, age);
             if (layer >= 0 && layer != animationLayerIndex)
             {
                 // Earlier ages keep their weight: each age's layer lies above theirs. The animation stays on for this frame.
@@ -340,12 +328,5 @@ public class Building : Buildable
         buildSmoke.Play();
     }
 
-    protected void PlaySound(AudioClip? clip)
-    {
-        if (audioSource == null || clip == null) return;
-        audioSource.clip = clip;
-        audioSource.volume = AudioController.GetVolume(position);
-        audioSource.panStereo = AudioController.GetPan(position);
-        audioSource.Play();
-    }
+    protected void PlaySound(AudioClip? clip) => WorldSound.Play(audioSource, clip, position);
 }

@@ -162,12 +162,5 @@ public abstract class Usable : Behaviour
     }
 
     /// <summary>Through the object's own source, at the volume and pan of its place on the island.</summary>
-    void PlaySound(AudioClip clip)
-    {
-        if (audioSourceField == null) return;
-        audioSourceField.clip = clip;
-        audioSourceField.volume = AudioController.GetVolume(position);
-        audioSourceField.panStereo = AudioController.GetPan(position);
-        audioSourceField.Play();
-    }
+    void PlaySound(AudioClip clip) => WorldSound.Play(audioSourceField, clip, position);
 }

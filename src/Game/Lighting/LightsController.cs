@@ -36,7 +36,6 @@ public sealed class LightsController : Behaviour
     public Light2D? staticLight2D => staticLight?.light;
     public Animator? staticLightAnimator => staticLightAnimatorField ??= staticLight?.GetComponent<Animator>();
 
-    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
     static bool mobileLightOn => DebugController.instance?.mobileLight ?? true;
     static bool paused => GameController.instance?.pause ?? false;
 
@@ -54,7 +53,7 @@ public sealed class LightsController : Behaviour
     public void Set()
     {
         if (staticLight == null) return;
-        if (fogOfWar && BuildingsCount() > 0)
+        if (FogOfWar.on && BuildingsCount() > 0)
         {
             staticLight.Hide();
             staticLight.SetIntensity(0f);
@@ -96,7 +95,7 @@ public sealed class LightsController : Behaviour
     public IEnumerator FadeOffStaticLight()
     {
         if (staticLight == null) yield break;
-        if (!fogOfWar)
+        if (!FogOfWar.on)
         {
             staticLight.Hide();
             yield break;
@@ -119,7 +118,7 @@ public sealed class LightsController : Behaviour
     /// <summary>Moves the village light to the centre and grows it over the farthest building's sight.</summary>
     public void SetMobileLight()
     {
-        if (!fogOfWar || !mobileLightOn) return;
+        if (!FogOfWar.on || !mobileLightOn) return;
         if (ReadVillage() is { } village) PlaceMobileLight(village);
     }
 

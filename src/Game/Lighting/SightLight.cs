@@ -1,4 +1,3 @@
-using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 
 namespace IsleOfAges.Lighting;
@@ -8,13 +7,11 @@ public sealed class SightLight : Behaviour
 {
     public Light? light;
 
-    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
-
     /// <summary>Without fog of war there is nothing to fade from, so the light just goes on or off.</summary>
     public void Fade(bool state)
     {
         if (light == null) return;
-        if (fogOfWar) light.Fade(state);
+        if (FogOfWar.on) light.Fade(state);
         else light.Turn(state);
     }
 

@@ -60,7 +60,7 @@ public class Unit : Behaviour
         U = 3,
     }
 
-    public const string swimAnimationLayer = "Swim";
+    public const string swimAnimationLayer = AgeLayers.swimSuffix;
     public const string horzAnimationLayer = "Horz";
     public const int animationLayersCount = 8;
     public const float fadeDuration = 1f;
@@ -68,10 +68,6 @@ public class Unit : Behaviour
     /// <summary>Creatures leave their blood stain closer to their body.</summary>
     public static readonly IReadOnlyList<Type> creatureTypes = [Type.Hen, Type.Wolf, Type.Raptor, Type.Mammoth, Type.Bear];
     public static readonly IReadOnlyList<Type> vehicleTypes = [Type.Tank, Type.Helicopter];
-
-    /// <summary>Layer names per age, plain and swimming, built once instead of every frame.</summary>
-    static readonly string[] ageLayers = Enum.GetNames<Age.Type>();
-    static readonly string[] ageSwimLayers = ageLayers.Select(n => n + swimAnimationLayer).ToArray();
 
     public Owner owner;
     public Type type;
@@ -161,14 +157,9 @@ public class Unit : Behaviour
     }
 
     /// <summary>Wholly in water: touching water and no ground at all.</summary>
-    public bool IsSwimming()
-    {
-        var d = collisionsDetector;
-        return d != null && d.IsTouching(Tile.Type.Water)
-            && !d.IsTouching(Tile.Type.Plain) && !d.IsTouching(Tile.Type.Mountain) && !d.IsTouching(Tile.Type.Road);
-    }
+    public bool IsSwimming() => TerrainSensor.IsWhollyInWater(collisionsDetector);
 
-    public bool IsClimbing() => collisionsDetector != null && collisionsDetector.IsTouching(Tile.Type.Mountain);
+    public bool IsClimbing() => TerrainSensor.TouchesMountain(collisionsDetector);
 
     protected virtual void SetAnimator()
     {
@@ -179,9 +170,7 @@ public class Unit : Behaviour
             animator.SetLayerWeight(animator.GetLayerIndex(swimAnimationLayer), swim ? 1f : 0f);
             return;
         }
-        for (int i = 1; i <= animationLayersCount; i++) animator.SetLayerWeight(i, 0f);
-        var names = swim ? ageSwimLayers : ageLayers;
-        animator.SetLayerWeight(animator.GetLayerIndex(names[(int)age]), 1f);
+        AgeLayers.Show(animator, animationLayersCount, age, swim);
     }
 
     /// <summary>Straight towards the destination; a destination within this frame's step is landed on exactly.</summary>
@@ -387,32 +376,16 @@ public class Unit : Behaviour
         Destroy(gameObject);
     }
 
-    static bool fogOfWar => DebugController.instance?.fogOfWar ?? true;
-
     /// <summary>Sized to the unit's sight and kept dark; recruits show theirs once their recruitment completes.</summary>
     void SetUpSightLight()
     {
-        if (sightLight != null && fogOfWar)
-        {
-            sightLight.SetRadius(sight);
-            sightLight.Hide();
-            sightLight.Active(false);
-        }
+        FogOfWar.SetUp(sightLight, sight);
         if (this is not CombatUnit) FadeSightLight(true);
     }
 
-    protected void FadeSightLight(bool state)
-    {
-        if (sightLight == null || !fogOfWar) return;
-        sightLight.Active(true);
-        sightLight.Fade(state);
-    }
+    protected void FadeSightLight(bool state) => FogOfWar.Fade(sightLight, state);
 
-    /// <summary>The day's colour, so the unit's circle darkens at night with the rest of the village.</summary>
-    public void SetSightLightColor(Color color)
-    {
-        if (sightLight != null && fogOfWar) sightLight.SetColor(color);
-    }
+    public void SetSightLightColor(Color color) => FogOfWar.SetColor(sightLight, color);
 
     /// <summary>Queues a walk to a refuge, where the unit takes the look of the age under research.</summary>
     public virtual void PrepareUpgrade()
@@ -443,14 +416,7 @@ public class Unit : Behaviour
     public bool IsVehicle() => vehicleTypes.Contains(type);
 
     /// <summary>Through the unit's own source, at the volume and pan of its place; a voice does not cut another off.</summary>
-    protected void PlaySound(AudioClip clip, bool ifMute)
-    {
-        if (audioSource == null || (ifMute && audioSource.isPlaying)) return;
-        audioSource.clip = clip;
-        audioSource.volume = AudioController.GetVolume(position);
-        audioSource.panStereo = AudioController.GetPan(position);
-        audioSource.Play();
-    }
+    protected void PlaySound(AudioClip clip, bool ifMute) => WorldSound.Play(audioSource, clip, position, ifMute);
 
     protected void PlayVoiceSound()
     {

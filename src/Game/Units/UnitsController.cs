@@ -281,14 +281,7 @@ public sealed class UnitsController : Behaviour
         return best;
     }
 
-    void PlayMoveSound(Vector2 position)
-    {
-        if (audioSourceField == null || moveSound == null) return;
-        audioSourceField.clip = moveSound;
-        audioSourceField.volume = AudioController.GetVolume(position);
-        audioSourceField.panStereo = AudioController.GetPan(position);
-        audioSourceField.Play();
-    }
+    void PlayMoveSound(Vector2 position) => WorldSound.Play(audioSourceField, moveSound, position);
 
     /// <summary>Registers a unit in its list and counter; a player unit starts eating.</summary>
     public void AddUnit(Unit unit)
