@@ -47,6 +47,8 @@ public sealed class BuildingsController : Behaviour
     public readonly List<Building> refuges = new();
     /// <summary>Finished recruiters that are not refuges, in completion order.</summary>
     public readonly List<Recruiter> recruiters = new();
+    /// <summary>The wheat fields of finished wheat-field groups, in completion order.</summary>
+    public readonly List<WheatField> wheatFields = new();
 
     /// <summary>Finished buildings per type; every type is present from the start.</summary>
     public readonly Dictionary<Building.Type, int> counters = Enum.GetValues<Building.Type>().ToDictionary(t => t, _ => 0);

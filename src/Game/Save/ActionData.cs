@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
@@ -42,8 +43,8 @@ public readonly struct ActionData
             Action.Type.Chop => Find(map.trees, id),
             Action.Type.Mine => Find(map.boulders, id),
             Action.Type.Harvest => Find(map.bushes, id),
-            // Fields come with the registry of buildings; until it lists them a mow order finds its bush.
-            Action.Type.Mow => Find(map.bushes, id),
+            // A mow order names a wheat field or an unripe bush being cleared.
+            Action.Type.Mow => Find(BuildingsController.instance?.wheatFields ?? [], id) ?? Find(map.bushes, id),
             _ => null,
         };
     }

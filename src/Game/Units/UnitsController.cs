@@ -17,8 +17,8 @@ public sealed class UnitsController : Behaviour
 {
     /// <summary>Tag of every unit's box collider.</summary>
     public const string unitsTag = "Unit";
-    public const float startingBirthRate = 2f;
-    public const float housesBirthDivider = 2f;
+    public static float startingBirthRate => PopulationTable.rules.startingBirthRate;
+    public static float housesBirthDivider => PopulationTable.rules.housesBirthDivider;
 
     /// <summary>How the game is lost; the values are those of the matching messages.</summary>
     public enum Defeat
@@ -99,7 +99,7 @@ public sealed class UnitsController : Behaviour
     public static float GetDifficultyFactor(Difficulty difficulty) => DifficultyTable.For(difficulty).foodConsumption;
 
     /// <summary>Seconds between meals: the rate's share of a minute, stretched by a fifth per farm.</summary>
-    public static float GetEatInterval(float rate, int farms) => 60f / rate * (farms / 5f + 1f);
+    public static float GetEatInterval(float rate, int farms) => 60f / rate * (farms / PopulationTable.rules.farmsMealDivider + 1f);
 
     /// <summary>One food per meal; a meal with the stock empty kills a unit instead.</summary>
     void EatCheck()
@@ -185,7 +185,7 @@ public sealed class UnitsController : Behaviour
     {
         0 => Villager.Gender.M,
         1 => villagers[0].gender == Villager.Gender.M ? Villager.Gender.F : Villager.Gender.M,
-        _ => world.random.value < 0.5f ? Villager.Gender.M : Villager.Gender.F,
+        _ => world.random.value < PopulationTable.rules.maleShare ? Villager.Gender.M : Villager.Gender.F,
     };
 
     void RestoreVillager(VillagerData record)

@@ -15,7 +15,7 @@ public sealed class VillagerTests
     /// <summary>A real villager (template, controller with its stroke clips) registered with the village.</summary>
     static Villager Villager(NatureFixture f, Vector2 at, Villager.Gender gender = IsleOfAges.Units.Villager.Gender.M)
     {
-        var templates = VillagerTemplates.Build(f.world);
+        var templates = UnitTemplates.Villagers(f.world);
         var villager = IsleOfAges.Units.Villager.Spawn(templates[(int)gender], at, null)!;
         UnitsController.instance!.AddUnit(villager);
         return villager;

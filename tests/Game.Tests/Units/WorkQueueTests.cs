@@ -194,4 +194,19 @@ public sealed class WorkQueueTests
         Assert.Equal((false, false, true), (tree.IsFree(), bush.IsFree(), field.IsFree()));
         Assert.False(tree.handle!.activeSelf);
     }
+
+    [Fact]
+    public void ARestoredMowingOfAWheatFieldFindsItsFieldAmongTheVillagesFields()
+    {
+        using var f = new NatureFixture();
+        var field = f.WheatField(new Vector2(0f, 4f));
+        field.GrowthComplete();
+        f.buildings.wheatFields.Add(field);
+
+        UnitsController.instance!.RestoreActions([new ActionData(Action.Type.Mow, field.id, 1, new Vector2(0f, 4f))]);
+
+        var order = Assert.Single(UnitsController.instance.actions);
+        Assert.Equal((Action.Type.Mow, field.gameObject, 1), (order.type, order.workObject, order.priority));
+        Assert.False(field.IsFree());
+    }
 }

@@ -56,9 +56,7 @@ public static class GameScene
         units.unitsContainer = world.CreateObject("Units");
         units.bloodContainer = world.CreateObject("Blood");
         units.bulletsContainer = world.CreateObject("Bullets");
-        units.villagerPrefabs = VillagerTemplates.Build(world);
-        var metal = SoundLibrary.Get(SoundLibrary.Clip.MetalStrike1, SoundLibrary.Clip.MetalStrike2).ToList();
-        foreach (var template in units.villagerPrefabs) template.GetComponent<Villager>()!.hitMetalSounds = metal;
+        units.villagerPrefabs = UnitTemplates.Villagers(world);
         SetMaterials(units.villagerPrefabs);
         units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
     }

@@ -27,7 +27,7 @@ public static class ShowcaseControllers
         {
             var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();
             units.unitsContainer = world.CreateObject("Units");
-            units.villagerPrefabs = VillagerTemplates.Build(world);
+            units.villagerPrefabs = UnitTemplates.Villagers(world);
         }
         var registry = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         registry.buildingsContainer = world.CreateObject("Buildings");

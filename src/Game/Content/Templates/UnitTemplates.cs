@@ -1,0 +1,116 @@
+using System.Numerics;
+using IsleOfAges.Combat;
+using IsleOfAges.Content.Art;
+using IsleOfAges.Content.Scenes;
+using IsleOfAges.Content.Sounds;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Audio;
+using IsleOfAges.Runtime.Physics;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Units;
+using IsleOfAges.View;
+using Row = IsleOfAges.Content.UnitTable.Row;
+
+namespace IsleOfAges.Content.Templates;
+
+/// <summary>
+/// Builds every unit template from its row of the unit table: its picture, footprint box and contact counter on
+/// the moving objects' layer, its draw order, controller, sounds, puffs of smoke, splash and blood, and its sight.
+/// </summary>
+public static class UnitTemplates
+{
+    /// <summary>The two villager templates, man first, as the population picks them by gender.</summary>
+    public static GameObject[] Villagers(World world) =>
+        [From(world, UnitTable.Villager(Villager.Gender.M)), From(world, UnitTable.Villager(Villager.Gender.F))];
+
+    public static GameObject From(World world, Row row)
+    {
+        var look = row.look ?? throw new InvalidOperationException($"The {row.variant} {row.type} has no painter yet.");
+        var t = world.CreateTemplate($"{row.type} {row.variant}");
+        t.tag = UnitsController.unitsTag;
+        // Moving objects stand in front of a building at their own height, and block nobody's placement.
+        t.layer = SortingOrder.mobileLayer;
+        var body = t.AddComponent<SpriteRenderer>();
+        body.sprite = look.still();
+        t.AddComponent<SortingOrder>().renderer = body;
+        var box = t.AddComponent<BoxCollider2D>();
+        box.size = look.footprint;
+        box.offset = new Vector2(0f, look.footprint.Y / 2f);
+        t.AddComponent<Animator>().runtimeAnimatorController = look.animations();
+        t.AddComponent<AudioSource>();
+        var unit = Add(t, row);
+        Apply(unit, row);
+        unit.spawnSmoke = Puff(t, body, "Smoke", Palette.rock[4], 12, 0.5f, new Vector2(0f, 0.4f));
+        unit.splash = Puff(t, body, "Splash", Palette.foam, 6, 0.35f, new Vector2(0f, 0.1f));
+        unit.blood = Puff(t, body, "Blood", Palette.red[2], 8, 0.3f, new Vector2(0f, 0.5f));
+        if (row.role == UnitTable.Role.Fighter) t.AddComponent<CombatCollisionsDetector>();
+        else t.AddComponent<CollisionsDetector>();
+        LightObjects.AddSightLight(t, unit.sight, LightObjects.unitSightIntensity);
+        return t;
+    }
+
+    /// <summary>The component of the row's role; a villager's variant is its gender and it strikes metal on mines.</summary>
+    static Unit Add(GameObject t, Row row)
+    {
+        switch (row.role)
+        {
+            case UnitTable.Role.Worker:
+                var villager = t.AddComponent<Villager>();
+                villager.gender = (Villager.Gender)row.variant;
+                villager.hitMetalSounds = Clips(row.sounds.metal ?? []);
+                return villager;
+            case UnitTable.Role.Farm:
+                return t.AddComponent<FarmUnit>();
+            case UnitTable.Role.Fighter:
+                return t.AddComponent<CombatUnit>();
+            default:
+                return t.AddComponent<Unit>();
+        }
+    }
+
+    static void Apply(Unit u, Row row)
+    {
+        var s = row.stats;
+        (u.owner, u.type, u.variant, u.age) = (row.owner, row.type, row.variant, row.age);
+        (u.health, u.power, u.precision, u.range, u.sight) = (s.health, s.power, s.precision, s.range, s.sight);
+        (u.walkSpeed, u.swimSpeed, u.climbSpeed) = (s.walkSpeed, s.swimSpeed, s.climbSpeed);
+        (u.eatRate, u.flying, u.upgradable) = (s.eatRate, s.flying, s.upgradable);
+        (u.strollDelay, u.strollSteps, u.strollDistance) = (row.strolling.delay, row.strolling.steps, row.strolling.distance);
+        u.voiceSounds = Clips(row.sounds.voice);
+        u.deathSounds = Clips(row.sounds.death);
+        u.hitSounds = Clips(row.sounds.hit);
+    }
+
+    static List<AudioClip> Clips(SoundLibrary.Clip[] clips) => SoundLibrary.Get(clips).ToList();
+
+    /// <summary>A one-shot burst of small particles on a child, played by the unit when it needs it, drawn over the body.</summary>
+    static ParticleEmitter Puff(GameObject parent, SpriteRenderer body, string name, Color colour, int count, float lifetime, Vector2 at)
+    {
+        var child = parent.AddChild(name);
+        child.transform.localPosition = at;
+        var e = child.AddComponent<ParticleEmitter>();
+        e.playOnAwake = false;
+        e.loop = false;
+        e.duration = lifetime;
+        e.rateOverTime = 0f;
+        e.bursts = [new ParticleEmitter.Burst(0f, count)];
+        e.startLifetime = lifetime * 0.6f;
+        e.startLifetimeMax = lifetime;
+        e.startSpeed = 0.6f;
+        e.startSpeedMax = 1.4f;
+        e.startSize = 0.08f;
+        e.startSizeMax = 0.14f;
+        e.startColor = colour;
+        e.shape = ParticleEmitter.ShapeType.Circle;
+        e.shapeRadius = 0.2f;
+        e.gravity = name == "Smoke" ? -0.5f : 2f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = colour;
+        e.colorOverLifetimeEnd = colour.WithAlpha(0f);
+        var order = child.AddComponent<SortingOrder>();
+        order.particleRenderer = e;
+        order.inFrontOf = body;
+        return e;
+    }
+}
