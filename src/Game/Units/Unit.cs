@@ -1,13 +1,10 @@
-using System.Collections;
 using System.Numerics;
-using IsleOfAges.Audio;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
-using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Audio;
@@ -43,22 +40,11 @@ public class Unit : Behaviour
         Bear = 17,
     }
 
-    public enum Variant
-    {
-        Variant1 = 0,
-        Variant2 = 1,
-        Snow = 2,
-        Barbarian = 3,
-        Enemy = 4,
-    }
+    /// <summary>Together with the type it selects a template.</summary>
+    public enum Variant { Variant1 = 0, Variant2 = 1, Snow = 2, Barbarian = 3, Enemy = 4 }
 
-    public enum Direction
-    {
-        L = 0,
-        R = 1,
-        D = 2,
-        U = 3,
-    }
+    /// <summary>The side the unit faces; L and R are the horizontal ones.</summary>
+    public enum Direction { L = 0, R = 1, D = 2, U = 3 }
 
     public const string swimAnimationLayer = AgeLayers.swimSuffix;
     public const string horzAnimationLayer = "Horz";
@@ -75,17 +61,12 @@ public class Unit : Behaviour
     public bool upgradable = UnitTable.defaults.upgradable;
     public bool flying = UnitTable.defaults.flying;
     public float eatRate = UnitTable.defaults.eatRate;
-    public float walkSpeed = UnitTable.defaults.walkSpeed;
-    public float swimSpeed = UnitTable.defaults.swimSpeed;
-    public float climbSpeed = UnitTable.defaults.climbSpeed;
+    public float walkSpeed = UnitTable.defaults.walkSpeed, swimSpeed = UnitTable.defaults.swimSpeed, climbSpeed = UnitTable.defaults.climbSpeed;
     public float sight = UnitTable.defaults.sight;
     public float range = UnitTable.defaults.range;
-    public float strollDelay = UnitTable.stroll.delay;
+    public float strollDelay = UnitTable.stroll.delay, strollDistance = UnitTable.stroll.distance;
     public int strollSteps = UnitTable.stroll.steps;
-    public float strollDistance = UnitTable.stroll.distance;
-    public float health = UnitTable.defaults.health;
-    public float power = UnitTable.defaults.power;
-    public float precision = UnitTable.defaults.precision;
+    public float health = UnitTable.defaults.health, power = UnitTable.defaults.power, precision = UnitTable.defaults.precision;
     public ParticleEmitter? spawnSmoke, splash, blood;
     public List<Blood> bloodPrefabs = new();
     public List<AudioClip> voiceSounds = new(), deathSounds = new(), hitSounds = new();
@@ -128,12 +109,15 @@ public class Unit : Behaviour
 
     protected override void Start()
     {
-        if (owner == Owner.Player) SetUpSightLight();
+        // Recruits show their sight once their recruitment completes.
+        if (owner == Owner.Player) FogOfWar.SetUp(sightLight, sight);
+        if (owner == Owner.Player && this is not CombatUnit) FadeSightLight(true);
         // Enemies keep the look they came with.
         if (owner == Owner.CPU) upgradable = false;
         if (upgradable && GameController.instance is { } game) age = game.GetVirtualAge();
+        // Units created together do not set out together.
         strollTimer = world.random.Range(0f, strollDelay);
-        if (!IsRefugee()) spawnSmoke?.Play();
+        UnitEffects.Appear(this);
         Move();
     }
 
@@ -149,42 +133,28 @@ public class Unit : Behaviour
         else Stroll();
     }
 
-    protected virtual void DetectTerrain()
-    {
-        speed = walkSpeed;
-        if (IsSwimming()) speed = swimSpeed;
-        if (IsClimbing()) speed = climbSpeed;
-    }
+    /// <summary>A mountain slows a unit even where it also touches water.</summary>
+    protected virtual void DetectTerrain() => speed = IsClimbing() ? climbSpeed : IsSwimming() ? swimSpeed : walkSpeed;
 
-    /// <summary>Wholly in water: touching water and no ground at all.</summary>
     public bool IsSwimming() => TerrainSensor.IsWhollyInWater(collisionsDetector);
 
     public bool IsClimbing() => TerrainSensor.TouchesMountain(collisionsDetector);
 
+    /// <summary>An upgradable unit shows its age's layer (or its swimming twin); any other only its swim layer while swimming.</summary>
     protected virtual void SetAnimator()
     {
         if (animator == null) return;
         bool swim = IsSwimming();
-        if (!upgradable)
-        {
-            animator.SetLayerWeight(animator.GetLayerIndex(swimAnimationLayer), swim ? 1f : 0f);
-            return;
-        }
-        AgeLayers.Show(animator, animationLayersCount, age, swim);
+        if (upgradable) AgeLayers.Show(animator, animationLayersCount, age, swim);
+        else animator.SetLayerWeight(animator.GetLayerIndex(swimAnimationLayer), swim ? 1f : 0f);
     }
 
-    /// <summary>Straight towards the destination; a destination within this frame's step is landed on exactly.</summary>
     protected void Move()
     {
         if (destination is not Vector2 target) return;
         Flip();
         animator?.SetBool(nameof(AnimationParam.Walk), !stuck);
-        if (stuck) return;
-        Vector2 from = position;
-        Vector2 delta = target - from;
-        float length = delta.Length();
-        float step = speed * deltaTime;
-        transform.position = length <= step ? target : from + delta * (step / length);
+        if (!stuck) UnitMotion.Walk(this, target, speed * deltaTime);
     }
 
     public bool IsAt(Vector2 point) => Vector2.DistanceSquared(position, point) < 1e-10f;
@@ -197,42 +167,26 @@ public class Unit : Behaviour
         stuck = true;
     }
 
+    /// <summary>Rest, then a new leg once the last one is walked.</summary>
     protected virtual void Stroll()
     {
-        if (stuck)
+        if (stuck) StrollDelay();
+        else if (destination is Vector2 d) stuck = IsAt(d);
+        else
         {
-            StrollDelay();
-            return;
+            PlayVoiceSound();
+            destination = GetStrollDestination();
         }
-        if (destination is Vector2 d)
-        {
-            if (IsAt(d)) stuck = true;
-            return;
-        }
-        PlayVoiceSound();
-        destination = GetStrollDestination();
     }
 
     protected virtual void StrollDelay()
     {
-        strollTimer += deltaTime;
-        if (strollTimer < strollDelay) return;
+        if (!UnitStroll.Rest(this, deltaTime)) return;
         destination = null;
         stuck = false;
-        strollTimer = 0f;
     }
 
-    /// <summary>
-    /// The next random leg; the counter runs 1 .. strollSteps, then 0 (the leg home, chosen by subclasses).
-    /// The first leg after home leads downwards, away from the building's front.
-    /// </summary>
-    protected virtual Vector2 GetStrollDestination()
-    {
-        strollStepsCount = strollStepsCount + 1 > strollSteps ? 0 : strollStepsCount + 1;
-        Vector2 offset = world.random.insideUnitCircle * strollDistance;
-        if (strollStepsCount == 1 && !flying) offset.Y = -MathF.Abs(offset.Y);
-        return position + offset;
-    }
+    protected virtual Vector2 GetStrollDestination() => UnitStroll.NextLeg(this);
 
     public void ResetStrollSteps() => strollStepsCount = 0;
 
@@ -252,25 +206,15 @@ public class Unit : Behaviour
     /// <summary>The base only greets a new order; subclasses carry it out.</summary>
     protected virtual void DoAction()
     {
-        var current = GetAction();
-        if (current == lastAction) return;
-        lastAction = current;
-        PlayVoiceSound();
+        if (UnitOrders.IsNew(this)) PlayVoiceSound();
     }
 
     /// <summary>The order is done: let go, drop it everywhere, and head home on the next leg.</summary>
     protected virtual void CompleteAction()
     {
         Unbind();
-        var current = GetAction();
-        if (current != null)
-        {
-            UnitsController.instance?.RemoveAction(current);
-            RemoveAction(current);
-        }
-        destination = null;
-        strollStepsCount = strollSteps;
-        stuck = false;
+        UnitOrders.DropCurrent(this);
+        UnitStroll.HeadHomeNext(this);
     }
 
     public void Bind(Usable target)
@@ -281,42 +225,26 @@ public class Unit : Behaviour
 
     protected virtual void Unbind()
     {
-        if (usable != null)
-        {
-            usable.Unbind();
-            usable = null;
-        }
+        usable?.Unbind();
+        usable = null;
         hasObject = false;
     }
 
     /// <summary>Faces the worked object when the order has one, else the destination.</summary>
     protected virtual void Flip()
     {
-        var current = GetAction();
-        if (current != null && current.HasWorkObject() && current.workObject != null) Flip(current.workObject.transform.position);
+        if (GetAction() is { workObject: { } worked } current && current.HasWorkObject()) Flip(worked.transform.position);
         else if (destination is Vector2 d) Flip(d);
     }
 
-    /// <summary>Sprites are drawn facing left; a point to the right mirrors them.</summary>
-    protected virtual void Flip(Vector2 point)
-    {
-        Vector2 from = position;
-        if (point == from) return;
-        Vector2 delta = from - point;
-        if (MathF.Abs(delta.X) >= MathF.Abs(delta.Y)) direction = point.X < from.X ? Direction.L : Direction.R;
-        else direction = point.Y < from.Y ? Direction.D : Direction.U;
-        // Controllers with views per facing (side, front, back) read it as their state.
-        animator?.SetInteger(nameof(AnimationParam.State), (int)direction);
-        float scaleX = point.X > from.X ? -1f : point.X < from.X ? 1f : transform.localScale.X;
-        transform.localScale = new Vector2(scaleX, 1f);
-    }
+    protected virtual void Flip(Vector2 point) => UnitMotion.Face(this, point);
 
     public bool IsHorz() => direction is Direction.L or Direction.R;
 
     /// <summary>One hit of exactly the attacker's power; the killing hit turns the unit towards its source.</summary>
     public void Damage(float power, Vector2 sourcePosition)
     {
-        if (!IsRefugee()) blood?.Play();
+        UnitEffects.Bleed(this);
         health -= power;
         if (health > 0f || dead) return;
         Flip(sourcePosition);
@@ -332,8 +260,7 @@ public class Unit : Behaviour
         PlayDeathSound();
         Freeze();
         Unbind();
-        // The orders go back to the village's queue for another villager.
-        foreach (var a in actions) a.active = false;
+        UnitOrders.HandBack(this);
         if (IsRefugee()) Destroy(gameObject);
         else animator?.SetTrigger(nameof(AnimationParam.Die));
         UnitsController.instance?.EndGameCheck();
@@ -342,45 +269,17 @@ public class Unit : Behaviour
     /// <summary>Standing at the refuge point it last headed for.</summary>
     public bool IsRefugee() => currentRefugePosition is Vector2 refuge && IsAt(refuge);
 
-    /// <summary>Called by the death clip: a stain beside the body, on the side the unit faces.</summary>
-    public void SpawnBlood()
-    {
-        if (health > 0f || bloodPrefabs.Count == 0) return;
-        var template = bloodPrefabs[world.random.Range(0, bloodPrefabs.Count)];
-        float side = creatureTypes.Contains(type) ? 1.5f : 2f;
-        Blood.Spawn(template, position + new Vector2(transform.localScale.X * side, 0f));
-    }
+    /// <summary>Called by the death clip.</summary>
+    public void SpawnBlood() => UnitEffects.Stain(this);
 
-    /// <summary>Called by the swim clip: the splash trails behind, so it turns with the unit's facing.</summary>
-    public void PlaySplash()
-    {
-        if (splash == null) return;
-        splash.shapeRotation = new Vector3(0f, transform.localScale.X < 0f ? -180f : 0f, 0f);
-        splash.Play();
-    }
+    /// <summary>Called by the swim clip.</summary>
+    public void PlaySplash() => UnitEffects.Splash(this);
 
-    /// <summary>Called at the end of the death clip: fades every sprite out over a second, then removes the unit.</summary>
-    public void FadeOut() => StartCoroutine(FadeOutRoutine());
-
-    IEnumerator FadeOutRoutine()
+    /// <summary>Called at the end of the death clip: the sight goes dark, then the unit fades out and is removed.</summary>
+    public void FadeOut()
     {
         FadeSightLight(false);
-        float alpha = 1f;
-        while (true)
-        {
-            alpha -= deltaTime / fadeDuration;
-            if (alpha < 0f) break;
-            foreach (var r in renderersField) r.color = Color.white.WithAlpha(alpha);
-            yield return null;
-        }
-        Destroy(gameObject);
-    }
-
-    /// <summary>Sized to the unit's sight and kept dark; recruits show theirs once their recruitment completes.</summary>
-    void SetUpSightLight()
-    {
-        FogOfWar.SetUp(sightLight, sight);
-        if (this is not CombatUnit) FadeSightLight(true);
+        StartCoroutine(UnitEffects.FadeOut(this));
     }
 
     protected void FadeSightLight(bool state) => FogOfWar.Fade(sightLight, state);
@@ -397,9 +296,7 @@ public class Unit : Behaviour
     protected void Upgrade()
     {
         if (GameController.instance is { } game) age = game.GetVirtualAge();
-        destination = null;
-        strollStepsCount = strollSteps;
-        stuck = false;
+        UnitStroll.HeadHomeNext(this);
         RemoveAction(GetAction());
     }
 
@@ -415,23 +312,9 @@ public class Unit : Behaviour
 
     public bool IsVehicle() => vehicleTypes.Contains(type);
 
-    /// <summary>Through the unit's own source, at the volume and pan of its place; a voice does not cut another off.</summary>
-    protected void PlaySound(AudioClip clip, bool ifMute) => WorldSound.Play(audioSource, clip, position, ifMute);
+    protected void PlayVoiceSound() => UnitVoice.Voice(this);
 
-    protected void PlayVoiceSound()
-    {
-        if (voiceSounds.Count > 0) PlaySound(Pick(voiceSounds), true);
-    }
+    protected void PlayDeathSound() => UnitVoice.Death(this);
 
-    protected void PlayDeathSound()
-    {
-        if (deathSounds.Count > 0) PlaySound(Pick(deathSounds), false);
-    }
-
-    public void PlayHitSound()
-    {
-        if (hitSounds.Count > 0) PlaySound(Pick(hitSounds), false);
-    }
-
-    protected AudioClip Pick(List<AudioClip> clips) => clips[world.random.Range(0, clips.Count)];
+    public void PlayHitSound() => UnitVoice.Hit(this);
 }

@@ -151,7 +151,7 @@ public sealed class Villager : Unit
         bool digging = building.type is Building.Type.Mine or Building.Type.Quarry;
         if (digging && GetAction()?.type != Action.Type.UpgradeBuilding)
         {
-            if (hitMetalSounds.Count > 0) PlaySound(Pick(hitMetalSounds), false);
+            UnitVoice.PlayAny(this, hitMetalSounds, ifMute: false);
             return;
         }
         PlayHitSound();

@@ -1,0 +1,24 @@
+using IsleOfAges.Audio;
+using IsleOfAges.Runtime.Audio;
+
+namespace IsleOfAges.Units;
+
+/// <summary>A unit's voice, death cry and strokes, each a random clip of its list played at the unit's place.</summary>
+static class UnitVoice
+{
+    public static void Play(Unit unit, AudioClip clip, bool ifMute) => WorldSound.Play(unit.audioSource, clip, unit.transform.position, ifMute);
+
+    /// <summary>A voice does not cut off another sound of the unit.</summary>
+    public static void Voice(Unit unit) => PlayAny(unit, unit.voiceSounds, ifMute: true);
+
+    public static void Death(Unit unit) => PlayAny(unit, unit.deathSounds, ifMute: false);
+
+    public static void Hit(Unit unit) => PlayAny(unit, unit.hitSounds, ifMute: false);
+
+    public static void PlayAny(Unit unit, List<AudioClip> clips, bool ifMute)
+    {
+        if (clips.Count > 0) Play(unit, Pick(unit, clips), ifMute);
+    }
+
+    static AudioClip Pick(Unit unit, List<AudioClip> clips) => clips[unit.world.random.Range(0, clips.Count)];
+}
