@@ -18,26 +18,13 @@ namespace IsleOfAges.Units;
 /// </summary>
 public class Unit : Behaviour
 {
+    /// <summary>The kinds of units, by rows: the village's people, its fighters, its modern army, the animals.</summary>
     public enum Type
     {
-        Villager = 0,
-        Shepherd = 1,
-        Pilot = 2,
-        Lancer = 3,
-        Archer = 4,
-        AxeWarrior = 5,
-        Swordsman = 6,
-        ArmoredSwordsman = 7,
-        Knight = 8,
-        ArmoredKnight = 9,
-        Soldier = 10,
-        Tank = 11,
-        Helicopter = 12,
-        Hen = 13,
-        Wolf = 14,
-        Raptor = 15,
-        Mammoth = 16,
-        Bear = 17,
+        Villager = 0, Shepherd = 1, Pilot = 2,
+        Lancer = 3, Archer = 4, AxeWarrior = 5, Swordsman = 6, ArmoredSwordsman = 7, Knight = 8, ArmoredKnight = 9,
+        Soldier = 10, Tank = 11, Helicopter = 12,
+        Hen = 13, Wolf = 14, Raptor = 15, Mammoth = 16, Bear = 17,
     }
 
     /// <summary>Together with the type it selects a template.</summary>
