@@ -13,8 +13,9 @@ using IsleOfAges.Runtime.Rendering;
 namespace IsleOfAges.Units;
 
 /// <summary>
-/// Every creature or vehicle that moves on the island: identity, the per-frame order, straight movement,
-/// strolling with a periodic return home, terrain speed, facing and animation layers, damage and death.
+/// Every creature or vehicle that moves on the island. It holds the unit's identity, figures and state, runs the
+/// per-frame order and offers the operations the rest of the game calls; walking and facing, the stroll cycle, its
+/// own orders, its effects and its voice are small classes beside it.
 /// </summary>
 public class Unit : Behaviour
 {

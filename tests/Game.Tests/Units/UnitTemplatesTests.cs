@@ -19,7 +19,8 @@ public sealed class UnitTemplatesTests
         Assert.Equal(Enum.GetValues<Unit.Type>().Order(), UnitTable.rows.Select(r => r.type).Distinct().Order());
         Assert.Equal(UnitTable.rows.Length, UnitTable.rows.Select(r => (r.type, r.variant)).Distinct().Count());
         Assert.All(UnitTable.rows.Where(r => r.owner == Owner.CPU), r => Assert.Equal((0f, false), (r.stats.eatRate, r.stats.upgradable)));
-        Assert.Equal([Villager.Gender.M, Villager.Gender.F], UnitTemplates.Villagers(new World()).Select(t => t.GetComponent<Villager>()!.gender));
+        using var p = new Playground();
+        Assert.Equal([Villager.Gender.M, Villager.Gender.F], UnitTemplates.Villagers(p.world).Select(t => t.GetComponent<Villager>()!.gender));
     }
 
     [Fact]
