@@ -6,8 +6,6 @@ namespace IsleOfAges.Units;
 /// <summary>A unit's voice, death cry and strokes, each a random clip of its list played at the unit's place.</summary>
 static class UnitVoice
 {
-    public static void Play(Unit unit, AudioClip clip, bool ifMute) => WorldSound.Play(unit.audioSource, clip, unit.transform.position, ifMute);
-
     /// <summary>A voice does not cut off another sound of the unit.</summary>
     public static void Voice(Unit unit) => PlayAny(unit, unit.voiceSounds, ifMute: true);
 
@@ -15,10 +13,11 @@ static class UnitVoice
 
     public static void Hit(Unit unit) => PlayAny(unit, unit.hitSounds, ifMute: false);
 
+    /// <summary>An empty list plays nothing.</summary>
     public static void PlayAny(Unit unit, List<AudioClip> clips, bool ifMute)
     {
-        if (clips.Count > 0) Play(unit, Pick(unit, clips), ifMute);
+        if (clips.Count == 0) return;
+        var clip = clips[unit.world.random.Range(0, clips.Count)];
+        WorldSound.Play(unit.audioSource, clip, unit.transform.position, ifMute);
     }
-
-    static AudioClip Pick(Unit unit, List<AudioClip> clips) => clips[unit.world.random.Range(0, clips.Count)];
 }
