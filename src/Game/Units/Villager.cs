@@ -111,8 +111,7 @@ public sealed class Villager : Unit
         switch (a.type)
         {
             case Action.Type.Move:
-                UnitsController.instance?.RemoveAction(a);
-                RemoveAction(a);
+                UnitOrders.DropCurrent(this);
                 // Strolls a whole cycle around the new place before going home.
                 strollStepsCount = 0;
                 break;
