@@ -74,10 +74,14 @@ public static class UnitTable
     static readonly Sounds mammoth = new([C.Mammoth], [C.Mammoth], bite);
     static readonly Sounds bear = new([C.Bear], [C.Bear], bite);
 
-    /// <summary>Enemies are neither fed nor upgraded, so their food rate is 0 and they keep the look of their age.</summary>
+    /// <summary>
+    /// Health and power in hit points, precision as the chance of a hit, range and sight in world units, speeds in
+    /// world units per second, food per minute. Enemies are neither fed nor upgraded, so their food rate is 0 and
+    /// they keep the look of their age.
+    /// </summary>
     public static readonly Row[] rows =
     {
-        //  type                variant      age           role            health power prec   range sight walk  swim  climb food flying upgradable   look   sounds
+        //  type                variant      age           role              hp   power prec   range sight walk  swim  climb food flies  upgr    look   sounds
         new(T.Villager,         V.Variant1,  A.WoodAge,    Role.Worker,  new(1,   0,    0,     1,    5,    3,    1.5f, 1.5f, 1,   false, true),  man,   manSounds),
         new(T.Villager,         V.Variant2,  A.WoodAge,    Role.Worker,  new(1,   0,    0,     1,    5,    3,    1.5f, 1.5f, 1,   false, true),  woman, womanSounds),
         new(T.Shepherd,         V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     3,    5,    3,    1.5f, 1.5f, 1,   false, true),  null,  shepherd),
