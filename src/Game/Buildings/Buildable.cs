@@ -23,18 +23,16 @@ public class Buildable : Behaviour
         Complete = 2,
     }
 
-    /// <summary>What the buildable costs, and how long it takes, in one age.</summary>
-    public sealed class BuildablePropGroup
+    /// <summary>
+    /// What the buildable costs, and how long it takes, in one age; an entry's place in the list is its age.
+    /// Immutable, so a template and its copies can share the entries: a copy changes its costs by replacing one.
+    /// </summary>
+    /// <param name="villagers">Villagers taken into service; they leave the population.</param>
+    /// <param name="wood">Materials paid at placement, like <paramref name="rock"/> and <paramref name="metal"/>.</param>
+    /// <param name="duration">Seconds of construction, training or research.</param>
+    public sealed record BuildablePropGroup(int villagers = 0, int wood = 0, int rock = 0, int metal = 0, float duration = 0f)
     {
-        /// <summary>A label only: the entry's place in the list is what counts.</summary>
-        public Age.Type age;
-        /// <summary>Villagers taken into service; they leave the population.</summary>
-        public int villagers;
-        public int wood;
-        public int rock;
-        public int metal;
-        /// <summary>Seconds of construction, training or research.</summary>
-        public float duration;
+        public static readonly BuildablePropGroup free = new();
     }
 
     public sealed class BuildableTranslation
@@ -50,7 +48,7 @@ public class Buildable : Behaviour
 
     public Age.Type age;
     public List<BuildableTranslation> translations = new();
-    public List<BuildablePropGroup> props = Enumerable.Range(0, 4).Select(i => new BuildablePropGroup { age = (Age.Type)i }).ToList();
+    public List<BuildablePropGroup> props = Enumerable.Repeat(BuildablePropGroup.free, 4).ToList();
     public State state = State.Phantom;
 
     [NonCopied] List<SpriteRenderer> renderersField = new();
@@ -84,16 +82,12 @@ public class Buildable : Behaviour
     public bool IsComplete() => state == State.Complete;
 
     /// <summary>Costs and duration follow the game's age, not the buildable's own.</summary>
-    public BuildablePropGroup GetProp() => PropOf(GameController.instance?.age ?? Age.Type.WoodAge);
+    public BuildablePropGroup GetProp() => GetProp(GameController.instance?.age ?? Age.Type.WoodAge);
 
-    public BuildablePropGroup GetOwnProp() => PropOf(age);
+    public BuildablePropGroup GetOwnProp() => GetProp(age);
 
-    /// <summary>A list shorter than the ages gives its last entry rather than failing.</summary>
-    BuildablePropGroup PropOf(Age.Type a)
-    {
-        if (props.Count == 0) return new BuildablePropGroup { age = a };
-        return props[Math.Clamp((int)a, 0, props.Count - 1)];
-    }
+    /// <summary>The entry of an age; a list shorter than the ages gives its last entry rather than failing.</summary>
+    public BuildablePropGroup GetProp(Age.Type a) => props.Count == 0 ? BuildablePropGroup.free : props[Math.Clamp((int)a, 0, props.Count - 1)];
 
     /// <summary>White when placed; a phantom is see-through, and reddish where it may not go.</summary>
     public virtual void SetColor()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
@@ -17,19 +18,10 @@ namespace IsleOfAges.Buildings;
 public sealed class BuildingsController : Behaviour
 {
     /// <summary>Houses allowed without a farm, and per finished farm.</summary>
-    public const int housesPerFarms = 3;
+    public const int housesPerFarms = BuildingTable.housesPerFarms;
 
     /// <summary>What a finished building adds to a maximum of the stock.</summary>
-    public static readonly IReadOnlyDictionary<Building.Type, (Resource resource, int amount)> capacities =
-        new Dictionary<Building.Type, (Resource, int)>
-        {
-            [Building.Type.SmallHouse] = (Resource.Villagers, 5),
-            [Building.Type.LargeHouse] = (Resource.Villagers, 10),
-            [Building.Type.Sawmill] = (Resource.Wood, 200),
-            [Building.Type.Quarry] = (Resource.Rock, 200),
-            [Building.Type.Mine] = (Resource.Metal, 200),
-            [Building.Type.Windmill] = (Resource.Food, 100),
-        };
+    public static IReadOnlyDictionary<Building.Type, BuildingTable.Capacity> capacities => BuildingTable.capacities;
 
     public static BuildingsController? instance => SingleInstance<BuildingsController>.instance;
 
@@ -74,11 +66,12 @@ public sealed class BuildingsController : Behaviour
         var storage = StorageController.instance;
         if (storage == null || !storage.hasGameData) return;
         foreach (var record in storage.buildings)
-        {
-            var template = buildingPrefabs.FirstOrDefault(t => (int)(t.GetComponent<Building>()?.type ?? (Building.Type)(-1)) == record.type);
-            if (template != null && Building.Spawn(template, record) is { } building) PrepareBuild(building);
-        }
+            if (TemplateOf((Building.Type)record.type) is { } template && Building.Spawn(template, record) is { } building)
+                PrepareBuild(building);
     }
+
+    /// <summary>The first template of the type; a saved type with none cannot be rebuilt.</summary>
+    GameObject? TemplateOf(Building.Type type) => buildingPrefabs.FirstOrDefault(t => t.GetComponent<Building>()?.type == type);
 
     /// <summary>A building placed or rebuilt: registered, counted as in process, and the first light point founds the village.</summary>
     public void PrepareBuild(Building b)
@@ -106,21 +99,33 @@ public sealed class BuildingsController : Behaviour
     {
         b.CompleteBuild();
         if (b.groupPart) return;
-        counters[b.type] += 1;
-        buildingsInProcessCount -= 1;
-        if (b.IsHouse()) housesInProcessCount -= 1;
-        if (b.refuge) refuges.Add(b);
-        else if (b is Recruiter recruiter) recruiters.Add(recruiter);
-        if (b is Recruiter) ShowRecruitModes();
-        if (capacities.TryGetValue(b.type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
+        Count(b);
+        List(b);
+        AddCapacity(b.type);
         if (IsFirstBuilding()) StartClocks();
         LightsController.instance?.SetMobileLight();
     }
 
-    static void ShowRecruitModes()
+    void Count(Building b)
     {
+        counters[b.type] += 1;
+        buildingsInProcessCount -= 1;
+        if (b.IsHouse()) housesInProcessCount -= 1;
+    }
+
+    /// <summary>Refuges and recruiters join their lists; a finished recruiter opens the recruit and combat modes.</summary>
+    void List(Building b)
+    {
+        if (b.refuge) refuges.Add(b);
+        else if (b is Recruiter recruiter) recruiters.Add(recruiter);
+        if (b is not Recruiter) return;
         UiController.instance?.ShowRecruitModeBtn();
         UiController.instance?.ShowCombatModeBtn();
+    }
+
+    static void AddCapacity(Building.Type type)
+    {
+        if (capacities.TryGetValue(type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
     }
 
     /// <summary>The campfire, the first building finished, starts the day; without the tutorial the island goes dark at once.</summary>

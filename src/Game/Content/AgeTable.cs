@@ -14,7 +14,7 @@ public static class AgeTable
     public sealed record Requirement(int amount, Building.Type building);
 
     /// <summary>The cost is paid when the research starts; its villagers are called when it completes.</summary>
-    public sealed record Research(Age.Type age, BuildingTable.Cost cost, Requirement[] requirements);
+    public sealed record Research(Age.Type age, Buildable.BuildablePropGroup cost, Requirement[] requirements);
 
     public static readonly Research[] researches =
     {

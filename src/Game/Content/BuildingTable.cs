@@ -1,43 +1,53 @@
+using System.Numerics;
 using IsleOfAges.Buildings;
-using IsleOfAges.Core;
+using IsleOfAges.Economy;
 using IsleOfAges.Map;
+using static IsleOfAges.Economy.Resource;
 using static IsleOfAges.Map.Tile.Type;
+using Cost = IsleOfAges.Buildings.Buildable.BuildablePropGroup;
 
 namespace IsleOfAges.Content;
 
 /// <summary>
-/// Balance data of every building kind: where it may stand and what it is, then what it costs and how long
-/// it takes to build in each age. Tuning a building is a change of a row here.
+/// Balance data of every building kind: where it may stand, how much ground it covers and what it is, then what
+/// it costs and how long it takes to build in each age. Tuning a building is a change of a row here.
 /// </summary>
 public static class BuildingTable
 {
-    public sealed record Kind(Building.Type type, Tile.Type[] tileTypes, bool refuge, bool upgradable, float sight = 10f);
+    /// <summary>What a finished building adds to a maximum of the stock.</summary>
+    public sealed record Capacity(Resource resource, int amount);
 
-    /// <summary>Villagers taken into service, materials paid at placement, seconds of work.</summary>
-    public sealed record Cost(int villagers, int wood, int rock, int metal, float duration);
+    /// <param name="footprint">Width and depth of the ground it covers, from its foot upwards.</param>
+    /// <param name="capacity">What it adds to the stock's maxima once finished, if anything.</param>
+    /// <param name="sight">Radius of its sight circle and of its reach for placing further buildings.</param>
+    public sealed record Kind(Building.Type type, Tile.Type[] tileTypes, bool refuge, bool upgradable, Vector2 footprint,
+        Capacity? capacity = null, float sight = 10f);
+
+    /// <summary>Houses allowed without a farm, and per finished farm.</summary>
+    public const int housesPerFarms = 3;
 
     static readonly Tile.Type[] plain = [Plain];
     static readonly Tile.Type[] mountain = [Mountain];
 
     public static readonly Kind[] kinds =
     {
-        //  type                       terrain           refuge  upgradable
-        new(Building.Type.Road,        plain,            false,  true),
-        new(Building.Type.LightPoint,  plain,            true,   true),
-        new(Building.Type.SmallHouse,  plain,            true,   true),
-        new(Building.Type.LargeHouse,  plain,            true,   true),
-        new(Building.Type.Barrack,     plain,            false,  true),
-        new(Building.Type.WheatField,  plain,            false,  false),
-        new(Building.Type.Mine,        mountain,         false,  true),
-        new(Building.Type.Farm,        plain,            false,  true),
-        new(Building.Type.Sawmill,     plain,            false,  true),
-        new(Building.Type.Quarry,      mountain,         false,  true),
-        new(Building.Type.Windmill,    plain,            false,  true),
-        new(Building.Type.Stable,      plain,            false,  true),
-        new(Building.Type.Turret,      [Plain, Mountain], false, true, 7f),
-        new(Building.Type.Hangar,      plain,            false,  true),
-        new(Building.Type.Heliport,    plain,            false,  true),
-        new(Building.Type.Shuttle,     plain,            false,  false),
+        //  type                       terrain            refuge  upgradable  footprint        adds to a maximum
+        new(Building.Type.Road,        plain,             false,  true,       new(1f, 1f)),
+        new(Building.Type.LightPoint,  plain,             true,   true,       new(1.1f, 0.6f)),
+        new(Building.Type.SmallHouse,  plain,             true,   true,       new(1.7f, 0.7f), new(Villagers, 5)),
+        new(Building.Type.LargeHouse,  plain,             true,   true,       new(2.4f, 0.9f), new(Villagers, 10)),
+        new(Building.Type.Barrack,     plain,             false,  true,       new(2.6f, 1f)),
+        new(Building.Type.WheatField,  plain,             false,  false,      new(0.9f, 0.9f)),
+        new(Building.Type.Mine,        mountain,          false,  true,       new(1.6f, 0.8f), new(Metal, 200)),
+        new(Building.Type.Farm,        plain,             false,  true,       new(3f, 2f)),
+        new(Building.Type.Sawmill,     plain,             false,  true,       new(2.2f, 0.9f), new(Wood, 200)),
+        new(Building.Type.Quarry,      mountain,          false,  true,       new(1.8f, 0.8f), new(Rock, 200)),
+        new(Building.Type.Windmill,    plain,             false,  true,       new(1.4f, 1f),   new(Food, 100)),
+        new(Building.Type.Stable,      plain,             false,  true,       new(2.6f, 1f)),
+        new(Building.Type.Turret,      [Plain, Mountain], false,  true,       new(1f, 0.8f),   sight: 7f),
+        new(Building.Type.Hangar,      plain,             false,  true,       new(3.2f, 1.4f)),
+        new(Building.Type.Heliport,    plain,             false,  true,       new(2.4f, 1.6f)),
+        new(Building.Type.Shuttle,     plain,             false,  false,      new(2f, 2f)),
     };
 
     /// <summary>One row per kind, one cost per age from the wood age to the modern age.</summary>
@@ -63,17 +73,12 @@ public static class BuildingTable
         (Building.Type.Shuttle,    [new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120), new(10, 50, 100, 100, 120)]),
     };
 
+    /// <summary>What each finished kind adds to the stock's maxima; kinds that add nothing are absent.</summary>
+    public static readonly IReadOnlyDictionary<Building.Type, Capacity> capacities =
+        kinds.Where(k => k.capacity != null).ToDictionary(k => k.type, k => k.capacity!);
+
     public static Kind KindOf(Building.Type type) => kinds.First(k => k.type == type);
 
-    /// <summary>The template list of a kind's costs, indexed by age.</summary>
-    public static List<Buildable.BuildablePropGroup> PropsOf(Building.Type type) =>
-        costs.First(c => c.type == type).ages.Select((c, i) => new Buildable.BuildablePropGroup
-        {
-            age = (Age.Type)i,
-            villagers = c.villagers,
-            wood = c.wood,
-            rock = c.rock,
-            metal = c.metal,
-            duration = c.duration,
-        }).ToList();
+    /// <summary>A template's list of a kind's costs, indexed by age; the rows are immutable, so it may share them.</summary>
+    public static List<Cost> PropsOf(Building.Type type) => costs.First(c => c.type == type).ages.ToList();
 }

@@ -12,7 +12,7 @@ namespace IsleOfAges.Content;
 public static class RecruitTable
 {
     /// <summary>One cost per age from the wood age to the modern age; the duration is the training time.</summary>
-    public sealed record Kind(Unit.Type type, Recruiter.Type recruiter, BuildingTable.Cost[] ages);
+    public sealed record Kind(Unit.Type type, Recruiter.Type recruiter, Buildable.BuildablePropGroup[] ages);
 
     public static readonly Kind[] kinds =
     {

@@ -17,7 +17,7 @@ public sealed class BuildingContentTests
         using var f = new BuildingFixture();
         f.p.FillTiles(Tile.Type.Plain, -1, 0, 1, 0);
         f.Start(maxVillagers: 5);
-        var campfire = (LightPoint)f.Phantom(BuildingTemplates.LightPoint(f.world), new Vector2(0.5f, 0f));
+        var campfire = (LightPoint)f.Phantom(BuildingTemplates.For(f.world, Building.Type.LightPoint), new Vector2(0.5f, 0f));
         f.p.host.Frame();
         Assert.True(campfire.fire!.isPlaying && campfire.fire.enabled);
         Assert.False(campfire.fireLight!.light!.enabled);
@@ -44,7 +44,7 @@ public sealed class BuildingContentTests
     {
         using var f = new BuildingFixture();
         f.Start(maxVillagers: 5, wood: 50);
-        var house = f.Place(BuildingTemplates.SmallHouse(f.world), Vector2.Zero);
+        var house = f.Place(BuildingTemplates.For(f.world, Building.Type.SmallHouse), Vector2.Zero);
         var glow = house.gameObject.GetComponentsInChildren<Light2D>(true).Single(l => l.gameObject.name == BuildingTemplates.glowChild);
         f.p.host.Frame();
         Assert.False(glow.enabled);
@@ -68,7 +68,7 @@ public sealed class BuildingContentTests
         camera.gameObject.AddComponent<IsleOfAges.View.InputController>();
         f.Start(maxVillagers: 5);
         camera.zoom = zoom;
-        var campfire = (LightPoint)f.Built(BuildingTemplates.LightPoint(f.world), Vector2.Zero);
+        var campfire = (LightPoint)f.Built(BuildingTemplates.For(f.world, Building.Type.LightPoint), Vector2.Zero);
         f.p.host.Frame();
         Assert.Equal((startSize, maxSize), (campfire.fire!.startSize, campfire.fire.maxParticleSize));
     }

@@ -104,11 +104,7 @@ sealed class BuildingFixture : IDisposable
         b.spawnSmoke = spawnSmoke;
         b.buildSmoke = buildSmoke;
         b.prepareBuildSound = new AudioClip("place", 44100, 1, new float[441]);
-        var c = cost ?? new Buildable.BuildablePropGroup();
-        b.props = Enumerable.Range(0, 4).Select(i => new Buildable.BuildablePropGroup
-        {
-            age = (Age.Type)i, villagers = c.villagers, wood = c.wood, rock = c.rock, metal = c.metal, duration = c.duration,
-        }).ToList();
+        b.props = Enumerable.Repeat(cost ?? Buildable.BuildablePropGroup.free, 4).ToList();
         return t;
     }
 

@@ -261,7 +261,7 @@ public sealed class PopulationTests
         {
             var recruit = t.AddComponent<Recruit>();
             recruit.state = Buildable.State.Complete;
-            foreach (var p in recruit.props) p.villagers = 3;
+            recruit.props = recruit.props.Select(p => p with { villagers = 3 }).ToList();
         });
         v.units.AddUnit(soldier);
         var enemy = v.AddUnit<CombatUnit>(Unit.Type.Wolf, owner: Owner.CPU);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content;
 using IsleOfAges.Content.Templates;
@@ -61,7 +62,7 @@ public sealed class UnitTemplatesTests
     {
         using var p = new Playground();
         p.world.CreateObject("Camera").AddComponent<Camera>();
-        var template = what == "house" ? BuildingTemplates.SmallHouse(p.world) : NatureTemplates.Build(p.world).trees[0];
+        var template = what == "house" ? BuildingTemplates.For(p.world, Building.Type.SmallHouse) : NatureTemplates.Build(p.world).trees[0];
         var other = p.world.Instantiate(template, new Vector2(0.5f, y)).GetComponent<SpriteRenderer>()!;
         var villager = Villager.Spawn(UnitTemplates.Villagers(p.world)[0], new Vector2(0f, villagerY), null)!;
         villager.strollDelay = 1000f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Figures;
@@ -63,8 +64,8 @@ public static class ArtScene
         Terrain(world);
         var registry = ShowcaseControllers.Add(world, villagers: false);
         Nature(world);
-        var campfire = BuildingTemplates.LightPoint(world);
-        var house = BuildingTemplates.SmallHouse(world);
+        var campfire = BuildingTemplates.For(world, Building.Type.LightPoint);
+        var house = BuildingTemplates.For(world, Building.Type.SmallHouse);
         registry.buildingPrefabs = [campfire, house];
         ShowcaseControllers.Finished(registry, campfire, Vector2.Zero);
         ShowcaseControllers.Finished(registry, house, new Vector2(-4.6f, 2.4f));

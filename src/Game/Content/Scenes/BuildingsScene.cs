@@ -38,12 +38,12 @@ public static class BuildingsScene
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         Terrain(world);
         var registry = ShowcaseControllers.Add(world, villagers: true);
-        var campfire = BuildingTemplates.LightPoint(world);
-        var house = BuildingTemplates.SmallHouse(world);
+        var campfire = BuildingTemplates.For(world, Building.Type.LightPoint);
+        var house = BuildingTemplates.For(world, Building.Type.SmallHouse);
         registry.buildingPrefabs = [campfire, house];
         ShowcaseControllers.Finished(registry, campfire, new Vector2(0f, 0f));
         ShowcaseControllers.Finished(registry, house, new Vector2(-4.5f, 1.8f));
-        Site(world, BuildingTemplates.SmallHouse(world), new Vector2(4.5f, 1.8f));
+        Site(world, BuildingTemplates.For(world, Building.Type.SmallHouse), new Vector2(4.5f, 1.8f));
         Builder(world, new Vector2(3.2f, 1.2f));
         Buildable.Spawn(house, new Vector2(-3.8f, -3.2f));
         Tree(world, new Vector2(4.1f, -3f));
@@ -64,7 +64,8 @@ public static class BuildingsScene
     /// <summary>A site that builds its own template over and over, quicker than in a game.</summary>
     static void Site(World world, GameObject template, Vector2 at)
     {
-        foreach (var p in template.GetComponent<Building>()!.props) p.duration = showcaseBuildSeconds;
+        var building = template.GetComponent<Building>()!;
+        building.props = building.props.Select(p => p with { duration = showcaseBuildSeconds }).ToList();
         var site = world.CreateObject("ConstructionSite");
         site.transform.position = at;
         site.AddComponent<ConstructionLoop>().template = template;

@@ -15,27 +15,103 @@ using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.View;
 using Clip = IsleOfAges.Content.Sounds.SoundLibrary.Clip;
+using Villager = IsleOfAges.Units.Villager;
 
 namespace IsleOfAges.Content.Templates;
 
 /// <summary>
-/// The building templates that have their pictures: the light point (a campfire) and the small house. Each
-/// carries its costs and texts from the tables, its footprint and contact counter, its build controller, its
-/// dust at placement and while it goes up, and its placement sound.
+/// One builder for every building template: its row of <see cref="BuildingTable"/> gives what it is, where it
+/// stands and what it costs; its painter gives its pictures and whatever it carries of its own (a flame, a
+/// window glow). Every template has its picture, footprint and contact counter, its build controller, its
+/// dust at placement and while it goes up, its sight circle and its placement sound.
 /// </summary>
 public static class BuildingTemplates
 {
     public const string glowChild = "Glow", flameChild = "Flame";
 
+    /// <summary>A kind's pictures by name, wood age first, and what it carries besides its body.</summary>
+    sealed record Painter(string[] pictures, Action<GameObject, Building>? dress = null);
+
+    /// <summary>The kinds that have their pictures; every other row waits for its painter.</summary>
+    static readonly Dictionary<Building.Type, Painter> painters = new()
+    {
+        [Building.Type.LightPoint] = new([BuildingArt.campfire], Campfire),
+        [Building.Type.SmallHouse] = new([BuildingArt.house], WindowGlow),
+    };
+
     static readonly Color dust = Palette.sand[3].WithAlpha(0.8f);
 
-    public static List<GameObject> Build(World world) => [LightPoint(world), SmallHouse(world)];
+    /// <summary>The template of every kind that has its painter, in table order.</summary>
+    public static List<GameObject> Build(World world) =>
+        BuildingTable.kinds.Where(k => painters.ContainsKey(k.type)).Select(k => From(world, k)).ToList();
 
-    public static GameObject LightPoint(World world)
+    public static GameObject For(World world, Building.Type type) => From(world, BuildingTable.KindOf(type));
+
+    public static GameObject From(World world, BuildingTable.Kind row)
     {
-        var looks = new BuildingAnimations.Looks(BuildingArt.Stages(BuildingArt.campfire), BuildingArt.Finished(BuildingArt.campfire));
-        var t = Body(world, Building.Type.LightPoint, looks, new Vector2(1.1f, 0.6f));
-        var lightPoint = Add<LightPoint>(t, Building.Type.LightPoint);
+        if (!painters.TryGetValue(row.type, out var painter)) throw new ArgumentException($"{row.type} has no painter yet.", nameof(row));
+        var looks = painter.pictures.Select(p => new BuildingAnimations.Looks(BuildingArt.Stages(p), BuildingArt.Finished(p))).ToList();
+        var t = Body(world, row, looks[0].finished);
+        var b = AddBuilding(t, row);
+        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), looks, Villager.GetWorkKind(b));
+        painter.dress?.Invoke(t, b);
+        return t;
+    }
+
+    /// <summary>The picture, footprint box, contact counter, build controller, audio source, draw order and sight circle every building has.</summary>
+    static GameObject Body(World world, BuildingTable.Kind row, Sprite picture)
+    {
+        var t = world.CreateTemplate(row.type.ToString());
+        var r = t.AddComponent<SpriteRenderer>();
+        r.sprite = picture;
+        var box = t.AddComponent<BoxCollider2D>();
+        box.size = row.footprint;
+        box.offset = new Vector2(0f, row.footprint.Y / 2f);
+        t.AddComponent<CollisionsDetector>();
+        t.AddComponent<Animator>();
+        t.AddComponent<AudioSource>();
+        t.AddComponent<SortingOrder>().renderer = r;
+        LightObjects.AddSightLight(t, row.sight);
+        return t;
+    }
+
+    /// <summary>The building component of the row's kind, with the row's values, costs and texts, its sound and its dust.</summary>
+    static Building AddBuilding(GameObject t, BuildingTable.Kind row)
+    {
+        var b = BuiltAs(t, row.type);
+        b.type = row.type;
+        b.tileTypes = row.tileTypes.ToList();
+        b.refuge = row.refuge;
+        b.upgradable = row.upgradable;
+        b.sight = row.sight;
+        b.props = BuildingTable.PropsOf(row.type);
+        b.translations = BuildingTexts.For(row.type);
+        b.prepareBuildSound = SoundLibrary.Get(Clip.PlaceBuilding);
+        var body = t.GetComponent<SpriteRenderer>()!;
+        b.spawnSmoke = Dust(t, "SpawnSmoke", body, burst: true);
+        b.buildSmoke = Dust(t, "BuildSmoke", body, burst: false);
+        return b;
+    }
+
+    /// <summary>The class each kind is built as; a recruiter shares its kind's name.</summary>
+    static Building BuiltAs(GameObject t, Building.Type type)
+    {
+        switch (type)
+        {
+            case Building.Type.LightPoint: return t.AddComponent<LightPoint>();
+            case Building.Type.Turret: return t.AddComponent<Turret>();
+            case Building.Type.Barrack or Building.Type.Stable or Building.Type.Hangar or Building.Type.Heliport:
+                var recruiter = t.AddComponent<Recruiter>();
+                recruiter.recruiterType = Enum.Parse<Recruiter.Type>(type.ToString());
+                return recruiter;
+            default: return t.AddComponent<Building>();
+        }
+    }
+
+    /// <summary>A fire above the pit: its flames, its smoke and the light it casts, and the lamp's texts of the modern age.</summary>
+    static void Campfire(GameObject t, Building b)
+    {
+        var lightPoint = (LightPoint)b;
         var flame = t.AddChild(flameChild);
         flame.transform.localPosition = new Vector2(0f, 0.25f);
         lightPoint.flame = flame;
@@ -43,14 +119,11 @@ public static class BuildingTemplates
         lightPoint.smoke = Smoke(flame);
         FireLight(flame);
         lightPoint.lampTranslations = BuildingTexts.For(BuildingTexts.lampKey);
-        return t;
     }
 
-    public static GameObject SmallHouse(World world)
+    /// <summary>Lit windows in front of the house, shown once it stands.</summary>
+    static void WindowGlow(GameObject t, Building b)
     {
-        var looks = new BuildingAnimations.Looks(BuildingArt.Stages(BuildingArt.house), BuildingArt.Finished(BuildingArt.house));
-        var t = Body(world, Building.Type.SmallHouse, looks, new Vector2(1.7f, 0.7f));
-        Add<Building>(t, Building.Type.SmallHouse);
         var glow = t.AddChild(glowChild);
         var r = glow.AddComponent<SpriteRenderer>();
         r.sprite = BuildingArt.houseGlow;
@@ -64,42 +137,6 @@ public static class BuildingTemplates
         light.outerRadius = 2.4f;
         light.falloff = 1.4f;
         glow.AddComponent<FinishedGlow>();
-        return t;
-    }
-
-    /// <summary>The picture, footprint box, contact counter, build controller, audio source and draw order every building has.</summary>
-    static GameObject Body(World world, Building.Type type, BuildingAnimations.Looks looks, Vector2 footprint)
-    {
-        var t = world.CreateTemplate(type.ToString());
-        var r = t.AddComponent<SpriteRenderer>();
-        r.sprite = looks.finished;
-        var box = t.AddComponent<BoxCollider2D>();
-        box.size = footprint;
-        box.offset = new Vector2(0f, footprint.Y / 2f);
-        t.AddComponent<CollisionsDetector>();
-        t.AddComponent<Animator>().runtimeAnimatorController = BuildingAnimations.For(type.ToString(), [looks]);
-        t.AddComponent<AudioSource>();
-        t.AddComponent<SortingOrder>().renderer = r;
-        LightObjects.AddSightLight(t, BuildingTable.KindOf(type).sight);
-        return t;
-    }
-
-    static T Add<T>(GameObject t, Building.Type type) where T : Building, new()
-    {
-        var kind = BuildingTable.KindOf(type);
-        var b = t.AddComponent<T>();
-        b.type = type;
-        b.tileTypes = kind.tileTypes.ToList();
-        b.refuge = kind.refuge;
-        b.upgradable = kind.upgradable;
-        b.sight = kind.sight;
-        b.props = BuildingTable.PropsOf(type);
-        b.translations = BuildingTexts.For(type);
-        b.prepareBuildSound = SoundLibrary.Get(Clip.PlaceBuilding);
-        var body = t.GetComponent<SpriteRenderer>()!;
-        b.spawnSmoke = Dust(t, "SpawnSmoke", body, burst: true);
-        b.buildSmoke = Dust(t, "BuildSmoke", body, burst: false);
-        return b;
     }
 
     /// <summary>A puff of dust at placement, or dust rising all the while the building goes up.</summary>

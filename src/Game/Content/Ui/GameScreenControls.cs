@@ -103,7 +103,7 @@ public static class GameScreenControls
             var picture = kit.Image(face, "Picture", sprite);
             picture.rectTransform.Pin(Anchors.top, picture.rectTransform.sizeDelta, new Vector2(0f, -3f));
         }
-        var cost = template.props[Math.Min((int)age, template.props.Count - 1)];
+        var cost = template.GetProp(age);
         var costs = new List<(Sprite icon, int amount)>
         {
             (kit.skin.villagerIcon, cost.villagers), (kit.skin.woodIcon, cost.wood), (kit.skin.rockIcon, cost.rock), (kit.skin.metalIcon, cost.metal),
