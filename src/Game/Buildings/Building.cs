@@ -119,45 +119,14 @@ public class Building : Buildable
         base.SetColor();
     }
 
-    public override bool IsValid()
-    {
-        if (!base.IsValid()) return false;
-        var registry = BuildingsController.instance;
-        bool village = registry?.VillageExists() ?? false;
-        if (!village && type != Type.LightPoint) return false;
-        if (HasObstacles()) return false;
-        if (village && !registry!.IsValidDistance(this)) return false;
-        if (IsHouse() && !(registry?.IsValidHouse() ?? true)) return false;
-        return StandsOnOwnTerrain();
-    }
+    public override bool IsValid() => base.IsValid() && BuildingPlacement.IsValid(this);
 
-    /// <summary>Explains a refusal; a building allowed on several terrains is refused silently there.</summary>
-    public override Translation.Type? GetErrorMessage()
-    {
-        if (base.GetErrorMessage() is { } costs) return costs;
-        var registry = BuildingsController.instance;
-        bool village = registry?.VillageExists() ?? false;
-        if ((!village && type != Type.LightPoint) || HasObstacles()) return Translation.Type.InvalidPosition;
-        if (village && !registry!.IsValidDistance(this)) return Translation.Type.TooFarAway;
-        if (IsHouse() && !(registry?.IsValidHouse() ?? true)) return Translation.Type.InvalidHouse;
-        if (!IsValidMountainPosition()) return Translation.Type.InvalidMountainPosition;
-        if (!IsValidPlainPosition()) return Translation.Type.InvalidPosition;
-        return null;
-    }
+    /// <summary>Explains a refusal: the costs first, then the place.</summary>
+    public override Translation.Type? GetErrorMessage() => base.GetErrorMessage() ?? BuildingPlacement.GetErrorMessage(this);
 
     public bool IsValidMountainPosition() => tileTypes.Count >= 2 || !tileTypes.Contains(Tile.Type.Mountain);
 
     public bool IsValidPlainPosition() => tileTypes.Count >= 2 || !tileTypes.Contains(Tile.Type.Plain);
-
-    bool HasObstacles() => collisionsDetector?.HasObstacles() ?? false;
-
-    bool StandsOnOwnTerrain()
-    {
-        if (collisionsDetector == null) return true;
-        foreach (var t in Enum.GetValues<Tile.Type>())
-            if (collisionsDetector.IsTouching(t) && !tileTypes.Contains(t)) return false;
-        return true;
-    }
 
     public bool IsHouse() => type is Type.SmallHouse or Type.LargeHouse;
 
@@ -170,7 +139,7 @@ public class Building : Buildable
         if (IsPhantom()) state = State.InProgress;
         buildSpeed = 0f;
         SetColor();
-        if (!IsComplete()) UnitsController.required.AddAction(new Action(Action.Type.Build, position, 0, gameObject));
+        if (!IsComplete()) BuildingOrders.Build(this);
         if (GameController.instance?.loading ?? false) return;
         // A group pays once for all its parts.
         if (!groupPart)
@@ -203,19 +172,9 @@ public class Building : Buildable
         state = State.Complete;
         PlayBuildSmoke(false);
         if (groupPart && type == Type.WheatField) GetComponent<WheatField>()?.StartGrowth();
-        if (!(GameController.instance?.loading ?? false)) PrepareEmploys(GetProp().villagers);
+        if (!(GameController.instance?.loading ?? false)) BuildingOrders.Employ(this, GetProp().villagers);
         if (UpgradeNeeded()) PrepareUpgrade();
         FadeSightLight(true);
-    }
-
-    /// <summary>One employ order per worker; a refuge sends them all to the same point of its own.</summary>
-    void PrepareEmploys(int count)
-    {
-        var units = UnitsController.instance;
-        if (count <= 0 || units == null) return;
-        Vector2? own = refuge ? GetRefugePosition() : null;
-        for (int i = 0; i < count; i++)
-            units.PrepareEmploy(own ?? BuildingsController.instance?.GetRefugePosition() ?? GetRefugePosition());
     }
 
     /// <summary>The working villager died: progress holds until the next one comes.</summary>
@@ -242,7 +201,7 @@ public class Building : Buildable
     public void PrepareUpgrade()
     {
         upgrading = true;
-        UnitsController.required.AddAction(new Action(Action.Type.UpgradeBuilding, position, -1, gameObject));
+        BuildingOrders.Upgrade(this);
     }
 
     /// <summary>Called at the end of the upgrade clip.</summary>
@@ -315,18 +274,7 @@ public class Building : Buildable
 
     public virtual void PlaySpawnSmoke() => spawnSmoke?.Play();
 
-    /// <summary>No smoke rises from water; on a mountain it is grey like the rock.</summary>
-    public virtual void PlayBuildSmoke(bool state)
-    {
-        if (buildSmoke == null || IsSwimming()) return;
-        if (!state)
-        {
-            buildSmoke.Stop();
-            return;
-        }
-        if (IsClimbing()) buildSmoke.startColor = climbingSmokeColor;
-        buildSmoke.Play();
-    }
+    public virtual void PlayBuildSmoke(bool state) => BuildingSmoke.Play(this, state);
 
     protected void PlaySound(AudioClip? clip) => WorldSound.Play(audioSource, clip, position);
 }
