@@ -58,7 +58,7 @@ public static class BuildingTemplates
         return t;
     }
 
-    /// <summary>The picture, footprint box, contact counter, build controller, audio source, draw order and sight circle every building has.</summary>
+    /// <summary>What every building has: picture, footprint box, contact counter, build controller, audio source, draw order, sight circle.</summary>
     static GameObject Body(World world, BuildingTable.Kind row, Sprite picture)
     {
         var t = world.CreateTemplate(row.type.ToString());
