@@ -99,14 +99,14 @@ public sealed class BuildingsController : Behaviour
     {
         b.CompleteBuild();
         if (b.groupPart) return;
-        Count(b);
-        List(b);
+        CountFinished(b);
+        ListFinished(b);
         AddCapacity(b.type);
         if (IsFirstBuilding()) StartClocks();
         LightsController.instance?.SetMobileLight();
     }
 
-    void Count(Building b)
+    void CountFinished(Building b)
     {
         counters[b.type] += 1;
         buildingsInProcessCount -= 1;
@@ -114,7 +114,7 @@ public sealed class BuildingsController : Behaviour
     }
 
     /// <summary>Refuges and recruiters join their lists; a finished recruiter opens the recruit and combat modes.</summary>
-    void List(Building b)
+    void ListFinished(Building b)
     {
         if (b.refuge) refuges.Add(b);
         else if (b is Recruiter recruiter) recruiters.Add(recruiter);
