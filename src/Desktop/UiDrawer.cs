@@ -17,7 +17,7 @@ public sealed class UiDrawer(TextureCache textures)
         if (list == null || list.count == 0) return;
         var full = new Rect(0, 0, screenWidth, screenHeight);
         Rect? scissor = null;
-        var commands = list.Commands;
+        var commands = list.commands;
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];

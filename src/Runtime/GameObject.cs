@@ -5,14 +5,14 @@ namespace IsleOfAges.Runtime;
 /// <summary>A scene object: a named node of the hierarchy that carries components.</summary>
 public sealed class GameObject : IIndexed
 {
-    internal readonly List<Component> components;
+    internal readonly List<Component> componentList;
     bool activeSelfField = true;
     int worldIndex = -1;
     internal bool destroyQueued;
 
     internal GameObject(World world, string name, bool isTemplate, int componentCapacity = 4)
     {
-        components = new List<Component>(componentCapacity);
+        componentList = new List<Component>(componentCapacity);
         this.world = world;
         this.name = name;
         this.isTemplate = isTemplate;
@@ -30,7 +30,7 @@ public sealed class GameObject : IIndexed
     public bool isTemplate { get; }
     public bool destroyed { get; internal set; }
     public bool keepAcrossScenes { get; internal set; }
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> components => componentList;
 
     public bool activeSelf => activeSelfField;
 
@@ -92,7 +92,7 @@ public sealed class GameObject : IIndexed
     internal void Attach(Component c)
     {
         c.gameObject = this;
-        components.Add(c);
+        componentList.Add(c);
         c.OnAttachedInternal();
         if (!isTemplate) world.OnComponentAdded(c);
     }
@@ -100,13 +100,13 @@ public sealed class GameObject : IIndexed
     internal void AttachCopy(Component c)
     {
         c.gameObject = this;
-        components.Add(c);
+        componentList.Add(c);
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is T t && !components[i].destroyed) return t;
+        for (int i = 0; i < componentList.Count; i++)
+            if (componentList[i] is T t && !componentList[i].destroyed) return t;
         return null;
     }
 
@@ -119,7 +119,7 @@ public sealed class GameObject : IIndexed
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T t && !c.destroyed) list.Add(t);
         return list;
     }
@@ -150,7 +150,7 @@ public sealed class GameObject : IIndexed
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeSelf) return;
-        foreach (var c in components)
+        foreach (var c in componentList)
             if (c is T t && !c.destroyed) list.Add(t);
         for (int i = 0; i < transform.childCount; i++)
             transform.GetChild(i).gameObject.CollectInChildren(list, includeInactive);
@@ -181,8 +181,8 @@ public sealed class GameObject : IIndexed
 
     internal void OnTransformChanged()
     {
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is ITransformListener l) l.OnTransformChanged();
+        for (int i = 0; i < componentList.Count; i++)
+            if (componentList[i] is ITransformListener l) l.OnTransformChanged();
     }
 
     internal void OnParentChanged()

@@ -12,18 +12,18 @@ internal interface IIndexed
 /// </summary>
 internal sealed class IndexedSet<T> where T : class, IIndexed
 {
-    readonly List<T> items = new();
+    readonly List<T> itemList = new();
 
-    public int Count => items.Count;
-    public T this[int index] => items[index];
-    public IReadOnlyList<T> Items => items;
+    public int count => itemList.Count;
+    public T this[int index] => itemList[index];
+    public IReadOnlyList<T> items => itemList;
 
     /// <summary>False when the item was in already.</summary>
     public bool Add(T item)
     {
         if (item.setIndex >= 0) return false;
-        item.setIndex = items.Count;
-        items.Add(item);
+        item.setIndex = itemList.Count;
+        itemList.Add(item);
         return true;
     }
 
@@ -32,18 +32,18 @@ internal sealed class IndexedSet<T> where T : class, IIndexed
     {
         int i = item.setIndex;
         if (i < 0) return false;
-        int last = items.Count - 1;
-        var moved = items[last];
-        items[i] = moved;
+        int last = itemList.Count - 1;
+        var moved = itemList[last];
+        itemList[i] = moved;
         moved.setIndex = i;
-        items.RemoveAt(last);
+        itemList.RemoveAt(last);
         item.setIndex = -1;
         return true;
     }
 
-    public void CopyTo(T[] array) => items.CopyTo(array);
+    public void CopyTo(T[] array) => itemList.CopyTo(array);
 
-    public T[] ToArray() => items.ToArray();
+    public T[] ToArray() => itemList.ToArray();
 
-    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+    public List<T>.Enumerator GetEnumerator() => itemList.GetEnumerator();
 }

@@ -6,7 +6,7 @@ namespace IsleOfAges.Runtime;
 public sealed class Transform
 {
     // Most objects (tiles) never have children; the list comes with the first one.
-    List<Transform>? children;
+    List<Transform>? childList;
     Vector2 local;
     Vector2 scale = Vector2.One;
     float rotation;
@@ -15,9 +15,9 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public int childCount => children?.Count ?? 0;
-    public Transform GetChild(int index) => (children ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
-    public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
+    public int childCount => childList?.Count ?? 0;
+    public Transform GetChild(int index) => (childList ?? throw new ArgumentOutOfRangeException(nameof(index)))[index];
+    public IReadOnlyList<Transform> children => childList ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     public Vector2 localPosition
     {
@@ -79,9 +79,9 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException("A transform cannot be its own ancestor.");
         Vector2 world = position;
-        parent?.children!.Remove(this);
+        parent?.childList!.Remove(this);
         parent = newParent;
-        if (newParent != null) (newParent.children ??= new List<Transform>()).Add(this);
+        if (newParent != null) (newParent.childList ??= new List<Transform>()).Add(this);
         if (keepWorld) local = parent == null ? world : parent.InverseTransformPoint(world);
         gameObject.OnParentChanged();
         Changed();
@@ -90,12 +90,12 @@ public sealed class Transform
     internal void AttachChildDirect(Transform child)
     {
         child.parent = this;
-        (children ??= new List<Transform>()).Add(child);
+        (childList ??= new List<Transform>()).Add(child);
     }
 
     internal void DetachFromParentDirect()
     {
-        parent?.children!.Remove(this);
+        parent?.childList!.Remove(this);
         parent = null;
     }
 
@@ -110,7 +110,7 @@ public sealed class Transform
     {
         if (gameObject.isTemplate) return;
         gameObject.OnTransformChanged();
-        if (children == null) return;
-        for (int i = 0; i < children.Count; i++) children[i].Changed();
+        if (childList == null) return;
+        for (int i = 0; i < childList.Count; i++) childList[i].Changed();
     }
 }

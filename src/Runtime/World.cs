@@ -18,7 +18,7 @@ public sealed class World : IDisposable
     [ThreadStatic] static World? currentField;
     static int localsReserved;
 
-    readonly IndexedSet<GameObject> objects = new();
+    readonly IndexedSet<GameObject> objectSet = new();
     readonly List<Behaviour> updaters = new();
     readonly List<Behaviour> lateUpdaters = new();
     readonly List<Behaviour> pendingStart = new();
@@ -93,8 +93,8 @@ public sealed class World : IDisposable
     public InputState input { get; } = new();
     public SceneManager scenes { get; }
     public MainThreadContext mainThread { get; } = new();
-    public int objectCount => objects.Count;
-    public IReadOnlyList<GameObject> Objects => objects.Items;
+    public int objectCount => objectSet.count;
+    public IReadOnlyList<GameObject> objects => objectSet.items;
 
     internal int NextInstanceId() => nextInstanceId++;
 
@@ -128,9 +128,9 @@ public sealed class World : IDisposable
     /// <summary>An inactive template hierarchy root: authored once, copied with <see cref="Instantiate"/>.</summary>
     public GameObject CreateTemplate(string name) => new(this, name, true);
 
-    internal void Register(GameObject obj) => objects.Add(obj);
+    internal void Register(GameObject obj) => objectSet.Add(obj);
 
-    void Unregister(GameObject obj) => objects.Remove(obj);
+    void Unregister(GameObject obj) => objectSet.Remove(obj);
 
     public void DontDestroyOnLoad(GameObject obj)
     {
@@ -341,7 +341,7 @@ public sealed class World : IDisposable
         }
         c.destroyed = true;
         c.OnDestroyInternal();
-        c.gameObject.components.Remove(c);
+        c.gameObject.componentList.Remove(c);
     }
 
     void DestroyNow(GameObject obj)
@@ -566,7 +566,7 @@ public sealed class World : IDisposable
 
     void EnqueueRoots(bool keepSurvivors)
     {
-        foreach (var obj in objects.ToArray())
+        foreach (var obj in objectSet.ToArray())
         {
             if (obj.transform.parent != null || obj.destroyQueued) continue;
             if (keepSurvivors && obj.keepAcrossScenes) continue;

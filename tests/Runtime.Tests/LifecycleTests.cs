@@ -27,7 +27,7 @@ public sealed class LifecycleTests
         // Destruction waits for the end of the frame: A still gets its late update.
         Assert.Equal(["A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate", "A.OnDisable", "A.OnDestroy"], log.Take());
         Assert.True(a.destroyed);
-        Assert.DoesNotContain(a, world.Objects);
+        Assert.DoesNotContain(a, world.objects);
 
         host.Frame();
         Assert.Equal(["B.Update", "B.LateUpdate"], log.Take());
@@ -157,7 +157,7 @@ public sealed class LifecycleTests
         var copy = world.Instantiate(t, default);
 
         Assert.Equal(["Sibling.Awake", "Sibling.OnEnable"], log.Take());
-        Assert.Equal(["Sibling"], copy.transform.Children.Select(c => c.gameObject.name));
+        Assert.Equal(["Sibling"], copy.transform.children.Select(c => c.gameObject.name));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class SceneTests
         world.scenes.Register("Game", w => w.CreateObject("GameThing").AddComponent<Probe>());
     }
 
-    IEnumerable<string> Names() => world.Objects.Select(o => o.name).Order(StringComparer.Ordinal);
+    IEnumerable<string> Names() => world.objects.Select(o => o.name).Order(StringComparer.Ordinal);
 
     [Fact]
     public void LoadingAtOnceReplacesTheSceneButKeepsSurvivors()

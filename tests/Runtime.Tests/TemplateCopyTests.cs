@@ -125,15 +125,15 @@ public sealed class TemplateCopyTests
         var root = world.Instantiate(t, new Vector2(10, 20));
 
         Assert.Equal("House(Clone)", root.name);
-        Assert.Equal(["Door", "Hidden"], root.transform.Children.Select(c => c.gameObject.name));
+        Assert.Equal(["Door", "Hidden"], root.transform.children.Select(c => c.gameObject.name));
         Assert.Equal(new Vector2(10, 20), root.transform.position);
         Assert.Equal(0f, root.transform.localRotation);
         Assert.Equal(new Vector2(2, 2), root.transform.localScale);
         Assert.Equal(new Vector2(10, 22), root.FindChild("Door")!.transform.position);
         Assert.Equal(("Buildings", "Unit"), (root.layer, root.tag));
         Assert.False(root.isTemplate);
-        Assert.Contains(root, world.Objects);
-        Assert.DoesNotContain(t, world.Objects);
+        Assert.Contains(root, world.objects);
+        Assert.DoesNotContain(t, world.objects);
     }
 
     [Fact]

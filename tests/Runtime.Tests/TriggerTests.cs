@@ -74,7 +74,7 @@ public sealed class TriggerTests
     {
         var unit = Unit(new Vector2(0.5f, 0.5f));
         var box = unit.GetComponent<BoxCollider2D>()!;
-        var tileBox = world.Objects.First(o => o.name == "T0").GetComponent<BoxCollider2D>()!;
+        var tileBox = world.objects.First(o => o.name == "T0").GetComponent<BoxCollider2D>()!;
         host.Frame();
         Triggers();
 

@@ -97,7 +97,7 @@ public sealed class InputController : Behaviour
             return;
         }
         pointerOverUI = false;
-        if (input.touchCount == 2) Pinch(input.Touches[0], input.Touches[1]);
+        if (input.touchCount == 2) Pinch(input.touches[0], input.touches[1]);
         else if (input.pointerHeld)
         {
             if (!fingersOnScreen && !(UiController.instance?.PreventPan() ?? false)) Pan();

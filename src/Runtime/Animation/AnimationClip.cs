@@ -19,8 +19,8 @@ namespace IsleOfAges.Runtime.Animation;
 /// </summary>
 public sealed class AnimationClip
 {
-    readonly List<AnimationCurve> curves = new();
-    readonly List<AnimationEvent> events = new();
+    readonly List<AnimationCurve> curveList = new();
+    readonly List<AnimationEvent> eventList = new();
     bool frozen;
 
     public AnimationClip(string name, float length = 1f, bool loop = false)
@@ -35,9 +35,9 @@ public sealed class AnimationClip
     /// <summary>Seconds at speed 1.</summary>
     public float length { get; }
     public bool loop { get; }
-    public IReadOnlyList<AnimationCurve> Curves => curves;
+    public IReadOnlyList<AnimationCurve> curves => curveList;
     /// <summary>In time order once frozen.</summary>
-    public IReadOnlyList<AnimationEvent> Events => events;
+    public IReadOnlyList<AnimationEvent> events => eventList;
 
     /// <summary>Sprites shown one after the other, evenly over the clip, on the own sprite renderer.</summary>
     public AnimationClip Frames(params Sprite[] sprites) => Frames(null, sprites);
@@ -100,11 +100,11 @@ public sealed class AnimationClip
     {
         if (frozen) return;
         frozen = true;
-        var ordered = events.OrderBy(e => e.time).ToList();
-        events.Clear();
-        events.AddRange(ordered);
-        curveArray = curves.ToArray();
-        eventArray = events.ToArray();
+        var ordered = eventList.OrderBy(e => e.time).ToList();
+        eventList.Clear();
+        eventList.AddRange(ordered);
+        curveArray = curveList.ToArray();
+        eventArray = eventList.ToArray();
     }
 
     AnimationClip AddEvent(AnimationEvent e)
@@ -112,21 +112,21 @@ public sealed class AnimationClip
         CheckOpen();
         if (!(e.time >= 0f && e.time <= length)) throw new ArgumentOutOfRangeException(nameof(e.time), "An event must lie within the clip.");
         e.normalizedTime = (double)e.time / length;
-        events.Add(e);
+        eventList.Add(e);
         return this;
     }
 
     AnimationClip AddNumeric(string? path, AnimationCurve.Property property, (float time, Vector4 value)[] keys)
     {
         CheckOpen();
-        curves.Add(new AnimationCurve(path ?? "", property, keys.Select(k => k.time).ToArray(), keys.Select(k => k.value).ToArray(), new object?[keys.Length]));
+        curveList.Add(new AnimationCurve(path ?? "", property, keys.Select(k => k.time).ToArray(), keys.Select(k => k.value).ToArray(), new object?[keys.Length]));
         return this;
     }
 
     AnimationClip AddStepped(string? path, AnimationCurve.Property property, (float time, object? value)[] keys)
     {
         CheckOpen();
-        curves.Add(new AnimationCurve(path ?? "", property, keys.Select(k => k.time).ToArray(), new Vector4[keys.Length], keys.Select(k => k.value).ToArray()));
+        curveList.Add(new AnimationCurve(path ?? "", property, keys.Select(k => k.time).ToArray(), new Vector4[keys.Length], keys.Select(k => k.value).ToArray()));
         return this;
     }
 

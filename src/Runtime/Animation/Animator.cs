@@ -181,7 +181,7 @@ public sealed class Animator : Behaviour, IIndexed
         if (plays.Length != controller.layerCount) ResetPlays();
         if (!bound) Bind();
         int startGeneration = generation;
-        var layers = controller.layers;
+        var layers = controller.layerList;
         for (int i = 0; i < layers.Length; i++)
         {
             ref var play = ref plays[i];
@@ -310,7 +310,7 @@ public sealed class Animator : Behaviour, IIndexed
             e.action(gameObject);
             return;
         }
-        var components = gameObject.Components;
+        var components = gameObject.components;
         for (int i = 0; i < components.Count; i++)
         {
             // Game behaviours receive events; the animator's own methods are not event targets.

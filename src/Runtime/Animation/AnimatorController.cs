@@ -6,42 +6,42 @@ namespace IsleOfAges.Runtime.Animation;
 /// </summary>
 public sealed partial class AnimatorController
 {
-    readonly AnimatorParameter[] parameters;
-    internal readonly AnimatorLayer[] layers;
+    readonly AnimatorParameter[] parameterList;
+    internal readonly AnimatorLayer[] layerList;
     readonly Dictionary<string, int> parameterIndex;
 
-    AnimatorController(string name, AnimatorParameter[] parameters, AnimatorLayer[] layers)
+    AnimatorController(string name, AnimatorParameter[] parameterList, AnimatorLayer[] layerList)
     {
         this.name = name;
-        this.parameters = parameters;
-        this.layers = layers;
-        parameterIndex = new Dictionary<string, int>(parameters.Length);
-        for (int i = 0; i < parameters.Length; i++)
+        this.parameterList = parameterList;
+        this.layerList = layerList;
+        parameterIndex = new Dictionary<string, int>(parameterList.Length);
+        for (int i = 0; i < parameterList.Length; i++)
         {
-            if (!parameterIndex.TryAdd(parameters[i].name, i))
-                throw new ArgumentException($"Controller {name}: parameter {parameters[i].name} is declared twice.");
+            if (!parameterIndex.TryAdd(parameterList[i].name, i))
+                throw new ArgumentException($"Controller {name}: parameter {parameterList[i].name} is declared twice.");
         }
         bindings = Link();
     }
 
     public string name { get; }
-    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
-    public IReadOnlyList<AnimatorLayer> Layers => layers;
-    public int layerCount => layers.Length;
-    public int parameterCount => parameters.Length;
+    public IReadOnlyList<AnimatorParameter> parameters => parameterList;
+    public IReadOnlyList<AnimatorLayer> layers => layerList;
+    public int layerCount => layerList.Length;
+    public int parameterCount => parameterList.Length;
 
     /// <summary>Every (child path, property) that some clip of the controller drives, in a fixed order.</summary>
     internal readonly (string path, AnimationCurve.Property property)[] bindings;
 
-    internal AnimatorParameter ParameterAt(int index) => parameters[index];
-    internal AnimatorLayer LayerAt(int index) => layers[index];
+    internal AnimatorParameter ParameterAt(int index) => parameterList[index];
+    internal AnimatorLayer LayerAt(int index) => layerList[index];
 
     public int ParameterIndex(string parameterName) => parameterIndex.TryGetValue(parameterName, out int i) ? i : -1;
 
     public int LayerIndex(string layerName)
     {
-        for (int i = 0; i < layers.Length; i++)
-            if (layers[i].name == layerName) return i;
+        for (int i = 0; i < layerList.Length; i++)
+            if (layerList[i].name == layerName) return i;
         return -1;
     }
 
@@ -50,7 +50,7 @@ public sealed partial class AnimatorController
     {
         var slots = new Dictionary<(string, AnimationCurve.Property), int>();
         var layerNames = new HashSet<string>();
-        foreach (var layer in layers)
+        foreach (var layer in layerList)
         {
             if (!layerNames.Add(layer.name)) throw new ArgumentException($"Controller {name}: layer {layer.name} is declared twice.");
             foreach (var t in layer.anyStateTransitions) LinkTransition(layer, "any state", t);
@@ -77,7 +77,7 @@ public sealed partial class AnimatorController
     {
         int p = ParameterIndex(c.parameter);
         if (p < 0) throw new ArgumentException($"Controller {name}, layer {layer.name}: condition on unknown parameter {c.parameter}.");
-        var type = parameters[p].type;
+        var type = parameterList[p].type;
         bool fits = c.mode switch
         {
             AnimatorCondition.Mode.If or AnimatorCondition.Mode.IfNot => type is AnimatorParameter.Type.Bool or AnimatorParameter.Type.Trigger,
@@ -94,7 +94,7 @@ public sealed partial class AnimatorController
     {
         if (state.speedParameter == null) return;
         int p = ParameterIndex(state.speedParameter);
-        if (p < 0 || parameters[p].type != AnimatorParameter.Type.Float)
+        if (p < 0 || parameterList[p].type != AnimatorParameter.Type.Float)
             throw new ArgumentException($"Controller {name}, layer {layer.name}: state {state.name} needs the float parameter {state.speedParameter} as its speed.");
         state.speedParameterIndex = p;
     }
@@ -103,7 +103,7 @@ public sealed partial class AnimatorController
     {
         if (state.clip == null) return;
         state.clip.Freeze();
-        var curves = state.clip.Curves;
+        var curves = state.clip.curves;
         var map = new int[curves.Count];
         for (int i = 0; i < curves.Count; i++)
         {

@@ -100,7 +100,7 @@ public sealed partial class AnimatorController
             foreach (var (from, _) in transitions)
                 if (states.All(s => s.name != from)) throw new ArgumentException($"Layer {layer}: transition from unknown state {from}.");
             foreach (var s in states)
-                s.transitions = transitions.Where(t => t.from == s.name).Select(t => t.transition).ToArray();
+                s.transitionList = transitions.Where(t => t.from == s.name).Select(t => t.transition).ToArray();
             int initial = defaultState == null ? 0 : states.FindIndex(s => s.name == defaultState);
             if (initial < 0) throw new ArgumentException($"Layer {layer}: unknown default state {defaultState}.");
             return new AnimatorLayer(layer, weight, states.ToArray(), initial, anyState.ToArray());

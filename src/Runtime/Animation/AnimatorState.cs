@@ -15,9 +15,9 @@ public sealed class AnimatorState
     public AnimationClip? clip { get; }
     public float speed { get; }
     public string? speedParameter { get; }
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+    public IReadOnlyList<AnimatorTransition> transitions => transitionList;
 
-    internal AnimatorTransition[] transitions = [];
+    internal AnimatorTransition[] transitionList = [];
     internal int speedParameterIndex { get; set; } = -1;
     /// <summary>For each curve of the clip, the controller's binding slot it writes.</summary>
     internal int[] curveSlots { get; set; } = [];

@@ -3,11 +3,11 @@ namespace IsleOfAges.Runtime.Animation;
 /// <summary>The animators that are active and enabled in a world, advanced once per frame in its animation stage.</summary>
 public sealed class AnimatorSystem : IWorldService, IFrameStage
 {
-    readonly IndexedSet<Animator> animators = new();
+    readonly IndexedSet<Animator> animatorSet = new();
     Animator[] running = [];
     World? world;
 
-    public IReadOnlyList<Animator> Animators => animators.Items;
+    public IReadOnlyList<Animator> animators => animatorSet.items;
 
     public void Attach(World owner)
     {
@@ -20,9 +20,9 @@ public sealed class AnimatorSystem : IWorldService, IFrameStage
         if (world == null) return;
         float dt = world.time.deltaTime;
         // A snapshot: events may enable, disable or create animators; new ones start next frame.
-        int n = animators.Count;
+        int n = animatorSet.count;
         if (running.Length < n) running = new Animator[Math.Max(n, running.Length * 2)];
-        animators.CopyTo(running);
+        animatorSet.CopyTo(running);
         for (int i = 0; i < n; i++)
         {
             var a = running[i];
@@ -31,7 +31,7 @@ public sealed class AnimatorSystem : IWorldService, IFrameStage
         }
     }
 
-    internal void Add(Animator a) => animators.Add(a);
+    internal void Add(Animator a) => animatorSet.Add(a);
 
-    internal void Remove(Animator a) => animators.Remove(a);
+    internal void Remove(Animator a) => animatorSet.Remove(a);
 }

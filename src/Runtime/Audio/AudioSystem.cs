@@ -15,7 +15,7 @@ public sealed class AudioSystem : IWorldService, IFrameStage
     /// <summary>Where the sound goes; silent until the host gives a real one. The host owns and disposes it.</summary>
     public IAudioDevice device { get; set; } = new SilentAudioDevice();
 
-    public IReadOnlyList<AudioSource> playingSources => playing.Items;
+    public IReadOnlyList<AudioSource> playingSources => playing.items;
 
     /// <summary>Whether anything played can be heard (or recorded); long renders can be skipped when not.</summary>
     public bool audible => device is not SilentAudioDevice;
@@ -45,7 +45,7 @@ public sealed class AudioSystem : IWorldService, IFrameStage
 
     void Advance(float dt)
     {
-        for (int i = playing.Count - 1; i >= 0; i--)
+        for (int i = playing.count - 1; i >= 0; i--)
         {
             var s = playing[i];
             if (s.fresh) { s.fresh = false; continue; }

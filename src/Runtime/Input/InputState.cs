@@ -11,7 +11,7 @@ public sealed class InputState
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> up = new();
-    readonly List<Touch> touches = new();
+    readonly List<Touch> touchList = new();
     readonly List<char> typed = new();
 
     public Vector2 pointerPosition { get; private set; }
@@ -20,8 +20,8 @@ public sealed class InputState
     public bool pointerReleased { get; private set; }
     /// <summary>Wheel movement this frame; positive away from the player.</summary>
     public float wheel { get; private set; }
-    public int touchCount => touches.Count;
-    public IReadOnlyList<Touch> Touches => touches;
+    public int touchCount => touchList.Count;
+    public IReadOnlyList<Touch> touches => touchList;
     public IReadOnlyList<char> typedCharacters => typed;
     public int screenWidth { get; set; } = 1280;
     public int screenHeight { get; set; } = 720;
@@ -38,8 +38,8 @@ public sealed class InputState
 
     public void SetTouches(IEnumerable<Touch> current)
     {
-        touches.Clear();
-        touches.AddRange(current);
+        touchList.Clear();
+        touchList.AddRange(current);
     }
 
     public void SetKey(Key key, bool isHeld)

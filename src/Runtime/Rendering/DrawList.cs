@@ -104,7 +104,7 @@ public sealed class DrawList : IWorldService, IFrameStage
     {
         var time = world.time;
         emitters.Clear();
-        emitters.AddRange(registry.emitters.Items);
+        emitters.AddRange(registry.emitterSet.items);
         foreach (var e in emitters)
             if (e.registered) e.Simulate(e.useUnscaledTime ? time.unscaledDeltaTime : time.deltaTime);
     }

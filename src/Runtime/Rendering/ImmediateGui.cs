@@ -14,7 +14,7 @@ public sealed class ImmediateGui
     readonly UiDrawList commands = new();
     readonly List<(IImmediateGui drawer, int order, long sequence)> drawers = new();
     readonly List<(IImmediateGui drawer, int order, long sequence)> running = new();
-    readonly List<TextRun> texts = new();
+    readonly List<TextRun> textList = new();
     long nextSequence;
 
     internal ImmediateGui(World world, Action ensureBuilt)
@@ -31,9 +31,9 @@ public sealed class ImmediateGui
     /// <summary>The font labels use unless given another; else the interface's default font.</summary>
     public IUiFont? font { get; set; }
     /// <summary>The texts drawn this frame, also when no font was there to draw them with.</summary>
-    public IReadOnlyList<TextRun> Texts
+    public IReadOnlyList<TextRun> texts
     {
-        get { ensureBuilt(); return texts; }
+        get { ensureBuilt(); return textList; }
     }
     public int screenWidth => world.input.screenWidth;
     public int screenHeight => world.input.screenHeight;
@@ -54,7 +54,7 @@ public sealed class ImmediateGui
     /// </summary>
     public void Label(Rect rect, string text, float fontSize, Color color, IUiFont? withFont = null)
     {
-        texts.Add(new TextRun(text, rect, fontSize, color));
+        textList.Add(new TextRun(text, rect, fontSize, color));
         var f = withFont ?? font ?? (world.HasService<UiSystem>() ? world.Service<UiSystem>().defaultFont : null);
         if (f == null || text.Length == 0) return;
         int unit = Math.Max(1, (int)MathF.Round(fontSize / Math.Max(1, f.lineHeight)));
@@ -74,7 +74,7 @@ public sealed class ImmediateGui
     internal void Run()
     {
         commands.Clear();
-        texts.Clear();
+        textList.Clear();
         running.Clear();
         running.AddRange(drawers);
         running.Sort(static (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence));

@@ -8,7 +8,7 @@ namespace IsleOfAges.Runtime.Rendering;
 /// </summary>
 public sealed class LightMap : IWorldService
 {
-    internal readonly IndexedSet<Light2D> lights = new();
+    internal readonly IndexedSet<Light2D> lightSet = new();
     long nextSequence;
 
     public void Attach(World world) => world.Service<DrawList>();
@@ -18,7 +18,7 @@ public sealed class LightMap : IWorldService
     public float globalIntensity { get; set; } = 1f;
 
     /// <summary>The enabled lights on active objects.</summary>
-    public IReadOnlyList<Light2D> Lights => lights.Items;
+    public IReadOnlyList<Light2D> lights => lightSet.items;
 
     /// <summary>What lights every point: the global light plus the enabled global-type lights, not clamped.</summary>
     public Color ambient
@@ -26,7 +26,7 @@ public sealed class LightMap : IWorldService
         get
         {
             var sum = new Color(globalColor.r * globalIntensity, globalColor.g * globalIntensity, globalColor.b * globalIntensity);
-            foreach (var l in lights)
+            foreach (var l in lightSet)
                 if (l.lightType == Light2D.Type.Global) sum = Add(sum, l.ContributionAt(default));
             return sum;
         }
@@ -36,7 +36,7 @@ public sealed class LightMap : IWorldService
     public Color Sample(Vector2 point)
     {
         var sum = ambient;
-        foreach (var l in lights)
+        foreach (var l in lightSet)
             if (l.lightType == Light2D.Type.Point) sum = Add(sum, l.ContributionAt(point));
         return Clamp(sum);
     }
@@ -57,8 +57,8 @@ public sealed class LightMap : IWorldService
     internal void Add(Light2D l)
     {
         if (l.sequence == 0) l.sequence = ++nextSequence;
-        lights.Add(l);
+        lightSet.Add(l);
     }
 
-    internal void Remove(Light2D l) => lights.Remove(l);
+    internal void Remove(Light2D l) => lightSet.Remove(l);
 }

@@ -6,15 +6,15 @@ namespace IsleOfAges.Runtime.Rendering;
 /// </summary>
 public sealed class RenderRegistry : IWorldService
 {
-    internal readonly IndexedSet<SpriteRenderer> renderers = new();
-    internal readonly IndexedSet<ParticleEmitter> emitters = new();
+    internal readonly IndexedSet<SpriteRenderer> rendererSet = new();
+    internal readonly IndexedSet<ParticleEmitter> emitterSet = new();
     long nextSequence;
 
     public StaticChunks staticChunks { get; private set; } = null!;
 
     /// <summary>The moving (not static) sprite renderers.</summary>
-    public IReadOnlyList<SpriteRenderer> Renderers => renderers.Items;
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters.Items;
+    public IReadOnlyList<SpriteRenderer> renderers => rendererSet.items;
+    public IReadOnlyList<ParticleEmitter> emitters => emitterSet.items;
 
     public void Attach(World world)
     {
@@ -34,7 +34,7 @@ public sealed class RenderRegistry : IWorldService
             staticChunks.Add(r);
             return;
         }
-        renderers.Add(r);
+        rendererSet.Add(r);
     }
 
     internal void Remove(SpriteRenderer r)
@@ -45,15 +45,15 @@ public sealed class RenderRegistry : IWorldService
             staticChunks.Remove(r);
             return;
         }
-        renderers.Remove(r);
+        rendererSet.Remove(r);
     }
 
     internal void Add(ParticleEmitter e)
     {
         if (e.registered) return;
         if (e.sequence == 0) e.sequence = NextSequence();
-        emitters.Add(e);
+        emitterSet.Add(e);
     }
 
-    internal void Remove(ParticleEmitter e) => emitters.Remove(e);
+    internal void Remove(ParticleEmitter e) => emitterSet.Remove(e);
 }

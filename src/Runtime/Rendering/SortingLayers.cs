@@ -8,18 +8,18 @@ public sealed class SortingLayers
 {
     public const string defaultLayer = "Default";
 
-    readonly List<string> names = new() { defaultLayer };
+    readonly List<string> nameList = new() { defaultLayer };
     readonly Dictionary<string, int> index = new() { [defaultLayer] = 0 };
 
     /// <summary>Raised on every change, so renderers know their cached layer index is stale.</summary>
     public int version { get; private set; }
 
-    public IReadOnlyList<string> Names => names;
+    public IReadOnlyList<string> names => nameList;
 
     /// <summary>Sets the layers back to front; "Default" is kept where listed, else put first.</summary>
     public void Define(params string[] layers)
     {
-        names.Clear();
+        nameList.Clear();
         index.Clear();
         if (Array.IndexOf(layers, defaultLayer) < 0) Add(defaultLayer);
         foreach (var name in layers)
@@ -29,8 +29,8 @@ public sealed class SortingLayers
 
     void Add(string name)
     {
-        index[name] = names.Count;
-        names.Add(name);
+        index[name] = nameList.Count;
+        nameList.Add(name);
     }
 
     /// <summary>Position of a layer from the back; undefined names share the place of "Default".</summary>

@@ -23,7 +23,7 @@ public sealed class StaticChunks
         get { Flush(); return chunks.Count; }
     }
 
-    public IEnumerable<StaticChunk> All
+    public IEnumerable<StaticChunk> all
     {
         get { Flush(); return chunks.Values; }
     }

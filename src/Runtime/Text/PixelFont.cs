@@ -34,7 +34,7 @@ public sealed class PixelFont : IUiFont
     public int lineHeight { get; }
     public int letterSpacing { get; }
     public Texture2D atlas { get; }
-    public IEnumerable<char> Characters => glyphs.Keys;
+    public IEnumerable<char> characters => glyphs.Keys;
 
     public bool HasGlyph(char c) => glyphs.ContainsKey(c);
 

@@ -109,7 +109,7 @@ internal sealed class PointerDispatcher(UiSystem ui, World world) : IFrameStage
     {
         for (var t = from.transform; t != null; t = t.parent)
         {
-            var components = t.gameObject.Components;
+            var components = t.gameObject.components;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is T found && components[i] is Behaviour { isActiveAndEnabled: true }) return found;
         }
@@ -118,7 +118,7 @@ internal sealed class PointerDispatcher(UiSystem ui, World world) : IFrameStage
 
     static void Each<T>(GameObject obj, Action<T> call) where T : class
     {
-        var components = obj.Components;
+        var components = obj.components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T h && components[i] is Behaviour { isActiveAndEnabled: true }) call(h);
     }

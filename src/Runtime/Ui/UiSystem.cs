@@ -9,7 +9,7 @@ namespace IsleOfAges.Runtime.Ui;
 /// </summary>
 public sealed class UiSystem : IWorldService
 {
-    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> canvasList = new();
     readonly List<Canvas> ordered = new();
     readonly List<GameObject> hitBuffer = new();
     World world = null!;
@@ -19,7 +19,7 @@ public sealed class UiSystem : IWorldService
     public UiDrawList drawList { get; } = new();
     /// <summary>The font of labels that name none.</summary>
     public IUiFont? defaultFont { get; set; }
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Canvas> canvases => canvasList;
 
     /// <summary>The selectable that has the keyboard focus: the last one pressed.</summary>
     public Selectable? selected
@@ -40,12 +40,12 @@ public sealed class UiSystem : IWorldService
 
     internal void Register(Canvas c)
     {
-        if (canvases.Contains(c)) return;
-        canvases.Add(c);
+        if (canvasList.Contains(c)) return;
+        canvasList.Add(c);
         c.registration = registrations++;
     }
 
-    internal void Unregister(Canvas c) => canvases.Remove(c);
+    internal void Unregister(Canvas c) => canvasList.Remove(c);
 
     /// <summary>True when at least one element that catches the pointer lies under the screen point.</summary>
     public bool IsOverElement(Vector2 screenPoint) => ElementAt(screenPoint) != null;
@@ -91,7 +91,7 @@ public sealed class UiSystem : IWorldService
     List<Canvas> Ordered()
     {
         ordered.Clear();
-        foreach (var c in canvases)
+        foreach (var c in canvasList)
             if (c.isActiveAndEnabled) ordered.Add(c);
         ordered.Sort(byOrder);
         return ordered;

@@ -26,7 +26,7 @@ internal readonly struct UiWalker(Canvas canvas, Vector2 screenPoint, List<GameO
         Rect local = isRoot || rt == null ? parentLocal : rt.Compute(parentLocal);
         UiSpace space = rt == null ? parentSpace : rt.ChildSpace(parentSpace, local);
         Rect onCanvas = space.Map(local);
-        var components = obj.Components;
+        var components = obj.components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not UiGroup g || !g.enabled) continue;

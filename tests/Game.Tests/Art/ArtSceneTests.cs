@@ -14,7 +14,7 @@ namespace IsleOfAges.Tests.Art;
 public sealed class ArtSceneTests
 {
     static IEnumerable<T> All<T>(World world) where T : Component =>
-        world.Objects.Select(o => o.GetComponent<T>()).OfType<T>();
+        world.objects.Select(o => o.GetComponent<T>()).OfType<T>();
 
     static LightPoint Campfire(World world) => All<LightPoint>(world).Single();
 

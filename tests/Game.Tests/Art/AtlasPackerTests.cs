@@ -38,7 +38,7 @@ public sealed class AtlasPackerTests
         var (packer, _) = Random(count, maxSide, maxSize, seed);
         var atlas = packer.Pack();
         int p = AtlasPacker.padding;
-        foreach (var group in atlas.Sprites.GroupBy(s => s.texture))
+        foreach (var group in atlas.sprites.GroupBy(s => s.texture))
         {
             var list = group.ToList();
             foreach (var s in list)

@@ -65,7 +65,7 @@ public sealed class FontCoverageTests
     [Fact]
     public void GlyphsStayInsideTheLine()
     {
-        foreach (char c in font.Characters)
+        foreach (char c in font.characters)
         {
             var g = font.GetGlyph(c);
             if (g.isBlank) continue;

@@ -24,12 +24,12 @@ public sealed class VillagerArtTests
     {
         var c = VillagerAnimations.Controller(gender);
         string[] expected = ["Base", "WoodAge", "WoodAgeSwim", "RockAge", "RockAgeSwim", "MetalAge", "MetalAgeSwim", "ModernAge", "ModernAgeSwim"];
-        Assert.Equal(expected, c.Layers.Select(l => l.name));
+        Assert.Equal(expected, c.layers.Select(l => l.name));
         Assert.Equal(Unit.animationLayersCount, c.layerCount - 1);
         string[] states = [.. freeStates, "Chop", "Mine", "Harvest", "Mow", "Sow", "Build", "Dead"];
-        Assert.All(c.Layers, l => Assert.Equal(states.Order(), l.States.Select(s => s.name).Order()));
+        Assert.All(c.layers, l => Assert.Equal(states.Order(), l.states.Select(s => s.name).Order()));
 
-        var types = c.Parameters.ToDictionary(p => p.name, p => p.type);
+        var types = c.parameters.ToDictionary(p => p.name, p => p.type);
         foreach (var flag in new[] { AnimationParam.Walk, AnimationParam.Build, AnimationParam.Chop, AnimationParam.Harvest, AnimationParam.Mine,
                      AnimationParam.Mow, AnimationParam.Sow, AnimationParam.Upgrade, AnimationParam.Attack })
             Assert.Equal(AnimatorParameter.Type.Bool, types[flag.ToString()]);
@@ -42,10 +42,10 @@ public sealed class VillagerArtTests
     public void OnlyTheBaseLayerStrikesAndDiesAloudAndOnlySwimmersSplash()
     {
         foreach (var gender in VillagerArt.genders)
-            foreach (var layer in VillagerAnimations.Controller(gender).Layers)
-                foreach (var state in layer.States)
+            foreach (var layer in VillagerAnimations.Controller(gender).layers)
+                foreach (var state in layer.states)
                 {
-                    var names = state.clip!.Events.Select(e => e.functionName).ToArray();
+                    var names = state.clip!.events.Select(e => e.functionName).ToArray();
                     string[] expected = (layer.name, state.name) switch
                     {
                         ("Base", "Dead") => ["SpawnBlood", "FadeOut"],
@@ -67,9 +67,9 @@ public sealed class VillagerArtTests
     public void EachStrokeHitsOnceALoopOnTheFrameItsToolLands(AnimationParam work, string? shownLayer)
     {
         var stroke = VillagerAnimations.strokes.Single(s => s.work == work);
-        var clip = VillagerAnimations.Controller(Villager.Gender.F).Layers[0].States.Single(s => s.name == stroke.state).clip!;
+        var clip = VillagerAnimations.Controller(Villager.Gender.F).layers[0].states.Single(s => s.name == stroke.state).clip!;
         var hitFrame = VillagerArt.shared.Frames(Age.Type.ModernAge, Villager.Gender.F, stroke.clip)[stroke.hitFrame];
-        Assert.Equal(KeyTimeOf(clip, hitFrame), Assert.Single(clip.Events).time, 4);
+        Assert.Equal(KeyTimeOf(clip, hitFrame), Assert.Single(clip.events).time, 4);
 
         // No age layer shows for ages past the modern one: the base layer still carries the strokes.
         using var v = new AnimatedVillager(Villager.Gender.F, shownLayer);
@@ -124,9 +124,9 @@ public sealed class VillagerArtTests
     [InlineData("WoodAgeSwim", Clip.SwimDie)]
     public void DeathSpawnsBloodAsTheBodyLandsThenFadesOutAtTheEnd(string shownLayer, Clip fall)
     {
-        var clip = VillagerAnimations.Controller(Villager.Gender.M).Layers[0].States.Single(s => s.name == "Dead").clip!;
-        Assert.Equal("FadeOut", clip.Events[^1].functionName);
-        Assert.Equal(clip.length, clip.Events[^1].time);
+        var clip = VillagerAnimations.Controller(Villager.Gender.M).layers[0].states.Single(s => s.name == "Dead").clip!;
+        Assert.Equal("FadeOut", clip.events[^1].functionName);
+        Assert.Equal(clip.length, clip.events[^1].time);
 
         using var v = new AnimatedVillager(Villager.Gender.M, shownLayer);
         v.animator.SetBool(nameof(AnimationParam.Chop), true);
@@ -134,7 +134,7 @@ public sealed class VillagerArtTests
         v.animator.SetTrigger(nameof(AnimationParam.Die));
         v.host.RunSeconds(VillagerAnimations.dieLength + 0.5f);
         Assert.Equal(["SpawnBlood", "FadeOut"], v.receiver.calls.Where(c => c.name != "Hit").Select(c => c.name));
-        Assert.Equal(VillagerAnimations.LandingTime, v.receiver.At("SpawnBlood")[0] - v.receiver.At("FadeOut")[0] + VillagerAnimations.dieLength, 1.5f / 60f);
+        Assert.Equal(VillagerAnimations.landingTime, v.receiver.At("SpawnBlood")[0] - v.receiver.At("FadeOut")[0] + VillagerAnimations.dieLength, 1.5f / 60f);
         var age = Enum.Parse<Age.Type>(shownLayer.Replace(Unit.swimAnimationLayer, ""));
         Assert.Equal(VillagerArt.shared.Frames(age, Villager.Gender.M, fall)[^1], v.renderer.sprite);
     }
@@ -196,11 +196,11 @@ public sealed class VillagerArtTests
     }
 
     static Sprite Shown(World world, Age.Type age, Villager.Gender gender, int row) =>
-        world.Objects.Single(o => o.name == $"Villager {age} {gender} {row}").GetComponent<SpriteRenderer>()!.sprite!;
+        world.objects.Single(o => o.name == $"Villager {age} {gender} {row}").GetComponent<SpriteRenderer>()!.sprite!;
 
     static float KeyTimeOf(AnimationClip clip, Sprite frame)
     {
-        var curve = clip.Curves.Single(c => c.property == AnimationCurve.Property.Sprite);
+        var curve = clip.curves.Single(c => c.property == AnimationCurve.Property.Sprite);
         var sprites = VillagerArt.shared.Frames(Age.Type.ModernAge, Villager.Gender.F, VillagerAnimations.strokes.Single(s => s.state == clip.name).clip);
         int index = sprites.ToList().IndexOf(frame);
         return curve.KeyTime(index);

@@ -162,7 +162,7 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Same(first, AudioController.instance);
         Assert.Equal((0.25f, 0.75f), (first.musicVolume, first.sfxVolume));
         Assert.Equal(AudioController.ToDecibels(0.25f), world.Service<AudioMixer>().Decibels(AudioMixer.Group.Music), 4);
-        Assert.Single(world.Objects, o => o.name == "AudioController");
+        Assert.Single(world.objects, o => o.name == "AudioController");
         Assert.Equal(AudioObjects.poolSize, first.audioSources.Length);
         first.PlayButtonSound();
         host.Frame();
@@ -182,8 +182,8 @@ public sealed class AudioControllerTests : IDisposable
         Assert.Same(first, AudioController.instance);
         Assert.Equal(0.3f, first.musicVolume);
         Assert.Equal(AudioController.ToDecibels(0.3f), game.world.Service<AudioMixer>().Decibels(AudioMixer.Group.Music), 4);
-        Assert.Single(game.world.Objects, o => o.name == "AudioController");
-        Assert.Single(game.world.Objects, o => o.name == "Music");
+        Assert.Single(game.world.objects, o => o.name == "AudioController");
+        Assert.Single(game.world.objects, o => o.name == "Music");
     }
 
     [Fact]

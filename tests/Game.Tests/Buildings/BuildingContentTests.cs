@@ -83,7 +83,7 @@ public sealed class BuildingContentTests
         Assert.Equal(2, registry.buildings.Count(b => b.IsComplete()));
         var site = Assert.Single(registry.buildings, b => b.IsInProgress());
         Assert.True(site.buildSpeed > 0f);
-        var phantoms = game.world.Objects.Select(o => o.GetComponent<Building>()).OfType<Building>().Where(b => b.IsPhantom()).ToList();
+        var phantoms = game.world.objects.Select(o => o.GetComponent<Building>()).OfType<Building>().Where(b => b.IsPhantom()).ToList();
         Assert.Equal([true, false], phantoms.Select(p => p.IsValid()));
         Assert.Equal(Buildable.invalidColor, phantoms[1].renderers[0].color);
 

@@ -146,7 +146,7 @@ sealed class BuildingFixture : IDisposable
 
     public void Seconds(float seconds) => p.host.RunSeconds(seconds);
 
-    public List<ToastResource> Toasts() => world.Objects.SelectMany(o => o.Components.OfType<ToastResource>()).Where(t => !t.destroyed).ToList();
+    public List<ToastResource> Toasts() => world.objects.SelectMany(o => o.components.OfType<ToastResource>()).Where(t => !t.destroyed).ToList();
 
     public void Dispose() => p.Dispose();
 }

@@ -20,7 +20,7 @@ public sealed class SingleInstanceTests
 
         Assert.Same(first, DebugController.instance);
         Assert.False(first.gameObject.destroyed);
-        Assert.Single(game.world.Objects, o => o.name == "DebugController");
+        Assert.Single(game.world.objects, o => o.name == "DebugController");
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class SystemControllerTests
         var system = SystemController.instance!;
         Assert.Same(first, system);
         Assert.Equal((Language.RU, Difficulty.Hard, VideoQuality.Low), (system.language, system.difficulty, system.videoQuality));
-        Assert.Single(game.world.Objects, o => o.name == "SystemController");
+        Assert.Single(game.world.objects, o => o.name == "SystemController");
         Assert.Equal("Новая игра", system.GetTranslation(Translation.Type.NewGame).text);
     }
 }

@@ -11,7 +11,7 @@ namespace IsleOfAges.Tests.Core;
 public sealed class TextsSceneTests
 {
     static TextsShowcase Showcase(TestGame game) =>
-        game.world.Objects.Single(o => o.name == "Texts" && !o.destroyed).GetComponent<TextsShowcase>()!;
+        game.world.objects.Single(o => o.name == "Texts" && !o.destroyed).GetComponent<TextsShowcase>()!;
 
     static string Shown(TestGame game, Translation.Type type) => Showcase(game).lines.First(l => l.type == type).label.text;
 
@@ -23,7 +23,7 @@ public sealed class TextsSceneTests
         Assert.Equal("New game", Shown(game, Translation.Type.NewGame));
         Assert.Equal("Music volume: 80%", Shown(game, Translation.Type.MusicVolume));
 
-        var russian = game.world.Objects.Single(o => o.name == "Русский").GetComponent<RectTransform>()!;
+        var russian = game.world.objects.Single(o => o.name == "Русский").GetComponent<RectTransform>()!;
         game.host.Click(russian.screenRect.center);
         game.host.Frame();
 

@@ -41,7 +41,7 @@ public sealed class ChopScenarioTests
         Assert.Equal($"{wood}/{stock.maxWood}", stock.woodCounter!.text!.text);
         Assert.False(villager.HasActions());
         Assert.DoesNotContain(order, units.actions);
-        Assert.Contains(game.world.Objects, o => o.GetComponent<ToastResource>() is { text: var t } && t == $"+{wood - before}");
+        Assert.Contains(game.world.objects, o => o.GetComponent<ToastResource>() is { text: var t } && t == $"+{wood - before}");
         Assert.True(chopping, "the villager never showed its chop strokes");
         Assert.False(villager.animator.GetBool("Chop"));
         Assert.True(game.host.RunUntil(() => tree.gameObject.destroyed, 3f), "the felled tree stayed");

@@ -46,7 +46,7 @@ sealed class NatureFixture : IDisposable
 
     public World world => p.world;
 
-    public List<ToastResource> Toasts() => world.Objects.SelectMany(o => o.Components.OfType<ToastResource>()).Where(t => !t.destroyed).ToList();
+    public List<ToastResource> Toasts() => world.objects.SelectMany(o => o.components.OfType<ToastResource>()).Where(t => !t.destroyed).ToList();
 
     public T Spawn<T>(Vector2 at, Sprite sprite, AnimatorController? controller, Action<T>? set = null) where T : Usable, new()
     {

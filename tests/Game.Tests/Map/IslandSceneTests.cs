@@ -39,7 +39,7 @@ public sealed class IslandSceneTests
         using var game = new TestGame(seed: 7);
         game.host.Frame();
         var map = MapController.instance!;
-        var laid = map.tilesContainer!.transform.Children.Select(t => t.gameObject.GetComponent<Tile>()!.type).ToHashSet();
+        var laid = map.tilesContainer!.transform.children.Select(t => t.gameObject.GetComponent<Tile>()!.type).ToHashSet();
         Assert.Equal([Tile.Type.Plain, Tile.Type.Mountain, Tile.Type.Water], laid.Order());
         Assert.NotEmpty(map.trees);
         Assert.NotEmpty(map.boulders);

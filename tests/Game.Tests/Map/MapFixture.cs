@@ -94,7 +94,7 @@ public sealed class MapFixture : IDisposable
 
     /// <summary>Tile objects laid, by name without the "(Clone)" suffix.</summary>
     public List<GameObject> Tiles() =>
-        map.tilesContainer!.transform.Children.Select(t => t.gameObject).ToList();
+        map.tilesContainer!.transform.children.Select(t => t.gameObject).ToList();
 
     public static string NameOf(GameObject o) => o.name.Replace("(Clone)", "");
 

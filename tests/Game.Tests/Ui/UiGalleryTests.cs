@@ -18,15 +18,15 @@ public sealed class UiGalleryTests
         var ui = world.Service<UiSystem>();
         Assert.True(ui.drawList.count > 500);
         foreach (var kind in new[] { typeof(Button), typeof(Slider), typeof(Scrollbar), typeof(ScrollView), typeof(TextLabel), typeof(Image), typeof(UiGroup) })
-            Assert.Contains(world.Objects, o => o.Components.Any(kind.IsInstanceOfType));
+            Assert.Contains(world.objects, o => o.components.Any(kind.IsInstanceOfType));
 
-        var driver = world.Objects.Single(o => o.name == "Gallery").GetComponent<GalleryDriver>()!;
-        var click = world.Objects.Single(o => o.name == "Click Me").GetComponent<RectTransform>()!;
+        var driver = world.objects.Single(o => o.name == "Gallery").GetComponent<GalleryDriver>()!;
+        var click = world.objects.Single(o => o.name == "Click Me").GetComponent<RectTransform>()!;
         game.host.Click(click.screenRect.center);
         Assert.Equal(1, driver.clicks);
         Assert.Equal("Clicks: 1", driver.clickLabel!.text);
 
-        var music = world.Objects.Single(o => o.name == "Music").GetComponent<Slider>()!;
+        var music = world.objects.Single(o => o.name == "Music").GetComponent<Slider>()!;
         var track = music.rectTransform.screenRect;
         game.host.Click(new Vector2(track.x + 4 * 2 + (track.width - 9 * 2) * 0.25f, track.center.Y));
         Assert.Equal(0.25f, music.value, 2);

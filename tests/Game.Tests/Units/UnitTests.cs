@@ -259,7 +259,7 @@ public sealed class UnitTests
     {
         var a = u.animator!;
         return Enumerable.Range(0, a.layerCount).Where(i => a.GetLayerWeight(i) > 0f && (i > 0 || !u.upgradable))
-            .Select(i => a.runtimeAnimatorController!.Layers[i].name).ToList();
+            .Select(i => a.runtimeAnimatorController!.layers[i].name).ToList();
     }
 
     static GameObject SpawnTemplate(Playground p)

@@ -42,7 +42,7 @@ public sealed class FPSDisplayTests
         p.world.CreateObject("fps").AddComponent<FPSDisplay>();
         p.host.Frames(2);
 
-        var texts = p.world.Service<DrawList>().gui.Texts;
+        var texts = p.world.Service<DrawList>().gui.texts;
         if (!showFPS)
         {
             Assert.Empty(texts);

@@ -95,7 +95,7 @@ public sealed class PixelTextTests
         var clip = new Rect(0, 0, 1000, 1000);
         PixelText.Draw(list, font, "ai a", new Vector2(5, 5), TextStyle.Plain(Color.white, 2), clip);
         Assert.Equal(3, list.count);
-        var first = list.Commands[0];
+        var first = list.commands[0];
         Assert.Equal(font.atlas, first.texture);
         Assert.Equal(new Rect(5, 5 + 2 * 3, 6, 6), first.target);
     }

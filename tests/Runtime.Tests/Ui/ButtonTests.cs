@@ -25,7 +25,7 @@ public sealed class ButtonTests
     public void ClicksOnlyWhenPressedAndReleasedInside(bool pressInside, bool releaseInside, int expected)
     {
         var (f, _, clicks) = Make();
-        using var _f = f;
+        using var fixture = f;
         f.world.input.SetPointer(pressInside ? inside : outside, true);
         f.host.Frame();
         Assert.Equal(0, clicks());
@@ -40,7 +40,7 @@ public sealed class ButtonTests
     public void ShowsHoverPressAndDisabledLooksAndIgnoresClicksWhenDisabled()
     {
         var (f, button, clicks) = Make();
-        using var _f = f;
+        using var fixture = f;
         var image = button.GetComponent<Image>()!;
         f.world.input.SetPointer(inside, false);
         f.host.Frame();

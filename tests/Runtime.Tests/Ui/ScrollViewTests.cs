@@ -29,7 +29,7 @@ public sealed class ScrollViewTests
     public void DraggingMovesTheContentWithinItsLimits(float dragX, float expectedX)
     {
         var (f, view, content, _) = Make();
-        using var _f = f;
+        using var fixture = f;
         f.host.Drag(f.Screen(new Vector2(300, 180)), f.Screen(new Vector2(300 + dragX, 180)), frames: 8);
         Assert.Equal(expectedX, content.anchoredPosition.X, 2);
         Assert.Equal(-expectedX / 300f, view.normalizedPosition.X, 3);
@@ -39,7 +39,7 @@ public sealed class ScrollViewTests
     public void TheWheelScrollsTowardsTheEndAndBackAndStopsAtTheEnds()
     {
         var (f, view, content, _) = Make();
-        using var _f = f;
+        using var fixture = f;
         var over = f.Screen(new Vector2(300, 180));
         f.world.input.SetPointer(over, false);
         for (int i = 0; i < 3; i++) { f.world.input.AddWheel(-1); f.host.Frame(); }
@@ -56,7 +56,7 @@ public sealed class ScrollViewTests
     public void ContentNarrowerThanTheViewStaysAtTheStartAndAnOffSwitchFreezesIt()
     {
         var (f, view, content, _) = Make(contentWidth: 150f);
-        using var _f = f;
+        using var fixture = f;
         f.host.Drag(f.Screen(new Vector2(300, 180)), f.Screen(new Vector2(200, 180)));
         Assert.Equal(0f, content.anchoredPosition.X, 2);
 
@@ -73,7 +73,7 @@ public sealed class ScrollViewTests
     public void DraggingAcrossAButtonScrollsInsteadOfClicking()
     {
         var (f, _, content, clicks) = Make();
-        using var _f = f;
+        using var fixture = f;
         var onButton = f.Screen(new Vector2(250, 180));
         f.host.Drag(onButton, onButton + new Vector2(-60, 0), frames: 6);
         Assert.Equal(0, clicks());
@@ -89,7 +89,7 @@ public sealed class ScrollViewTests
     public void AScrollbarFollowsTheContentAndMovesIt()
     {
         var (f, view, content, _) = Make();
-        using var _f = f;
+        using var fixture = f;
         var barRt = f.Element("Bar", new Vector2(0.5f, 0.5f), new Vector2(200, 8), new Vector2(0, -40));
         var handle = f.Element("Handle", Vector2.Zero, Vector2.Zero, parent: barRt);
         handle.Stretch();

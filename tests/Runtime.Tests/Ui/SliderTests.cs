@@ -35,7 +35,7 @@ public sealed class SliderTests
     public void PressingPutsTheValueUnderThePointer(float canvasX, int steps, float expected)
     {
         var (f, slider, _) = Make(steps);
-        using var _f = f;
+        using var fixture = f;
         slider.SetValueWithoutNotify(0.6f);
         f.host.Click(f.Screen(new Vector2(canvasX, 180)));
         Assert.Equal(expected, slider.value, 3);
@@ -47,7 +47,7 @@ public sealed class SliderTests
     public void DraggingPastTheEndsStopsAtThem(float canvasX, float expected)
     {
         var (f, slider, _) = Make();
-        using var _f = f;
+        using var fixture = f;
         f.host.Drag(f.Screen(new Vector2(320, 180)), f.Screen(new Vector2(canvasX, 180)));
         Assert.Equal(expected, slider.value, 3);
     }
@@ -56,7 +56,7 @@ public sealed class SliderTests
     public void DraggingMovesTheValueTheFillAndTheHandle()
     {
         var (f, slider, changes) = Make();
-        using var _f = f;
+        using var fixture = f;
         f.host.Drag(f.Screen(new Vector2(230, 180)), f.Screen(new Vector2(370, 180)), frames: 4);
 
         Assert.Equal(0.75f, slider.value, 3);
@@ -70,7 +70,7 @@ public sealed class SliderTests
     public void ArrowKeysStepTheValueOnlyWhileFocused()
     {
         var (f, slider, changes) = Make(steps: 4);
-        using var _f = f;
+        using var fixture = f;
         f.host.Click(f.Screen(new Vector2(320, 180)));
         f.host.PressKey(Key.Right);
         Assert.Equal(0.75f, slider.value, 3);

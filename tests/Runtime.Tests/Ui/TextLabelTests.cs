@@ -65,7 +65,7 @@ public sealed class TextLabelTests
         label.alignment = alignment;
         f.host.Frame();
 
-        var glyphs = f.ui.drawList.Commands;
+        var glyphs = f.ui.drawList.commands;
         Assert.Equal(3, glyphs.Count);
         Assert.Equal(expectedLeft, glyphs[0].target.x, 2);
         Assert.Equal(expectedTop + 1 * 2 * 2, glyphs[0].target.y, 2);
@@ -85,7 +85,7 @@ public sealed class TextLabelTests
         label.shadowColor = Color.black.WithAlpha(0.5f);
         f.host.Frame();
 
-        var commands = f.ui.drawList.Commands;
+        var commands = f.ui.drawList.commands;
         Assert.Equal(2, commands.Count);
         Assert.Equal(commands[1].target.x + 2, commands[0].target.x);
         Assert.Equal(0.5f, commands[0].color.a, 3);

@@ -163,12 +163,12 @@ public static class VillagerAnimations
     {
         var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
         if (!events) return clip;
-        return clip.Event(LandingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut));
+        return clip.Event(landingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut));
     }
 
     static AnimationClip Sink(Sprite[] frames) =>
         new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
 
     /// <summary>When the falling body touches the ground: the start of the fall's last frame.</summary>
-    public static float LandingTime => (VillagerPoses.Frames(Clip.Die).Count - 1) * fallFrameTime;
+    public static float landingTime => (VillagerPoses.Frames(Clip.Die).Count - 1) * fallFrameTime;
 }
