@@ -80,6 +80,21 @@ public sealed class StorageController : Behaviour
     /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
     public readonly HashSet<Type> unreadableFiles = new();
 
+    /// <summary>What the player is told when saving fails, by the reason the data folder gave.</summary>
+    static readonly (DataFolder.WriteFailure failure, Translation.Type text)[] writeFailureTexts =
+    {
+        (DataFolder.WriteFailure.FolderIsFile, Translation.Type.CannotSaveFolderIsFile),
+        (DataFolder.WriteFailure.ReadOnly,     Translation.Type.CannotSaveFolderReadOnly),
+        (DataFolder.WriteFailure.Link,         Translation.Type.CannotSaveThroughLink),
+        (DataFolder.WriteFailure.Other,        Translation.Type.CannotSave),
+    };
+
+    /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
+    public DataFolder.WriteFailure writeFailure { get; private set; }
+
+    bool writeFailureTold;
+    bool writeFailureLogged;
+
     protected override void Awake()
     {
         if (!SingleInstance<StorageController>.ClaimFirst(this)) return;
@@ -108,10 +123,23 @@ public sealed class StorageController : Behaviour
     /// </summary>
     void LoadSystemData()
     {
-        version = SystemController.version;
-        if (ReadRecord(Type.Version, VersionData.schema, out var stored) == ReadResult.Read) version = stored.version;
+        version = ReadVersion();
         var settings = SystemSettings.Current();
         Take(preferences == null ? settings : settings.Read(preferences));
+    }
+
+    /// <summary>
+    /// The stored version; a missing file is this build's. Only a version some build wrote can mean an older game:
+    /// an unreadable file or any other number is damage, so it counts as this build's and the saved game stays.
+    /// </summary>
+    int ReadVersion()
+    {
+        var result = ReadRecord(Type.Version, VersionData.schema, out var stored);
+        if (result == ReadResult.Absent) return SystemController.version;
+        if (result == ReadResult.Read && SystemController.writtenVersions.Contains(stored.version)) return stored.version;
+        string found = result == ReadResult.Read ? $"holds version {stored.version}, which no build of the game wrote" : "cannot be read";
+        Report($"{storageFiles[Type.Version]} {found}: the file is damaged, so the saved game is kept.");
+        return SystemController.version;
     }
 
     /// <summary>Writes this build's version file and the owners' current settings.</summary>
@@ -123,7 +151,15 @@ public sealed class StorageController : Behaviour
         Take(settings);
         if (preferences == null) return;
         settings.Write(preferences);
-        preferences.Save();
+        if (!preferences.Save()) Failed($"{folder!.path}/{Preferences.defaultFileName}");
+    }
+
+    /// <summary>The text telling the player that the game cannot be saved and why: once a run, at the first ask after a write failed.</summary>
+    public Translation.Type? TakeWriteFailureNotice()
+    {
+        if (writeFailure == DataFolder.WriteFailure.None || writeFailureTold) return null;
+        writeFailureTold = true;
+        return Array.Find(writeFailureTexts, t => t.failure == writeFailure).text;
     }
 
     /// <summary>Forgets the stored version: the version file goes and the system data are read again.</summary>
@@ -181,6 +217,7 @@ public sealed class StorageController : Behaviour
     {
         folder = new DataFolder(persistentDataPath);
         preferences = new Preferences(folder);
+        if (preferences.damaged) Report($"{folder.path}/{Preferences.defaultFileName} is damaged: what could be read is used, and the file is kept as {preferences.keptFileName} when the settings are next saved.");
         storageFolder = folder.path + storageFolderName;
         foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
     }
@@ -246,10 +283,23 @@ public sealed class StorageController : Behaviour
     {
         if (folder == null) return false;
         var bytes = BinaryObjectWriter.Write(SaveRecords.registry, writeRoot);
-        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return false;
+        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return Failed(storageFiles[type]);
+        writeFailure = DataFolder.WriteFailure.None;
         unreadableFiles.Remove(type);
         return true;
     }
+
+    /// <summary>Keeps the data folder's reason for the player; the log hears of the first failure only, as every later file fails alike.</summary>
+    bool Failed(string file)
+    {
+        writeFailure = folder!.lastWriteFailure;
+        if (writeFailureLogged) return false;
+        writeFailureLogged = true;
+        Report($"{file} cannot be written ({writeFailure}): the game cannot be saved.");
+        return false;
+    }
+
+    void Report(string line) => world.Service<Log>().Write(line);
 
     ReadResult ReadFile<T>(Type type, Func<BinaryObjectReader, T> readRoot, out T? value)
     {
