@@ -20,7 +20,7 @@ public sealed class DamagedDataFolderTests : IDisposable
 
     public void Dispose()
     {
-        SpecialFiles.MakeWritable(dir);
+        UnusualFiles.MakeWritable(dir);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -64,7 +64,7 @@ public sealed class DamagedDataFolderTests : IDisposable
             WriteRecord(versionFile, VersionData.schema, new VersionData(2));
             File.WriteAllBytes(versionFile, File.ReadAllBytes(versionFile)[..^2]);
         }
-        if (version == "FIFO") SpecialFiles.MakeFifo(versionFile);
+        if (version == "FIFO") UnusualFiles.MakeFifo(versionFile);
 
         using var game = await Start();
 
@@ -81,7 +81,7 @@ public sealed class DamagedDataFolderTests : IDisposable
         ["not UTF-8"] = path => File.WriteAllBytes(path, [.. "{ \"startingAge\": \"RockAge\", \"births\": false }"u8, 0xFF]),
         ["nested past any sense"] = path => File.WriteAllText(path, """{ "startingAge": "RockAge", "births": false, "x": """ + new string('[', 200) + new string(']', 200) + "}"),
         ["a megabyte long"] = path => File.WriteAllText(path, """{ "startingAge": "RockAge", "births": false }""" + new string(' ', 1 << 20)),
-        ["a FIFO"] = SpecialFiles.MakeFifo,
+        ["a FIFO"] = UnusualFiles.MakeFifo,
         ["a folder"] = path => Directory.CreateDirectory(path),
     };
 
@@ -108,7 +108,7 @@ public sealed class DamagedDataFolderTests : IDisposable
         ["with no last newline"] = (p => File.WriteAllText(p, "isle-of-ages preferences 1\nint Difficulty 2\nint Language 2"), Language.RU, Difficulty.Hard, false),
         ["with one bad line"] = (p => File.WriteAllText(p, "isle-of-ages preferences 1\nint Difficulty 2\nint Language Russian\n"), Language.EN, Difficulty.Hard, true),
         ["not a preferences file"] = (p => File.WriteAllText(p, "Language=RU\n"), Language.EN, Difficulty.Normal, true),
-        ["a FIFO"] = (SpecialFiles.MakeFifo, Language.EN, Difficulty.Normal, true),
+        ["a FIFO"] = (UnusualFiles.MakeFifo, Language.EN, Difficulty.Normal, true),
     };
 
     public static TheoryData<string> preferenceFileCases => new(preferenceFiles.Keys);
@@ -154,7 +154,7 @@ public sealed class DamagedDataFolderTests : IDisposable
                 break;
             case "the data folder is read-only":
                 // Where even that cannot be arranged (the root user on a file system without immutable folders), there is nothing to check.
-                if (!SpecialFiles.MakeReadOnly(dir)) return;
+                if (!UnusualFiles.MakeReadOnly(dir)) return;
                 expected = Translation.Type.CannotSaveFolderReadOnly;
                 break;
         }

@@ -88,7 +88,7 @@ public sealed class DataFolderTests : IDisposable
         },
         ["a FIFO in place of a file"] = t =>
         {
-            SpecialFiles.MakeFifo(t.At("version.dat"));
+            UnusualFiles.MakeFifo(t.At("version.dat"));
             Assert.Null(t.folder.ReadAllBytes("version.dat"));
             Assert.Null(t.folder.OpenRead("version.dat"));
             Assert.True(t.folder.WriteAllBytes("version.dat", newSave));
@@ -105,14 +105,14 @@ public sealed class DataFolderTests : IDisposable
         ["a read-only folder"] = t =>
         {
             File.WriteAllBytes(t.At("game.dat"), oldSave);
-            if (!SpecialFiles.MakeReadOnly(t.temp.data)) return;
+            if (!UnusualFiles.MakeReadOnly(t.temp.data)) return;
             try
             {
                 Assert.False(t.folder.WriteAllBytes("game.dat", newSave));
                 Assert.Equal(DataFolder.WriteFailure.ReadOnly, t.folder.lastWriteFailure);
                 Assert.Equal(oldSave, t.folder.ReadAllBytes("game.dat"));
             }
-            finally { SpecialFiles.MakeWritable(t.temp.data); }
+            finally { UnusualFiles.MakeWritable(t.temp.data); }
         },
         ["a file in place of the folder"] = t =>
         {

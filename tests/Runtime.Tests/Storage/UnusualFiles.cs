@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace IsleOfAges.Runtime.Tests.Storage;
 
 /// <summary>Files a test cannot make with the file API alone: FIFOs, and folders even the root user cannot write.</summary>
-public static class SpecialFiles
+public static class UnusualFiles
 {
     public static void MakeFifo(string path) => Run(false, "mkfifo", path);
 
