@@ -80,20 +80,8 @@ public sealed class StorageController : Behaviour
     /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
     public readonly HashSet<Type> unreadableFiles = new();
 
-    /// <summary>What the player is told when saving fails, by the reason the data folder gave.</summary>
-    static readonly (DataFolder.WriteFailure failure, Translation.Type text)[] writeFailureTexts =
-    {
-        (DataFolder.WriteFailure.FolderIsFile, Translation.Type.CannotSaveFolderIsFile),
-        (DataFolder.WriteFailure.ReadOnly,     Translation.Type.CannotSaveFolderReadOnly),
-        (DataFolder.WriteFailure.Link,         Translation.Type.CannotSaveThroughLink),
-        (DataFolder.WriteFailure.Other,        Translation.Type.CannotSave),
-    };
-
     /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
-    public DataFolder.WriteFailure writeFailure { get; private set; }
-
-    bool writeFailureTold;
-    bool writeFailureLogged;
+    public DataFolder.WriteFailure writeFailure => world.Service<WriteFailureNotice>().failure;
 
     protected override void Awake()
     {
@@ -155,12 +143,7 @@ public sealed class StorageController : Behaviour
     }
 
     /// <summary>The text telling the player that the game cannot be saved and why: once a run, at the first ask after a write failed.</summary>
-    public Translation.Type? TakeWriteFailureNotice()
-    {
-        if (writeFailure == DataFolder.WriteFailure.None || writeFailureTold) return null;
-        writeFailureTold = true;
-        return Array.Find(writeFailureTexts, t => t.failure == writeFailure).text;
-    }
+    public Translation.Type? TakeWriteFailureNotice() => world.Service<WriteFailureNotice>().Take();
 
     /// <summary>Forgets the stored version: the version file goes and the system data are read again.</summary>
     public void ClearVersionData()
@@ -284,18 +267,14 @@ public sealed class StorageController : Behaviour
         if (folder == null) return false;
         var bytes = BinaryObjectWriter.Write(SaveRecords.registry, writeRoot);
         if (!folder.WriteAllBytes(storageFiles[type], bytes)) return Failed(storageFiles[type]);
-        writeFailure = DataFolder.WriteFailure.None;
+        world.Service<WriteFailureNotice>().Succeeded();
         unreadableFiles.Remove(type);
         return true;
     }
 
-    /// <summary>Keeps the data folder's reason for the player; the log hears of the first failure only, as every later file fails alike.</summary>
     bool Failed(string file)
     {
-        writeFailure = folder!.lastWriteFailure;
-        if (writeFailureLogged) return false;
-        writeFailureLogged = true;
-        Report($"{file} cannot be written ({writeFailure}): the game cannot be saved.");
+        world.Service<WriteFailureNotice>().Failed(folder!.lastWriteFailure, file, world.Service<Log>());
         return false;
     }
 

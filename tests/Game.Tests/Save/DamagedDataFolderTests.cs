@@ -132,11 +132,15 @@ public sealed class DamagedDataFolderTests : IDisposable
         if (keptBeside && found != null) Assert.Equal(found, File.ReadAllBytes(file + ".bad"));
     }
 
-    public static TheoryData<string> unwritableCases => new() { "the data folder is a file", "the save folder is a link", "the data folder is read-only" };
-
     [Theory]
-    [MemberData(nameof(unwritableCases))]
-    public async Task AGameThatCannotBeSavedSaysWhyOnce(string name)
+    // how the folder cannot be written, and the scene the game starts in (the menu's failure is told by the game screen)
+    [InlineData("the data folder is a file", "Game")]
+    [InlineData("the data folder is a file", "Menu")]
+    [InlineData("the save folder is a link", "Game")]
+    [InlineData("the save folder is a link", "Menu")]
+    [InlineData("the data folder is read-only", "Game")]
+    [InlineData("the data folder is read-only", "Menu")]
+    public async Task AGameThatCannotBeSavedSaysWhyOnce(string name, string firstScene)
     {
         var dataDir = dir;
         var expected = Translation.Type.CannotSave;
@@ -159,7 +163,8 @@ public sealed class DamagedDataFolderTests : IDisposable
                 break;
         }
 
-        using var game = await Start("Game", dataDir);
+        using var game = await Start(firstScene, dataDir);
+        if (firstScene != "Game") game.world.scenes.LoadScene("Game");
         game.host.Frames(2);
 
         var toast = UiController.instance!.toastMessage!;
