@@ -27,14 +27,18 @@ public sealed class DamagedDataFolderTests : IDisposable
     string At(string name) => Path.Combine(dir, name);
 
     /// <summary>A start that waits on a FIFO would never come back: the wait ends the test instead.</summary>
-    async Task<TestGame> Start(string scene = "Menu", string? dataDir = null)
+    TestGame Start(string scene = "Menu", string? dataDir = null)
     {
-        var game = await Task.Run(() =>
+        TestGame? game = null;
+        var start = new Thread(() =>
         {
-            var g = new TestGame(scene, configure: o => o.dataDir = dataDir ?? dir);
-            g.host.Frame();
-            return g;
-        }).WaitAsync(TimeSpan.FromSeconds(60));
+            game = new TestGame(scene, configure: o => o.dataDir = dataDir ?? dir);
+            game.host.Frame();
+        });
+        start.Start();
+        Assert.True(start.Join(TimeSpan.FromSeconds(60)), "the start is held up");
+        // The game was made on the helper thread; its controllers are looked up through the world current here.
+        game!.world.MakeCurrent();
         return game;
     }
 
@@ -54,7 +58,7 @@ public sealed class DamagedDataFolderTests : IDisposable
     [InlineData("-2147483646", true, true)]
     [InlineData("cut short", true, true)]
     [InlineData("FIFO", true, true)]
-    public async Task OnlyARealOlderVersionCostsTheSavedGame(string version, bool kept, bool damaged)
+    public void OnlyARealOlderVersionCostsTheSavedGame(string version, bool kept, bool damaged)
     {
         var versionFile = At("data/version.dat");
         WriteRecord(At("data/game.dat"), GameData.schema, new GameData { age = Age.Type.RockAge });
@@ -66,7 +70,7 @@ public sealed class DamagedDataFolderTests : IDisposable
         }
         if (version == "FIFO") UnusualFiles.MakeFifo(versionFile);
 
-        using var game = await Start();
+        using var game = Start();
 
         Assert.Equal(kept, File.Exists(At("data/game.dat")));
         Assert.Equal(SystemController.version, StorageController.instance!.version);
@@ -89,11 +93,11 @@ public sealed class DamagedDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(switchFileCases))]
-    public async Task SwitchesFileIsTakenWholeOrNotAtAll(string name)
+    public void SwitchesFileIsTakenWholeOrNotAtAll(string name)
     {
         switchFiles[name](At(DebugController.switchesFileName));
 
-        using var game = await Start();
+        using var game = Start();
 
         var d = DebugController.instance!;
         bool taken = name == "taken";
@@ -115,14 +119,14 @@ public sealed class DamagedDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(preferenceFileCases))]
-    public async Task PreferencesLoseOnlyWhatIsBadAndADamagedFileIsKeptBeside(string name)
+    public void PreferencesLoseOnlyWhatIsBadAndADamagedFileIsKeptBeside(string name)
     {
         var (make, language, difficulty, keptBeside) = preferenceFiles[name];
         var file = At(Preferences.defaultFileName);
         make(file);
         byte[]? found = File.GetAttributes(file) == FileAttributes.Normal && new FileInfo(file).Length > 0 ? File.ReadAllBytes(file) : null;
 
-        using var game = await Start();
+        using var game = Start();
 
         var system = SystemController.instance!;
         Assert.Equal((language, difficulty), (system.language, system.difficulty));
@@ -140,7 +144,7 @@ public sealed class DamagedDataFolderTests : IDisposable
     [InlineData("the save folder is a link", "Menu")]
     [InlineData("the data folder is read-only", "Game")]
     [InlineData("the data folder is read-only", "Menu")]
-    public async Task AGameThatCannotBeSavedSaysWhyOnce(string name, string firstScene)
+    public void AGameThatCannotBeSavedSaysWhyOnce(string name, string firstScene)
     {
         var dataDir = dir;
         var expected = Translation.Type.CannotSave;
@@ -163,7 +167,7 @@ public sealed class DamagedDataFolderTests : IDisposable
                 break;
         }
 
-        using var game = await Start(firstScene, dataDir);
+        using var game = Start(firstScene, dataDir);
         if (firstScene != "Game") game.world.scenes.LoadScene("Game");
         game.host.Frames(2);
 
@@ -180,9 +184,9 @@ public sealed class DamagedDataFolderTests : IDisposable
     }
 
     [Fact]
-    public async Task AGameThatSavesSaysNothing()
+    public void AGameThatSavesSaysNothing()
     {
-        using var game = await Start("Game");
+        using var game = Start("Game");
         game.host.Frames(2);
 
         Assert.Equal("", UiController.instance!.toastMessage!.text);
