@@ -19,14 +19,17 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Run())
         {
-            Console.Error.WriteLine(problem);
-            return ExitCode.noDisplay;
+            if (display.problem != null)
+            {
+                Console.Error.WriteLine(display.problem);
+                return ExitCode.noDisplay;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(1280, 720, "Isle of Ages");
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Isle of Ages");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Isle of Ages could not open a window on this display.");

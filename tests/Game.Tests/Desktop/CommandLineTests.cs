@@ -28,7 +28,7 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.True(File.Exists(RepositoryPaths.desktopDll), $"Build the solution first: {RepositoryPaths.desktopDll} is missing.");
         var psi = new ProcessStartInfo(underXvfb ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (underXvfb) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
+        if (underXvfb) foreach (var a in (string[])["-n", VirtualDisplays.Unused().ToString(), "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(RepositoryPaths.desktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("DISPLAY");
@@ -91,7 +91,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void DisplayThatDoesNotAnswerGetsOneLineAndExit2()
     {
-        int n = Enumerable.Range(7300, 100).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock"));
+        // A number no virtual display of the tests is started on.
+        int n = VirtualDisplays.Unused(9500, 9900);
 
         var (code, _, stderr) = Run(["--new-game", "--data-dir", Path.Combine(dir, "data")], display: $":{n}");
 
