@@ -28,7 +28,7 @@ sealed unsafe class DisplayCheck : IDisposable
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
             check.problem = "Isle of Ages needs a graphical display (no DISPLAY or WAYLAND_DISPLAY is set).";
         else if (!(!string.IsNullOrEmpty(x11) && check.OpenX11(x11)) && !(!string.IsNullOrEmpty(wayland) && File.Exists(WaylandSocket(wayland))))
-            check.problem = $"Isle of Ages cannot open the display {(string.IsNullOrEmpty(x11) ? wayland : x11)}: no display server answers there.";
+            check.problem = $"Isle of Ages cannot open the display {(string.IsNullOrEmpty(x11) ? wayland : x11)}: no display server there lets it connect.";
         return check;
     }
 

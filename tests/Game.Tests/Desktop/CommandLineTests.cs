@@ -97,7 +97,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, stderr) = Run(["--new-game", "--data-dir", Path.Combine(dir, "data")], display: $":{n}");
 
         Assert.Equal(2, code);
-        Assert.Equal($"Isle of Ages cannot open the display :{n}: no display server answers there.", stderr.TrimEnd('\n'));
+        Assert.Equal($"Isle of Ages cannot open the display :{n}: no display server there lets it connect.", stderr.TrimEnd('\n'));
     }
 
     [Fact]
