@@ -19,18 +19,21 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        if (!DisplayAvailable())
+        using (var display = DisplayCheck.Run())
         {
-            Console.Error.WriteLine("Isle of Ages needs a graphical display (no DISPLAY or WAYLAND_DISPLAY is set).");
-            return 2;
+            if (display.problem != null)
+            {
+                Console.Error.WriteLine(display.problem);
+                return ExitCode.noDisplay;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(1280, 720, "Isle of Ages");
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Isle of Ages");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Isle of Ages could not open a window on this display.");
-            return 2;
+            return ExitCode.noDisplay;
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -48,6 +51,7 @@ public sealed class DesktopHost
     int Loop()
     {
         using var world = GameSession.Create(options.launch, options.scene);
+        world.Service<Log>().printer = Console.Error.WriteLine;
         using var audio = RaylibAudioDevice.Attach(world);
         using var textures = new TextureCache();
         using var renderer = new FrameRenderer(textures);
@@ -62,15 +66,16 @@ public sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // No save prompt exists yet; Escape leaves the game.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
-            // A screenshot run steps at a fixed rate so its picture is the same on every machine.
-            world.Step(options.screenshot != null ? 1f / 60f : Raylib.GetFrameTime());
+            // A run of a set number of frames steps at a fixed rate so its picture is the same on every machine.
+            world.Step(options.frameLimit != null ? 1f / 60f : Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             renderer.Draw(world);
             Raylib.EndDrawing();
             frame++;
-            if (options.screenshot != null && frame >= options.frames) return Screenshot(options.screenshot);
+            if (options.frameLimit is not { } limit || frame < limit) continue;
+            return options.screenshot != null ? Screenshot(options.screenshot) : ExitCode.ok;
         }
-        return 0;
+        return ExitCode.ok;
     }
 
     void ApplyFrameRate(int target)
@@ -87,9 +92,9 @@ public sealed class DesktopHost
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Raylib.ExportImage(image, full)) return 0;
+            if (Raylib.ExportImage(image, full)) return ExitCode.ok;
             Console.Error.WriteLine($"Could not write the screenshot to {full}.");
-            return 1;
+            return ExitCode.notWritten;
         }
         finally
         {
@@ -113,9 +118,4 @@ public sealed class DesktopHost
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.Type((char)c);
     }
-
-    static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -1,60 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using IsleOfAges.Content.Scenes;
 using IsleOfAges.Core;
 
 namespace IsleOfAges.Desktop;
 
-/// <summary>The command line of the desktop game.</summary>
+/// <summary>
+/// The command line of the desktop game. Every value is checked here, before anything is opened, and the first bad
+/// one becomes <see cref="error"/>: one line naming the option and what it accepts.
+/// </summary>
 public sealed class DesktopOptions
 {
+    /// <summary>Frames a screenshot run renders when no --frames is given.</summary>
+    public const int screenshotFrames = 60;
+
     public LaunchOptions launch { get; } = new();
     public string? screenshot { get; private set; }
-    public int frames { get; private set; } = 60;
+    /// <summary>Frames to run before exiting; none runs until the window closes.</summary>
+    public int? frames { get; private set; }
+    /// <summary>The scene to open first, as the game registers its name.</summary>
     public string? scene { get; private set; }
     public string? exportSoundsDir { get; private set; }
     public string? error { get; private set; }
     public bool help { get; private set; }
 
+    /// <summary>Frames before the run ends: the ones asked for, else a screenshot's, else none.</summary>
+    public int? frameLimit => frames ?? (screenshot != null ? screenshotFrames : null);
+
     public const string usage =
         "Usage: IsleOfAges [--new-game] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
-        "                  [--screenshot FILE --frames N] [--export-sounds DIR]";
+        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR]";
+
+    static string sceneList => string.Join(", ", SceneCatalog.names);
+
+    /// <summary>Each option: its name, what its value must be (none for a switch), and what taking it does; a text back refuses the value.</summary>
+    static readonly (string name, string? accepts, Func<DesktopOptions, string, string?> take)[] options =
+    {
+        ("--new-game",      null,                                                    (o, _) => o.Set(() => o.launch.newGame = true)),
+        ("--dev",           null,                                                    (o, _) => o.Set(() => o.launch.dev = true)),
+        ("-h",              null,                                                    (o, _) => o.Set(() => o.help = true)),
+        ("--help",          null,                                                    (o, _) => o.Set(() => o.help = true)),
+        ("--data-dir",      "a folder",                                              (o, v) => o.TakeDataDir(v)),
+        ("--seed",          $"a whole number from {int.MinValue} to {int.MaxValue}", (o, v) => TakeNumber(v, int.MinValue, n => o.launch.seed = n)),
+        ("--frames",        $"a whole number from 1 to {int.MaxValue}",              (o, v) => TakeNumber(v, 1, n => o.frames = n)),
+        ("--scene",         "a scene name",                                          (o, v) => o.TakeScene(v)),
+        ("--screenshot",    "a .png file in a folder that can be made",              (o, v) => o.TakeScreenshot(v)),
+        ("--export-sounds", "a folder that can be made",                             (o, v) => o.TakeExportDir(v)),
+    };
 
     public static DesktopOptions Parse(string[] args)
     {
         var o = new DesktopOptions();
         for (int i = 0; i < args.Length && o.error == null; i++)
         {
-            string a = args[i];
-            string? Next()
-            {
-                if (i + 1 < args.Length) return args[++i];
-                o.error = $"{a} needs a value.";
-                return null;
-            }
-            switch (a)
-            {
-                case "--new-game": o.launch.newGame = true; break;
-                case "--dev": o.launch.dev = true; break;
-                case "--data-dir": if (Next() is { } d) o.launch.dataDir = Path.GetFullPath(d); break;
-                case "--seed":
-                    if (Next() is { } s)
-                    {
-                        if (int.TryParse(s, out int seed)) o.launch.seed = seed;
-                        else o.error = $"--seed wants a whole number, not \"{s}\".";
-                    }
-                    break;
-                case "--screenshot": o.screenshot = Next(); break;
-                case "--frames":
-                    if (Next() is { } f)
-                    {
-                        if (int.TryParse(f, out int n) && n > 0) o.frames = n;
-                        else o.error = $"--frames wants a positive whole number, not \"{f}\".";
-                    }
-                    break;
-                case "--scene": o.scene = Next(); break;
-                case "--export-sounds": o.exportSoundsDir = Next(); break;
-                case "-h": case "--help": o.help = true; break;
-                default: o.error = $"Unknown option {a}."; break;
-            }
+            var (name, accepts, take) = Array.Find(options, x => x.name == args[i]);
+            if (name == null)
+                o.error = $"Unknown option \"{args[i]}\"; --help lists them.";
+            else if (accepts == null)
+                take(o, "");
+            else if (i + 1 >= args.Length)
+                o.error = $"{name} needs {Accepts(name, accepts)}.";
+            else if (take(o, args[++i]) is { } refused)
+                o.error = $"{name} wants {Accepts(name, accepts)}, {refused}.";
         }
         return o;
+    }
+
+    static string Accepts(string name, string accepts) => name == "--scene" ? $"{accepts}: {sceneList} (in any case)" : accepts;
+
+    string? Set(System.Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    string? TakeDataDir(string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return "not an empty name";
+        launch.dataDir = Path.GetFullPath(value);
+        return null;
+    }
+
+    /// <summary>A number the option cannot hold says so, apart from text that is no number at all.</summary>
+    static string? TakeNumber(string value, int min, Action<int> apply)
+    {
+        if (!BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return $"not \"{value}\"";
+        if (n < min || n > int.MaxValue) return $"but {value} is out of range";
+        apply((int)n);
+        return null;
+    }
+
+    string? TakeScene(string value)
+    {
+        if (SceneCatalog.Find(value) is not { } found) return $"not \"{value}\"";
+        scene = found;
+        return null;
+    }
+
+    string? TakeScreenshot(string value)
+    {
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"not \"{value}\"";
+        if (Place(value, out var full) is { } refused) return refused;
+        if (Directory.Exists(full)) return $"but {full} is a folder";
+        screenshot = full;
+        return null;
+    }
+
+    string? TakeExportDir(string value)
+    {
+        if (Place(value, out var full) is { } refused) return refused;
+        if (File.Exists(full)) return $"but {full} is a file";
+        exportSoundsDir = full;
+        return null;
+    }
+
+    /// <summary>The full path of a file or folder to be written; refused when it is empty or a file stands where one of its folders would be.</summary>
+    static string? Place(string value, out string full)
+    {
+        full = "";
+        if (string.IsNullOrWhiteSpace(value)) return "not an empty name";
+        full = Path.GetFullPath(value);
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"but {dir} is a file";
+            if (Directory.Exists(dir)) break;
+        }
+        return null;
     }
 }

@@ -1,21 +1,36 @@
 using IsleOfAges.Desktop;
+using IsleOfAges.Runtime.Storage;
 
 var options = DesktopOptions.Parse(args);
 if (options.error != null)
 {
     Console.Error.WriteLine(options.error);
-    Console.Error.WriteLine(DesktopOptions.usage);
-    return 64;
+    return ExitCode.usage;
 }
 if (options.help)
 {
     Console.WriteLine(DesktopOptions.usage);
-    return 0;
+    return ExitCode.ok;
 }
 if (options.exportSoundsDir != null)
 {
-    IsleOfAges.Content.Sounds.SoundExport.ExportAll(options.exportSoundsDir, Console.Out);
-    return 0;
+    try
+    {
+        IsleOfAges.Content.Sounds.SoundExport.ExportAll(options.exportSoundsDir, Console.Out);
+        return ExitCode.ok;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Isle of Ages could not write the sounds to {options.exportSoundsDir}: {e.Message}");
+        return ExitCode.notWritten;
+    }
+}
+// Held until the process ends; a folder that cannot be locked at all is one that cannot be saved in, which the game itself tells.
+using var folderLock = DataFolderLock.Take(new DataFolder(options.launch.dataDir));
+if (folderLock.state == DataFolderLock.State.Busy)
+{
+    Console.Error.WriteLine($"Isle of Ages is already running with the data folder {options.launch.dataDir}; close that game first, or start with another --data-dir.");
+    return ExitCode.folderInUse;
 }
 try
 {
@@ -24,5 +39,5 @@ try
 catch (Exception e) when (e is DllNotFoundException or TypeInitializationException)
 {
     Console.Error.WriteLine($"Isle of Ages could not start its window: {e.GetBaseException().Message}");
-    return 2;
+    return ExitCode.noDisplay;
 }

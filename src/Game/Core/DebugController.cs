@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Core;
 
@@ -13,6 +15,11 @@ public sealed class DebugController : Behaviour
     }
 
     public const string switchesFileName = "switches.json";
+
+    /// <summary>A switches file is a few lines; anything longer is not one.</summary>
+    const int maxSwitchesLength = 64 * 1024;
+
+    static readonly UTF8Encoding strictUtf8 = new(false, true);
 
     public static DebugController? instance => SingleInstance<DebugController>.instance;
 
@@ -50,7 +57,9 @@ public sealed class DebugController : Behaviour
     /// <summary>Takes the switches file of the data folder, then the Dev environment when asked, then validates.</summary>
     public void Load(LaunchOptions options)
     {
-        if (File.Exists(options.switchesPath)) Apply(File.ReadAllText(options.switchesPath));
+        var folder = new DataFolder(options.dataDir);
+        if (folder.FileExists(switchesFileName) && !(ReadSwitches(folder) is { } json && Apply(json)))
+            world.Service<Log>().Write($"{folder.path}/{switchesFileName} cannot be read or is not a JSON object: no switches are taken from it.");
         if (options.dev)
         {
             locked = true;
@@ -59,20 +68,42 @@ public sealed class DebugController : Behaviour
         Validate();
     }
 
+    /// <summary>The file's text; none when it is not a regular file, is longer than any switches file, is not UTF-8 or cannot be read.</summary>
+    static string? ReadSwitches(DataFolder folder)
+    {
+        var bytes = folder.ReadAllBytes(switchesFileName, maxSwitchesLength);
+        if (bytes == null) return null;
+        try { return strictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { return null; }
+    }
+
     /// <summary>
     /// Reads the switches from JSON: known names with values of the right kind are taken, anything else is ignored,
-    /// and a file that is not JSON leaves every switch as it was.
+    /// and text that is not a JSON object leaves every switch as it was (false).
     /// </summary>
-    public void Apply(string json)
+    public bool Apply(string json)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json); }
-        catch (JsonException) { return; }
-        using (doc)
+        if (Parse(json) is not { } switches) return false;
+        foreach (var (key, value) in switches) ApplyOne(key, value);
+        return true;
+    }
+
+    /// <summary>Every name and value, each string decoded here once, so that a bad escape (a lone surrogate) refuses the whole text before any switch is set.</summary>
+    static List<(string key, JsonElement value)>? Parse(string json)
+    {
+        try
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
-            foreach (var p in doc.RootElement.EnumerateObject()) ApplyOne(p.Name, p.Value);
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            var switches = new List<(string, JsonElement)>();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) p.Value.GetString();
+                switches.Add((p.Name, p.Value.Clone()));
+            }
+            return switches;
         }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException) { return null; }
     }
 
     void ApplyOne(string key, JsonElement v)

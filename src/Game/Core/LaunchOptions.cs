@@ -9,6 +9,4 @@ public sealed class LaunchOptions
     /// <summary>Development switches of the Dev environment.</summary>
     public bool dev { get; set; }
     public bool newGame { get; set; }
-
-    public string switchesPath => Path.Combine(dataDir, DebugController.switchesFileName);
 }

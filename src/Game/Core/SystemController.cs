@@ -12,6 +12,9 @@ public sealed class SystemController : Behaviour
     /// <summary>Version of the stored data this build reads and writes.</summary>
     public const int version = 2;
 
+    /// <summary>Every version a build of the game has written; any other number in the version file is damage, not an older game.</summary>
+    public static readonly int[] writtenVersions = [1, version];
+
     // The game is in no store and has no pages yet: empty identifiers and addresses open nothing.
     public const string androidAppId = "";
     public const string iosAppId = "";

@@ -60,6 +60,10 @@ public sealed class Translation
         ChangeWillSave = 51,
         MissingRequirements = 52,
         BlackScreenMessage = 53,
+        CannotSave = 54,
+        CannotSaveFolderIsFile = 55,
+        CannotSaveFolderReadOnly = 56,
+        CannotSaveThroughLink = 57,
     }
 
     public Language language;

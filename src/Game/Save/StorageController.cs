@@ -80,6 +80,9 @@ public sealed class StorageController : Behaviour
     /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
     public readonly HashSet<Type> unreadableFiles = new();
 
+    /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
+    public DataFolder.WriteFailure writeFailure => world.Service<WriteFailureNotice>().failure;
+
     protected override void Awake()
     {
         if (!SingleInstance<StorageController>.ClaimFirst(this)) return;
@@ -108,10 +111,23 @@ public sealed class StorageController : Behaviour
     /// </summary>
     void LoadSystemData()
     {
-        version = SystemController.version;
-        if (ReadRecord(Type.Version, VersionData.schema, out var stored) == ReadResult.Read) version = stored.version;
+        version = ReadVersion();
         var settings = SystemSettings.Current();
         Take(preferences == null ? settings : settings.Read(preferences));
+    }
+
+    /// <summary>
+    /// The stored version; a missing file is this build's. Only a version some build wrote can mean an older game:
+    /// an unreadable file or any other number is damage, so it counts as this build's and the saved game stays.
+    /// </summary>
+    int ReadVersion()
+    {
+        var result = ReadRecord(Type.Version, VersionData.schema, out var stored);
+        if (result == ReadResult.Absent) return SystemController.version;
+        if (result == ReadResult.Read && SystemController.writtenVersions.Contains(stored.version)) return stored.version;
+        string found = result == ReadResult.Read ? $"holds version {stored.version}, which no build of the game wrote" : "cannot be read";
+        Report($"{storageFiles[Type.Version]} {found}: the file is damaged, so the saved game is kept.");
+        return SystemController.version;
     }
 
     /// <summary>Writes this build's version file and the owners' current settings.</summary>
@@ -123,8 +139,11 @@ public sealed class StorageController : Behaviour
         Take(settings);
         if (preferences == null) return;
         settings.Write(preferences);
-        preferences.Save();
+        if (!preferences.Save()) Failed($"{folder!.path}/{Preferences.defaultFileName}");
     }
+
+    /// <summary>The text telling the player that the game cannot be saved and why: once a run, at the first ask after a write failed.</summary>
+    public Translation.Type? TakeWriteFailureNotice() => world.Service<WriteFailureNotice>().Take();
 
     /// <summary>Forgets the stored version: the version file goes and the system data are read again.</summary>
     public void ClearVersionData()
@@ -181,6 +200,7 @@ public sealed class StorageController : Behaviour
     {
         folder = new DataFolder(persistentDataPath);
         preferences = new Preferences(folder);
+        if (preferences.damaged) Report($"{folder.path}/{Preferences.defaultFileName} is damaged: what could be read is used, and the file is kept as {preferences.keptFileName} when the settings are next saved.");
         storageFolder = folder.path + storageFolderName;
         foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
     }
@@ -246,10 +266,19 @@ public sealed class StorageController : Behaviour
     {
         if (folder == null) return false;
         var bytes = BinaryObjectWriter.Write(SaveRecords.registry, writeRoot);
-        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return false;
+        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return Failed(storageFiles[type]);
+        world.Service<WriteFailureNotice>().Succeeded();
         unreadableFiles.Remove(type);
         return true;
     }
+
+    bool Failed(string file)
+    {
+        world.Service<WriteFailureNotice>().Failed(folder!.lastWriteFailure, file, world.Service<Log>());
+        return false;
+    }
+
+    void Report(string line) => world.Service<Log>().Write(line);
 
     ReadResult ReadFile<T>(Type type, Func<BinaryObjectReader, T> readRoot, out T? value)
     {

@@ -5,6 +5,7 @@ using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Ui;
 
@@ -124,7 +125,17 @@ public sealed class UiController : Behaviour
     public void SpawnToastResource(Vector2 position, Resource resource, int amount, int index) =>
         toasts.Spawn(position, resource, amount, index);
 
-    protected override void Update() => touch.DetectTouch();
+    protected override void Update()
+    {
+        ShowWriteFailure();
+        touch.DetectTouch();
+    }
+
+    /// <summary>A game that cannot be saved says so once, on the game screen, with the reason.</summary>
+    void ShowWriteFailure()
+    {
+        if (toastMessage != null && StorageController.instance?.TakeWriteFailureNotice() is { } notice) toastMessage.Show(notice);
+    }
 
     protected override void LateUpdate() => pointer.RememberGesture();
 }

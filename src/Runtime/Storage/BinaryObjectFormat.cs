@@ -39,6 +39,9 @@ public static class BinaryObjectFormat
     /// <summary>Lists, maps and records inside each other; the game's own files need three.</summary>
     public const int maxDepth = 16;
 
+    /// <summary>The longest side of a grid; the game's islands are a few hundred cells a side.</summary>
+    public const int maxGridSide = 1024;
+
     /// <summary>No save file of the game comes near this; anything larger is not one of ours.</summary>
     public const int maxFileLength = 64 * 1024 * 1024;
 }

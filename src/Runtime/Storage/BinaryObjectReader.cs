@@ -44,7 +44,8 @@ public sealed class BinaryObjectReader
             value = root;
             return true;
         }
-        catch (UnreadableFileException)
+        // An allocation or an arithmetic step the input drove out of range is as unreadable as a bad tag.
+        catch (Exception e) when (e is UnreadableFileException or OutOfMemoryException or OverflowException or ArgumentException)
         {
             return false;
         }
@@ -177,7 +178,8 @@ public sealed class BinaryObjectReader
     {
         Expect(Tag.FloatGrid);
         int width = RawInt(), height = RawInt();
-        if (width < 0 || height < 0 || (long)width * height * sizeof(float) > remaining) throw new UnreadableFileException("grid size");
+        if (width is < 0 or > BinaryObjectFormat.maxGridSide || height is < 0 or > BinaryObjectFormat.maxGridSide) throw new UnreadableFileException("grid side");
+        if ((long)width * height * sizeof(float) > remaining) throw new UnreadableFileException("grid size");
         var grid = new float[width, height];
         for (int x = 0; x < width; x++)
         for (int y = 0; y < height; y++)

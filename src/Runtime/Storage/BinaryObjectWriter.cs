@@ -141,6 +141,9 @@ public sealed class BinaryObjectWriter
     {
         Begin(Tag.FloatGrid);
         int width = grid.GetLength(0), height = grid.GetLength(1);
+        // The reader refuses longer sides, so such a grid would be written only to be lost.
+        if (Math.Max(width, height) > BinaryObjectFormat.maxGridSide)
+            throw new ArgumentException($"A grid has at most {BinaryObjectFormat.maxGridSide} cells a side.", nameof(grid));
         RawInt(width);
         RawInt(height);
         for (int x = 0; x < width; x++)

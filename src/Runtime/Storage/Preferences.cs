@@ -4,8 +4,11 @@ using System.Text;
 namespace IsleOfAges.Runtime.Storage;
 
 /// <summary>
-/// Integers and floats by key, kept in a small text file of the data folder. The file is read whole and strictly:
-/// anything that is not exactly what <see cref="Save"/> writes leaves the store empty, so every key reads its default.
+/// Integers and floats by key, kept in a small text file of the data folder. The file is read line by line: a line
+/// that is not what <see cref="Save"/> writes loses only itself (line ends with CR and a missing last newline are no
+/// faults), a key given twice loses both lines, and a file that is not this store's at all (another header, not UTF-8,
+/// too long, too many keys, not a regular file) gives an empty store. A file found damaged is moved aside to
+/// <see cref="keptFileName"/> before <see cref="Save"/> first replaces it, so nothing the player had is lost unseen.
 /// </summary>
 public sealed class Preferences
 {
@@ -30,6 +33,12 @@ public sealed class Preferences
         this.fileName = fileName;
         Load();
     }
+
+    /// <summary>The damaged file's name once it is moved aside.</summary>
+    public string keptFileName => fileName + ".bad";
+
+    /// <summary>The file as found held something this store could not read; it is moved aside at the next save.</summary>
+    public bool damaged { get; private set; }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
@@ -57,6 +66,11 @@ public sealed class Preferences
     /// <summary>Writes the store atomically; false when the file could not be written (the old one stays).</summary>
     public bool Save()
     {
+        if (damaged)
+        {
+            if (folder.FileExists(fileName) && !folder.MoveFile(fileName, keptFileName)) return false;
+            damaged = false;
+        }
         var text = new StringBuilder(header).Append('\n');
         foreach (var (key, value) in ints.OrderBy(e => e.Key, StringComparer.Ordinal))
             text.Append(intKind).Append(' ').Append(key).Append(' ').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -69,34 +83,42 @@ public sealed class Preferences
     {
         if (!folder.FileExists(fileName)) return;
         var bytes = folder.ReadAllBytes(fileName, maxFileLength);
-        if (bytes == null || !Parse(bytes))
-        {
-            ints.Clear();
-            floats.Clear();
-        }
+        if (bytes != null && Parse(bytes)) return;
+        ints.Clear();
+        floats.Clear();
+        damaged = true;
     }
 
+    /// <summary>False when the file is not this store's; a bad line only marks the store damaged.</summary>
     bool Parse(byte[] bytes)
     {
         string text;
         try { text = utf8.GetString(bytes); }
         catch (DecoderFallbackException) { return false; }
-        var lines = text.Split('\n');
-        // What Save writes ends with a newline, so the last piece is empty.
-        if (lines.Length < 2 || lines[0] != header || lines[^1].Length != 0) return false;
-        if (lines.Length - 2 > maxKeys) return false;
-        for (int i = 1; i < lines.Length - 1; i++)
+        var lines = text.Split('\n').Select(l => l.EndsWith('\r') ? l[..^1] : l).ToArray();
+        if (lines[0] != header || lines.Skip(1).Count(l => l.Length > 0) > maxKeys) return false;
+        var repeated = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in lines.Skip(1).Where(l => l.Length > 0))
+            if (!ParseLine(line, repeated)) damaged = true;
+        foreach (var key in repeated)
         {
-            if (!ParseLine(lines[i])) return false;
+            ints.Remove(key);
+            floats.Remove(key);
         }
         return true;
     }
 
-    bool ParseLine(string line)
+    /// <summary>One "kind key value" line; a key seen before goes to <paramref name="repeated"/>, as neither line can be trusted.</summary>
+    bool ParseLine(string line, HashSet<string> repeated)
     {
         var parts = line.Split(' ');
-        if (parts.Length != 3 || !IsValidKey(parts[1]) || HasKey(parts[1])) return false;
+        if (parts.Length != 3 || !IsValidKey(parts[1])) return false;
         var (kind, key, value) = (parts[0], parts[1], parts[2]);
+        if (HasKey(key) || repeated.Contains(key))
+        {
+            repeated.Add(key);
+            return false;
+        }
         if (kind == intKind && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
         {
             ints[key] = i;

@@ -80,6 +80,9 @@ public sealed class BinaryObjectFormatTests
         ["infinite float"] = (readGrid, RawFile.Header().Grid(1, 2).F32(0).F32(float.PositiveInfinity).ToArray()),
         ["grid larger than the stream"] = (readGrid, RawFile.Header().Grid(65536, 65536).F32(0).ToArray()),
         ["negative grid width"] = (readGrid, RawFile.Header().Grid(-1, 4).F32(0).ToArray()),
+        ["grid two billion wide and empty"] = (readGrid, RawFile.Header().Grid(2147483591, 0).ToArray()),
+        ["grid empty and two billion high"] = (readGrid, RawFile.Header().Grid(0, int.MaxValue).ToArray()),
+        ["grid wider than any island, every cell there"] = (readGrid, Cells(RawFile.Header().Grid(BinaryObjectFormat.maxGridSide + 1, 1), BinaryObjectFormat.maxGridSide + 1)),
         ["grid where a record is expected"] = (readBadge, RawFile.Header().Grid(1, 1).F32(0).ToArray()),
         ["nesting deeper than the reader allows"] = (readNode, DeepNodes(BinaryObjectFormat.maxDepth / 2 + 1)),
     };
@@ -102,6 +105,7 @@ public sealed class BinaryObjectFormatTests
         Assert.True(readShades(RawFile.Header().Map(2).Int(0).T(Tag.Bool).U8(1).Int(7).T(Tag.Bool).U8(0).ToArray()));
         Assert.True(readGrid(RawFile.Header().Grid(1, 2).F32(0).F32(1).ToArray()));
         Assert.True(readGrid(RawFile.Header().Grid(0, 0).ToArray()));
+        Assert.True(readGrid(Cells(RawFile.Header().Grid(BinaryObjectFormat.maxGridSide, 1), BinaryObjectFormat.maxGridSide)));
     }
 
     [Fact]
@@ -145,6 +149,12 @@ public sealed class BinaryObjectFormatTests
         var node = new Node([]);
         for (int i = 1; i < nodes; i++) node = new Node([node]);
         return node;
+    }
+
+    static byte[] Cells(RawFile grid, int count)
+    {
+        for (int i = 0; i < count; i++) grid.F32(0.5f);
+        return grid.ToArray();
     }
 
     static byte[] DeepNodes(int nodes)

@@ -57,7 +57,6 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("int Language 1\n")]
     [InlineData("isle-of-ages preferences 2\nint Language 1\n")]
-    [InlineData("isle-of-ages preferences 1\nint Language 1")]
     [InlineData("isle-of-ages preferences 1\nint Language one\n")]
     [InlineData("isle-of-ages preferences 1\nint Language 99999999999\n")]
     [InlineData("isle-of-ages preferences 1\nint Language 1.5\n")]
@@ -68,8 +67,6 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("isle-of-ages preferences 1\nint Language  1\n")]
     [InlineData("isle-of-ages preferences 1\nint ../Language 1\n")]
     [InlineData("isle-of-ages preferences 1\nint Language 1\nint Language 2\n")]
-    [InlineData("isle-of-ages preferences 1\nint Language 1\n\n")]
-    [InlineData("isle-of-ages preferences 1\r\nint Language 1\r\n")]
     public void MalformedFileGivesDefaults(string text)
     {
         File.WriteAllText(filePath, text);
@@ -77,6 +74,52 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(prefs.HasKey("Language"));
         Assert.Equal(5, prefs.GetInt("Language", 5));
+        Assert.True(prefs.damaged);
+    }
+
+    [Theory]
+    // file → Language and MusicVolume read (none: the default), and whether a line was lost
+    [InlineData("isle-of-ages preferences 1\r\nint Language 1\r\nfloat MusicVolume 0.5\r\n", 1, 0.5f, false)]
+    [InlineData("isle-of-ages preferences 1\nint Language 1\nfloat MusicVolume 0.5", 1, 0.5f, false)]
+    [InlineData("isle-of-ages preferences 1\nint Language 1\n\nfloat MusicVolume 0.5\n\n", 1, 0.5f, false)]
+    [InlineData("isle-of-ages preferences 1\nint Language one\nfloat MusicVolume 0.5\n", null, 0.5f, true)]
+    [InlineData("isle-of-ages preferences 1\nint Language 1\nfloat MusicVolume NaN\n", 1, null, true)]
+    [InlineData("isle-of-ages preferences 1\nsomething else entirely\nint Language 1\n", 1, null, true)]
+    [InlineData("isle-of-ages preferences 1\nint Language 1\nfloat MusicVolume 0.5\nint Language 2\n", null, 0.5f, true)]
+    public void EachLineIsReadOnItsOwn(string text, int? language, float? music, bool damaged)
+    {
+        File.WriteAllText(filePath, text);
+        var prefs = new Preferences(folder);
+
+        Assert.Equal(language, prefs.HasKey("Language") ? prefs.GetInt("Language") : null);
+        Assert.Equal(music, prefs.HasKey("MusicVolume") ? prefs.GetFloat("MusicVolume") : null);
+        Assert.Equal(damaged, prefs.damaged);
+    }
+
+    [Fact]
+    public void DamagedFileIsKeptBesideBeforeItIsReplaced()
+    {
+        const string found = "isle-of-ages preferences 1\nint Language two\nint Difficulty 2\n";
+        File.WriteAllText(filePath, found);
+        var prefs = new Preferences(folder);
+        prefs.SetInt("Language", 1);
+
+        Assert.True(prefs.Save());
+        Assert.Equal(found, File.ReadAllText(filePath + ".bad"));
+        var next = new Preferences(folder);
+        Assert.Equal((1, 2, false), (next.GetInt("Language"), next.GetInt("Difficulty"), next.damaged));
+    }
+
+    [Fact]
+    public void SoundFileIsReplacedWithNoCopy()
+    {
+        File.WriteAllText(filePath, "isle-of-ages preferences 1\r\nint Language 2\r\n");
+        var prefs = new Preferences(folder);
+        prefs.SetInt("Language", 1);
+
+        Assert.True(prefs.Save());
+        Assert.Equal(1, new Preferences(folder).GetInt("Language"));
+        Assert.False(File.Exists(filePath + ".bad"));
     }
 
     [Fact]

@@ -17,6 +17,12 @@ public static class SceneCatalog
         (TextsScene.sceneName, TextsScene.Build),
     };
 
+    /// <summary>Every scene's name as registered, in the order of the table.</summary>
+    public static IEnumerable<string> names => scenes.Select(s => s.name);
+
+    /// <summary>The registered name that matches without regard to case; none when no scene has it.</summary>
+    public static string? Find(string name) => names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+
     public static void RegisterAll(World world)
     {
         foreach (var (name, build) in scenes) world.scenes.Register(name, build);
