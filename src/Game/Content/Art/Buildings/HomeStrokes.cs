@@ -33,33 +33,37 @@ static class HomeStrokes
     /// <summary>Only the rows from <paramref name="fromRow"/> down: the lower part of a roof laid so far.</summary>
     public static Canvas Below(Canvas part, int fromRow) => part.Mask((_, y) => y >= fromRow);
 
-    /// <summary>Fieldstones in courses three rows high, mortar between them, each stone lit on its top and left.</summary>
+    /// <summary>Fieldstones in courses four rows high, mortar between them, each stone lit on its top and left; a few are warmer sandstone.</summary>
     public static void StoneWall(Canvas c, int left, int right, int top, int bottom, int seed)
     {
         c.Rect(left, top, right - left + 1, bottom - top + 1, Palette.rock[1]);
         var random = new ArtRandom(seed);
         int course = 0;
-        for (int y = bottom; y >= top; y -= 3, course++)
+        for (int y = bottom; y >= top; y -= 4, course++)
         {
-            int x = left - (course % 2 == 0 ? 0 : random.Range(1, 3));
+            int x = left - (course % 2 == 0 ? 0 : random.Range(1, 4));
             while (x <= right)
             {
-                int w = random.Range(3, 6);
+                int w = random.Range(4, 8);
                 float across = (x + w / 2f - left) / Math.Max(1, right - left);
-                int shade = (across < 0.3f ? 3 : across < 0.75f ? 2 : 1) - (random.Chance(0.2f) ? 1 : 0);
-                Stone(c, Math.Max(left, x), Math.Min(right, x + w - 2), Math.Max(top, y - 1), y, shade);
+                int shade = (across < 0.3f ? 3 : across < 0.75f ? 2 : 1) - (random.Chance(0.25f) ? 1 : 0);
+                var ramp = random.Chance(0.18f) ? Palette.sand : Palette.rock;
+                Stone(c, Math.Max(left, x), Math.Min(right, x + w - 2), Math.Max(top, y - 2), y, ramp == Palette.sand ? shade - 1 : shade, ramp);
                 x += w;
             }
         }
     }
 
-    static void Stone(Canvas c, int x0, int x1, int y0, int y1, int shade)
+    /// <summary>One stone: its top row and left column in the light, its right column and lower corner in shade.</summary>
+    static void Stone(Canvas c, int x0, int x1, int y0, int y1, int shade, Ramp ramp)
     {
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                int s = shade + (y == y0 || x == x0 ? 1 : 0) - (x == x1 && x1 > x0 ? 1 : 0);
-                c.Set(x, y, Palette.rock[Math.Clamp(s, 0, 4)]);
+                bool lit = y == y0 && x < x1 || x == x0 && y < y1;
+                bool shaded = x == x1 && x1 > x0 || y == y1 && x > x0 + 1;
+                int s = shade + (lit ? 1 : 0) - (shaded ? 1 : 0);
+                c.Set(x, y, ramp[Math.Clamp(s, 0, ramp.count - 1)]);
             }
     }
 
@@ -183,6 +187,19 @@ static class HomeStrokes
             }
     }
 
+    /// <summary>The gap left for the door in a wall's first courses, down to the threshold.</summary>
+    public static void Doorway(Canvas c, int left, int right, int top, int footRow)
+    {
+        for (int y = top; y < footRow - 1; y++)
+            for (int x = left; x <= right; x++) c.Erase(x, y);
+    }
+
+    /// <summary>Steel bars standing out of fresh concrete where the columns will go.</summary>
+    public static void Rebar(Canvas c, int top, int bottom, params int[] xs)
+    {
+        foreach (int x in xs) c.Line(x, top, x, bottom, Palette.metal[x < c.width / 2 ? 2 : 1]).Set(x, top, Palette.metal[3]);
+    }
+
     /// <summary>Bare trodden earth where the building will stand.</summary>
     public static void Plot(Canvas c, int left, int right, int footRow, int depth = 4)
     {
@@ -202,10 +219,10 @@ static class HomeStrokes
         c.Line(xs.Min(), top + 1, xs.Max(), top + 1, Palette.straw[1]);
     }
 
-    /// <summary>Dressed stones heaped beside the site.</summary>
+    /// <summary>Dressed stones heaped beside the site, each inked on its own so they stay apart.</summary>
     public static void StonePile(Canvas c, int x, int footRow)
     {
-        var heap = new (float x, float y, float r)[] { (0f, -1.2f, 2.2f), (4f, -1.2f, 2f), (2f, -3.6f, 2f) };
+        var heap = new (float x, float y, float r)[] { (0f, -2.2f, 2.2f), (4f, -2.2f, 2f), (2f, -4.6f, 2f) };
         foreach (var (dx, dy, r) in heap)
             c.Blit(new Canvas(c.width, c.height).ShadeEllipse(x + dx, footRow + dy, r, r * 0.8f, Palette.rock, -0.05f, 0.3f, 90 + (int)dx).Outline(), 0, 0);
     }

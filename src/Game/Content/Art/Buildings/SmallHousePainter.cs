@@ -46,7 +46,9 @@ public static class SmallHousePainter
                 return Finish(c, footRow, 15f);
             case 1:
                 Plot(c, wallLeft - 1, wallRight + 1, footRow);
-                Walls(c, look, footRow - 4);
+                Walls(c, look, footRow - 6);
+                if (look == Age.Type.ModernAge) Rebar(c, 14, footRow - 7, 4, 16, 29);
+                Doorway(c, look == Age.Type.RockAge ? 9 : look == Age.Type.MetalAge ? 8 : 7, look == Age.Type.RockAge ? 13 : look == Age.Type.MetalAge ? 12 : 11, footRow - 6, footRow);
                 Pile(c, look);
                 return Finish(c, footRow, 15f);
             case 2:
@@ -168,6 +170,7 @@ public static class SmallHousePainter
             default:
                 Walls(c, look, slabBottom + 1);
                 Openings(c, look);
+                c.Rect(16, 18, 11, 6, Palette.slateInk);
                 Scaffold(c, 2, 31, 8, 12, footRow, steel: true);
                 // The roof's steel beams laid across, not yet cast.
                 c.Line(3, slabBottom, 30, slabBottom, Palette.metal[1]).Line(3, slabBottom - 1, 30, slabBottom - 1, Palette.metal[2]);
