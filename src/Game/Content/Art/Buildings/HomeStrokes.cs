@@ -47,8 +47,8 @@ static class HomeStrokes
                 int w = random.Range(4, 8);
                 float across = (x + w / 2f - left) / Math.Max(1, right - left);
                 int shade = (across < 0.3f ? 3 : across < 0.75f ? 2 : 1) - (random.Chance(0.25f) ? 1 : 0);
-                var ramp = random.Chance(0.18f) ? Palette.sand : Palette.rock;
-                Stone(c, Math.Max(left, x), Math.Min(right, x + w - 2), Math.Max(top, y - 2), y, ramp == Palette.sand ? shade - 1 : shade, ramp);
+                var ramp = random.Chance(0.14f) ? Palette.sand : Palette.rock;
+                Stone(c, Math.Max(left, x), Math.Min(right, x + w - 2), Math.Max(top, y - 2), y, ramp == Palette.sand ? shade - 2 : shade, ramp);
                 x += w;
             }
         }

@@ -212,7 +212,9 @@ public static class LargeHousePainter
             c.Line(28, y - 3, 46, y - 3, Palette.metal[3]);
             for (int x = 28; x <= 46; x += 3) c.Line(x, y - 2, x, y - 1, Palette.metal[2]);
         }
-        // The glazed entrance under a steel canopy.
+        // The glazed entrance in a bay clad with larch boards, under a steel canopy.
+        c.ShadeRect(17, 50, 18, footRow - 50, Palette.wood, 0.95f, 0.55f);
+        for (int x = 18; x < 35; x += 2) c.Line(x, 50, x, footRow - 1, Palette.wood[1]);
         Glass(c, 20, 52, 12, footRow - 52, Palette.metal[0], Palette.rock[1], bars: false);
         c.Line(26, 53, 26, footRow - 1, Palette.metal[0]);
         c.Rect(18, 50, 16, 2, Palette.metal[2]).Line(18, 51, 33, 51, Palette.metal[0]);

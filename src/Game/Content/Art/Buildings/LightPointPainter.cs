@@ -109,7 +109,13 @@ public static class LightPointPainter
         c.Ellipse(11f, 33f, 8f, 1.8f, Palette.rock[3]);
         c.Ellipse(11f, 33f, 6.5f, 1.1f, Palette.slateInk);
         c.Line(3, 33, 7, 32, Palette.rock[4]);
-        if (stage >= stages) Coals(c, Palette.fire[0], Palette.fire[2]);
+        if (stage >= stages)
+        {
+            // Split logs lean in the bowl, their feet in the coals.
+            c.Line(7, 32, 9, 29, Palette.wood[2]).Line(8, 32, 10, 29, Palette.wood[1]).Set(9, 29, Palette.wood[3]);
+            c.Line(14, 32, 12, 29, Palette.wood[1]).Line(15, 32, 13, 29, Palette.wood[0]).Set(12, 29, Palette.wood[3]);
+            Coals(c, Palette.fire[0], Palette.fire[2]);
+        }
         else c.Speckle(5, 32, 12, 2, Palette.rock[1], 0.5f, 33);
         return Finish(c, footRow, 8f);
     }
@@ -133,8 +139,9 @@ public static class LightPointPainter
         }
         c.ShadeRect(7, 40, 8, 4, Palette.rock, 0.8f, 0.35f).Line(7, 40, 14, 40, Palette.rock[4]);
         int postTop = stage == 1 ? 33 : 23;
-        c.Rect(10, postTop, 2, 40 - postTop, Palette.metal[1]).Line(10, postTop, 10, 39, Palette.metal[2]);
-        c.Line(9, 37, 12, 37, Palette.metal[2]).Line(9, 38, 12, 38, Palette.metal[0]);
+        // Black iron, darker than the modern age's steel.
+        c.Rect(10, postTop, 2, 40 - postTop, Palette.metal[0]).Line(10, postTop, 10, 39, Palette.metal[1]);
+        c.Line(9, 37, 12, 37, Palette.metal[1]).Line(9, 38, 12, 38, Palette.slateInk);
         if (stage == 1) return Finish(c, footRow, 6f);
         if (stage == 2)
         {
@@ -144,17 +151,17 @@ public static class LightPointPainter
             return Finish(c, footRow, 6f);
         }
         // The bracket and the frame with its cap; the glass goes in last.
-        c.Line(8, 23, 13, 23, Palette.metal[1]).Line(7, 24, 14, 24, Palette.metal[0]);
+        c.Line(8, 23, 13, 23, Palette.metal[1]).Line(7, 24, 14, 24, Palette.slateInk);
         c.Rect(7, 16, 8, 7, Palette.metal[0]);
         if (stage >= stages)
             for (int y = 17; y <= 22; y++)
                 for (int x = 8; x <= 13; x++)
-                    c.Set(x, y, x < 10 && y < 20 ? Palette.sea[4] : y == 17 ? Palette.sea[2] : Palette.sea[3]);
+                    c.Set(x, y, x < 10 && y < 20 ? Palette.sea[4] : y == 17 ? Palette.sea[1] : Palette.sea[2]);
         else c.Rect(8, 17, 6, 6, Palette.slateInk);
-        c.Line(10, 17, 10, 22, Palette.metal[1]).Line(11, 17, 11, 22, Palette.metal[0]);
-        c.Polygon(Palette.metal[1], new Vector2(6f, 16f), new Vector2(11f, 11f), new Vector2(16f, 16f));
-        c.Line(7, 15, 10, 12, Palette.metal[3]).Line(6, 16, 15, 16, Palette.metal[2]);
-        c.Set(10, 10, Palette.metal[2]).Set(11, 10, Palette.metal[1]).Set(10, 9, Palette.metal[3]);
+        c.Line(10, 17, 10, 22, Palette.metal[0]).Line(11, 17, 11, 22, Palette.slateInk);
+        c.Polygon(Palette.metal[0], new Vector2(6f, 16f), new Vector2(11f, 11f), new Vector2(16f, 16f));
+        c.Line(7, 15, 10, 12, Palette.metal[2]).Line(6, 16, 15, 16, Palette.metal[1]);
+        c.Set(10, 10, Palette.metal[1]).Set(11, 10, Palette.metal[0]).Set(10, 9, Palette.metal[2]);
         return Finish(c, footRow, 6f);
     }
 

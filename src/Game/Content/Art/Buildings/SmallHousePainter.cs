@@ -222,8 +222,11 @@ public static class SmallHousePainter
                 c.Line(wallRight, 18, wallRight, footRow - 1, Palette.metal[1]);
                 break;
             default:
-                c.Rect(7, 19, 5, footRow - 19, Palette.metal[0]).Rect(8, 20, 3, footRow - 20, Palette.wood[2]);
-                c.Line(9, 20, 9, 25, Palette.sea[3]).Set(10, 24, Palette.metal[3]);
+                // Larch boards clad the entrance bay; the door is steel with a glass slit.
+                c.ShadeRect(4, slabBottom + 1, 10, footRow - slabBottom - 1, Palette.wood, 0.95f, 0.55f);
+                for (int x = 5; x < 14; x += 2) c.Line(x, slabBottom + 1, x, footRow - 1, Palette.wood[1]);
+                c.Rect(7, 19, 5, footRow - 19, Palette.metal[0]).Rect(8, 20, 3, footRow - 20, Palette.metal[1]);
+                c.Line(9, 20, 9, 25, Palette.sea[3]).Set(10, 24, Palette.metal[3]).Line(8, 20, 8, footRow - 1, Palette.metal[2]);
                 Glass(c, 15, 17, 13, 8, Palette.metal[1], Palette.rock[1], bars: false);
                 c.Line(21, 18, 21, 23, Palette.metal[1]);
                 // A planter under the window.
