@@ -72,7 +72,7 @@ public static class LightPointPainter
     {
         Age.Type.WoodAge => FromPivot(11, campfireTop + 8, width, footRow),
         Age.Type.RockAge => FromPivot(11, 33, width, footRow),
-        Age.Type.MetalAge => FromPivot(10, 19, width, footRow),
+        Age.Type.MetalAge => FromPivot(10, 18, width, footRow),
         _ => FromPivot(17, 9, width, footRow),
     };
 
