@@ -27,13 +27,13 @@ public sealed class HomesArtTests
             LightPointPainter.Finished, LightPointPainter.Stage, LightPointPainter.Glow, LightPointPainter.FlamePoint),
     ];
 
-    public static TheoryData<Kind> Kinds => new(kinds);
+    public static TheoryData<Kind> everyKind => new(kinds);
 
     /// <summary>Every picture of a kind in an age: the stages, then the finished one.</summary>
     static List<Canvas> Pictures(Kind kind, Age.Type age) => [.. Enumerable.Range(0, kind.stages).Select(s => kind.stage(age, s)), kind.finished(age)];
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(everyKind))]
     public void EveryPictureStandsOnThePivotRow(Kind kind)
     {
         Assert.Equal(4, kind.stages);
@@ -50,7 +50,7 @@ public sealed class HomesArtTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(everyKind))]
     public void StagesAndAgesAllLookDifferent(Kind kind)
     {
         foreach (var age in kind.ages)
@@ -67,7 +67,7 @@ public sealed class HomesArtTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(everyKind))]
     public void GlowLiesOnTheFinishedPictureAndThePointOnItsChimneyOrFlame(Kind kind)
     {
         foreach (var age in kind.ages)
@@ -109,7 +109,7 @@ public sealed class HomesArtTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(everyKind))]
     public void TheSameCallPaintsTheSamePixels(Kind kind)
     {
         foreach (var age in kind.ages)
