@@ -71,7 +71,7 @@ public static class RoadPainter
     /// that runs 0..16 over the tile. A corner is a quarter ring round the corner it turns about; the square a
     /// cross with a plaza in the middle.
     /// </summary>
-    static (float across, float along) Frame(RoadShape shape, float px, float py)
+    static (float across, float along) Frame(RoadShape shape, float hw, float px, float py)
     {
         switch (shape)
         {
@@ -80,7 +80,8 @@ public static class RoadPainter
             case RoadShape.Square:
             {
                 float dx = MathF.Abs(px - middle), dy = MathF.Abs(py - middle);
-                return (MathF.Min(MathF.Min(dx, dy), MathF.Max(dx, dy) - 2f), dx < dy ? py : px);
+                // The plaza stops a pixel short of the sides, where only the arms may cross.
+                return (MathF.Min(MathF.Min(dx, dy), MathF.Max(dx, dy) - MathF.Min(2f, middle - 1.5f - hw)), dx < dy ? py : px);
             }
             default:
             {
@@ -116,7 +117,7 @@ public static class RoadPainter
         if (y >= size) return s && MathF.Abs(x + 0.5f - middle) <= hw + wander;
         if (x < 0) return w && MathF.Abs(y + 0.5f - middle) <= hw + wander;
         if (x >= size) return e && MathF.Abs(y + 0.5f - middle) <= hw + wander;
-        return Frame(shape, x + 0.5f, y + 0.5f).across <= hw + wander;
+        return Frame(shape, hw, x + 0.5f, y + 0.5f).across <= hw + wander;
     }
 
     static Canvas Paint(Age.Type age, RoadShape shape, RoadGround ground, Func<float, float, bool>? laid)
@@ -131,7 +132,7 @@ public static class RoadPainter
                     Surround(c, age, shape, ground, hw, x, y);
                     continue;
                 }
-                var (across, along) = Frame(shape, x + 0.5f, y + 0.5f);
+                var (across, along) = Frame(shape, hw, x + 0.5f, y + 0.5f);
                 float edge = hw + Wander(age, x, y) - across;
                 bool done = laid == null || laid(along, x + 0.5f);
                 c.Set(x, y, done ? Surface(age, shape, ground, x, y, edge, along) : Bare(ground, x, y, edge, along));

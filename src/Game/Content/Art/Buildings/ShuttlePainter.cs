@@ -24,7 +24,7 @@ public static class ShuttlePainter
     public static Vector2 rocketPivot => new(0.5f, 0.5f / rocketHeight);
 
     /// <summary>Where the rocket's pivot stands on the pad, in pixels from the shuttle's pivot (x right, y up).</summary>
-    public static Vector2 rocketOffset => new(rocketX + rocketWidth / 2f - width / 2f, footRow - padTop + 1f);
+    public static Vector2 rocketOffset => new(rocketX + rocketWidth / 2f - width / 2f, footRow - padTop);
 
     /// <summary>The rocket on its pad beside the gantry.</summary>
     public static Canvas Finished(Age.Type age)
