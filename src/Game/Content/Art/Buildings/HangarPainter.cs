@@ -6,8 +6,8 @@ using static IsleOfAges.Content.Art.Buildings.ArmyBrushes;
 namespace IsleOfAges.Content.Art.Buildings;
 
 /// <summary>
-/// The hangar, 64 × 46, modern age only: a ribbed steel barrel vault, the widest dome in the village, its front
-/// wall filled by sliding doors under a striped lintel. It is built as a slab, then bare arched ribs, then the ribs
+/// The hangar, 64 × 46, modern age only: a ribbed steel barrel vault painted army green, the widest dome in the
+/// village, its front wall filled by grey sliding doors under a striped lintel. It is built as a slab, then bare arched ribs, then the ribs
 /// half clad. Pivot: the middle of the foot line.
 /// </summary>
 public static class HangarPainter
@@ -92,10 +92,10 @@ public static class HangarPainter
                 if (!back && !front) continue;
                 // The curved roof between the back arch and the front one.
                 float nx = (px - cx) / archRx;
-                float lum = 0.5f - nx * 0.35f - (front ? 0f : 0.05f);
+                float lum = 0.52f - nx * 0.35f - (front ? 0f : 0.05f);
                 int rib = (int)MathF.Floor((px - cx) / 4f);
                 if (MathF.Abs((px - cx) - rib * 4f) < 0.6f) lum -= 0.25f;
-                c.Set(x, y, Canvas.Quantise(Palette.metal, lum, x, y));
+                c.Set(x, y, Canvas.Quantise(Palette.foliage, lum, x, y));
             }
     }
 
@@ -123,8 +123,8 @@ public static class HangarPainter
             {
                 float px = x + 0.5f, py = y + 0.5f;
                 if (!InArch(px, py, 0f) || InArch(px, py + 1.5f, 0f) == false) continue;
-                if (!InArch(px, py - 2f, 0f)) { c.Set(x, y, Palette.metal[4]); continue; }
-                if (y < doorTop - 3 || x < doorLeft - 2 || x > doorRight + 2) c.Set(x, y, Palette.rock[(x + y) % 7 == 0 ? 2 : x < cx ? 4 : 3]);
+                if (!InArch(px, py - 2f, 0f)) { c.Set(x, y, Palette.foliage[x < cx ? 4 : 3]); continue; }
+                if (y < doorTop - 3 || x < doorLeft - 2 || x > doorRight + 2) c.Set(x, y, Palette.foliage[(x + y) % 7 == 0 ? 1 : x < cx ? 3 : 2]);
             }
         if (!finished)
         {
