@@ -89,6 +89,20 @@ public sealed class ArmyArtTests
     }
 
     [Fact]
+    public void TheBarrackSmokesFromTheTopOfItsRoof()
+    {
+        foreach (var age in new[] { Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge })
+        {
+            var c = BarrackPainter.Finished(age);
+            var smoke = BarrackPainter.Smoke(age);
+            int x = (int)(c.width / 2f + smoke.X), y = (int)(BarrackPainter.footRow - smoke.Y);
+            // Solid where the smoke leaves, open sky a few pixels above it.
+            Assert.True(c.IsSolid(x, y), $"{age}: nothing at the smoke point");
+            Assert.False(c.IsSolid(x, y - 3), $"{age}: the smoke point is buried in the roof");
+        }
+    }
+
+    [Fact]
     public void TheTurretGunFacesFourWaysFromTheTowersTop()
     {
         foreach (var age in new[] { Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge })

@@ -32,8 +32,13 @@ public static class BarrackPainter
     /// <summary>Construction stage 0 (marked plot) to 3 (roof half done).</summary>
     public static Canvas Stage(Age.Type age, int stage) => Paint(Look(age, Age.Type.WoodAge), Math.Clamp(stage, 0, stages - 1), 0);
 
-    /// <summary>Where the kitchen chimney smokes, in pixels from the pivot (x right, y up).</summary>
-    public static Vector2 Smoke(Age.Type age) => new(38 - width / 2f, footRow - (Look(age, Age.Type.WoodAge) == Age.Type.ModernAge ? 22f : 17f));
+    /// <summary>Where the kitchen smoke rises, in pixels from the pivot (x right, y up): the chimney's top, or the smoke hole in the thatch.</summary>
+    public static Vector2 Smoke(Age.Type age) => new(38 - width / 2f, footRow - Look(age, Age.Type.WoodAge) switch
+    {
+        Age.Type.WoodAge => ridgeRow,
+        Age.Type.ModernAge => 20f,
+        _ => 15f,
+    });
 
     /// <summary>The windows and doorway lit from inside, the same size and pivot as the barrack.</summary>
     public static Canvas Glow(Age.Type age)
