@@ -94,7 +94,7 @@ public sealed class ArmyArtTests
         foreach (var age in new[] { Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge })
         {
             var c = BarrackPainter.Finished(age);
-            var smoke = BarrackPainter.Smoke(age);
+            var smoke = BarrackPainter.SmokePoint(age);
             int x = (int)(c.width / 2f + smoke.X), y = (int)(BarrackPainter.footRow - smoke.Y);
             // Solid where the smoke leaves, open sky a few pixels above it.
             Assert.True(c.IsSolid(x, y), $"{age}: nothing at the smoke point");

@@ -8,7 +8,7 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// <summary>
 /// The barrack, 48 × 42: a long low hall with a red war flag on its roof and shields on its walls, so it reads as
 /// the army's even from afar. Log hall under thatch, stone hall under slate, brick hall under clay tiles with an
-/// iron door, a concrete block with a flat roof and a strip of windows. The training yard beside it is its own
+/// iron door, a khaki concrete block with a flat roof and rows of windows. The training yard beside it is its own
 /// picture. Pivot: the middle of the foot line.
 /// </summary>
 public static class BarrackPainter
@@ -33,7 +33,7 @@ public static class BarrackPainter
     public static Canvas Stage(Age.Type age, int stage) => Paint(Look(age, Age.Type.WoodAge), Math.Clamp(stage, 0, stages - 1), 0);
 
     /// <summary>Where the kitchen smoke rises, in pixels from the pivot (x right, y up): the chimney's top, or the smoke hole in the thatch.</summary>
-    public static Vector2 Smoke(Age.Type age) => new(38 - width / 2f, footRow - Look(age, Age.Type.WoodAge) switch
+    public static Vector2 SmokePoint(Age.Type age) => new(38.5f - width / 2f, footRow - Look(age, Age.Type.WoodAge) switch
     {
         Age.Type.WoodAge => ridgeRow,
         Age.Type.ModernAge => 20f,
@@ -90,6 +90,9 @@ public static class BarrackPainter
         int towerWallTop = build == 2 ? towerTop + 6 : towerTop;
         Wall(c, age, towerLeft, towerRight, towerWallTop, footRow, 64);
         if (build >= 3) TowerTop(c, age, build == 3);
+        // The army paints its concrete khaki, so the block stands apart from the village's white ones.
+        if (modern)
+            for (int i = 2; i < Palette.rock.count; i++) c.Recolor(Palette.rock[i], i == 2 ? Palette.wood[3] : Palette.sand[i - 2]);
         Details(c, age);
         if (build == stages) Flag(c, 10, modern ? towerTop - 3 : peakRow, 0, Palette.red, frame * 2);
         if (build < stages) Scaffold(c, age, 2, 45, modern ? 12 : 14, modern ? 24 : 28, footRow);
