@@ -264,7 +264,8 @@ public static class TurretPainter
                 Barrel(m - 3, m - 2, m - 3, m - 10);
                 Barrel(m + 2, m - 2, m + 2, m - 10);
                 c.ShadeEllipse(m, m + 1, 5.5f, 4f, Palette.metal, -0.22f);
-                c.Rect(m - 2, m + 3, 5, 2, Palette.foliage[2]).Line(m - 2, m + 3, m + 2, m + 3, Palette.foliage[3]);
+                // The gunner's hatch on the back of the head.
+                c.Rect(m - 1, m + 2, 3, 2, Palette.metal[1]).Set(m - 1, m + 2, Palette.metal[3]);
                 break;
         }
         return c;
