@@ -31,10 +31,33 @@ public static class StablePainter
     public static Canvas Glow(Age.Type age)
     {
         var c = new Canvas(width, height);
-        foreach (var (x, y) in stalls) WindowGlow(c, x, y, 5, 3);
+        foreach (var (x, y) in stalls) WindowGlow(c, x - 1, y - 2, 7, 5);
+        // The horses stand dark against the lit stalls.
+        var horses = new Canvas(width, height);
+        foreach (var (x, y) in stalls) Horse(horses, x, y);
+        c.Mask((x, y) => horses.Alpha(x, y) == 0);
         WindowGlow(c, 26, 14, 4, 2);
         return c;
     }
+
+    /// <summary>A horse's head in profile facing right: ear, white blaze, eye, muzzle, the neck going down behind the door.</summary>
+    static readonly string[] horse =
+    {
+        "..e....",
+        ".hhw...",
+        ".hhww..",
+        "hhhEhhh",
+        "hhh..hm",
+        "hhh....",
+        "hhh....",
+    };
+
+    static readonly Dictionary<char, Color> horseKey = new()
+    {
+        ['h'] = Palette.wood[2], ['e'] = Palette.wood[1], ['w'] = Palette.foam, ['E'] = Palette.barkInk, ['m'] = Palette.wood[1],
+    };
+
+    static void Horse(Canvas c, int x, int y) => c.Stamp(x - 1, y - 2, horse, horseKey, flipX: x < mid);
 
     static readonly (int x, int y)[] stalls = { (8, 31), (43, 31) };
 
@@ -177,16 +200,11 @@ public static class StablePainter
     {
         foreach (var (x, y) in stalls)
         {
-            Window(c, age == Age.Type.ModernAge ? Age.Type.MetalAge : age, x, y, 5, 3);
-            c.Rect(x - 1, y + 4, 7, 3, Palette.wood[2]).Line(x - 1, y + 4, x + 5, y + 4, Palette.wood[3]);
-            if (!horses) continue;
-            bool left = x < mid;
-            // Head and neck over the half door, muzzle towards the middle, a white blaze.
-            int hx = left ? x + 1 : x + 1;
-            c.Rect(hx, y, 3, 5, Palette.wood[2]).Set(hx, y, Palette.wood[3]);
-            c.Rect(left ? hx + 2 : hx - 1, y + 2, 2, 2, Palette.wood[1]);
-            c.Set(hx + 1, y + 1, Palette.foam).Set(left ? hx : hx + 2, y - 1, Palette.wood[1]);
-            c.Set(left ? hx + 2 : hx, y + 1, Palette.barkInk);
+            var frame = age switch { Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.rock[5], _ => Palette.metal[3] };
+            c.Rect(x - 2, y - 3, 9, 7, frame).Rect(x - 1, y - 2, 7, 5, Palette.barkInk);
+            // Head over the half door, looking out of the stable's sides.
+            if (horses) Horse(c, x, y);
+            c.Rect(x - 1, y + 3, 7, 3, Palette.wood[2]).Line(x - 1, y + 3, x + 5, y + 3, Palette.wood[3]).Line(x + 2, y + 4, x + 2, y + 5, Palette.wood[1]);
         }
     }
 }
