@@ -188,7 +188,7 @@ public static class MinePainter
     /// <summary>The heap of ore beside the rails' end.</summary>
     static void Heap(Canvas c)
     {
-        c.ShadeEllipse(44f, 37.5f, 7f, 4.5f, Palette.rock, -0.05f, 0.5f, 124);
+        c.ShadeEllipse(44f, 36.6f, 7f, 4.2f, Palette.rock, -0.05f, 0.5f, 124);
         c.Speckle(37, 33, 14, 8, Palette.straw[3], 0.12f, 125);
         c.Speckle(37, 33, 14, 8, Palette.rock[5], 0.06f, 126);
     }
