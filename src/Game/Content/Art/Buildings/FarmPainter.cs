@@ -17,16 +17,16 @@ public static class FarmPainter
 
     const int wallLeft = 4, wallRight = 27, wallTop = 27;
     const int ridgeRow = 12, eaveRow = 27, ridgeLeft = 8, ridgeRight = 24, eaveLeft = 1, eaveRight = 31;
-    const int doorLeft = 8, doorWidth = 4, doorTop = 32;
+    const int doorLeft = 7, doorWidth = 8, doorTop = 31;
     const int windowLeft = 17, windowTop = 31, windowWidth = 5, windowHeight = 4;
-    const int chimneyX = 19, chimneyTop = 9;
+    const int chimneyX = 19, chimneyTop = 9, flueX = 24, flueTop = ridgeRow - 3;
     const int yardLeft = 31, yardRight = 53, yardBack = 30;
 
     public static Vector2 pivot => new(0.5f, (height - footRow - 0.5f) / height);
 
     /// <summary>Where the chimney's smoke rises, in pixels from the pivot (x to the right, y upwards).</summary>
     public static Vector2 Smoke(Age.Type age) =>
-        WorkshopKit.Look(age) == Age.Type.ModernAge ? new(chimneyX + 1.5f - width / 2f, footRow - ridgeRow + 3f) : new(chimneyX + 1.5f - width / 2f, footRow - chimneyTop + 1f);
+        WorkshopKit.Look(age) == Age.Type.ModernAge ? new(flueX + 1.5f - width / 2f, footRow - flueTop + 1f) : new(chimneyX + 1.5f - width / 2f, footRow - chimneyTop + 1f);
 
     public static Canvas Finished(Age.Type age)
     {
@@ -36,7 +36,8 @@ public static class FarmPainter
         Yard(c, age, full: true);
         House(c, age, eaveRow);
         Roof(c, age, int.MinValue);
-        if (look != Age.Type.ModernAge) WorkshopKit.Chimney(c, chimneyX, chimneyTop, ridgeRow + 6, age);
+        if (look == Age.Type.ModernAge) WorkshopKit.Chimney(c, flueX, flueTop, ridgeRow + 2, age);
+        else WorkshopKit.Chimney(c, chimneyX, chimneyTop, ridgeRow + 6, age);
         Fence(c, age, front: true, posts: false);
         return WorkshopKit.Finish(c, width / 2f, footRow, 26f);
     }
@@ -96,7 +97,7 @@ public static class FarmPainter
         int from = top >= eaveRow ? wallTopRow : Math.Max(top, wallTopRow);
         WorkshopKit.Wall(c, wallLeft, from, wallRight - wallLeft + 1, footRow - from + 1, age, 74);
         if (from > doorTop) return;
-        WorkshopKit.Door(c, doorLeft, doorTop, doorWidth, footRow, age);
+        BarnDoor(c, look);
         WorkshopKit.Window(c, windowLeft, windowTop, windowWidth, windowHeight, age);
         if (look == Age.Type.ModernAge) WorkshopKit.Window(c, windowLeft - 6, windowTop - 12, 11, 3, age);
     }
@@ -104,6 +105,25 @@ public static class FarmPainter
     static void Rafters(Canvas c, Age.Type age)
     {
         if (WorkshopKit.Look(age) != Age.Type.ModernAge) WorkshopKit.Rafters(c, ridgeLeft, ridgeRight, ridgeRow, eaveLeft, eaveRight, eaveRow, age);
+    }
+
+    /// <summary>The wide barn door with its cross brace, painted red with white braces from the metal age, a ribbed steel door in the modern age.</summary>
+    static void BarnDoor(Canvas c, Age.Type look)
+    {
+        int right = doorLeft + doorWidth - 1;
+        var frame = look switch { Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.brick[3], Age.Type.ModernAge => Palette.metal[3], _ => Palette.wood[3] };
+        c.Rect(doorLeft - 1, doorTop - 1, doorWidth + 2, footRow - doorTop + 2, frame);
+        if (look == Age.Type.ModernAge)
+        {
+            for (int y = doorTop; y <= footRow; y++) c.Line(doorLeft, y, right, y, Palette.metal[(y - doorTop) % 2 == 0 ? 3 : 2]);
+            c.Line(right, doorTop, right, footRow, Palette.metal[1]);
+            return;
+        }
+        var plank = look == Age.Type.MetalAge ? Palette.red : Palette.wood;
+        var brace = look == Age.Type.MetalAge ? Palette.brick[3] : Palette.wood[3];
+        for (int x = doorLeft; x <= right; x++) c.Line(x, doorTop, x, footRow, plank[x % 2 == 0 ? 2 : 1]);
+        c.Line(doorLeft, doorTop, right, footRow, brace).Line(right, doorTop, doorLeft, footRow, brace);
+        c.Line(doorLeft + doorWidth / 2, doorTop, doorLeft + doorWidth / 2, footRow, plank[0]);
     }
 
     static void Roof(Canvas c, Age.Type age, int top)

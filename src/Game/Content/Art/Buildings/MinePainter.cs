@@ -78,7 +78,7 @@ public static class MinePainter
     {
         var c = new Canvas(width, height);
         // Lamplight on the gallery's far end, a small warm patch in the dark mouth above the cart.
-        c.Ellipse(15.5f, 29.5f, 2.5f, 2f, Palette.fire[1]).Ellipse(15.5f, 29.5f, 1.5f, 1f, Palette.fire[3]);
+        c.Rect(14, 28, 3, 3, Palette.fire[1]).Set(15, 29, Palette.fire[3]).Set(15, 28, Palette.fire[2]);
         var lamp = WorkshopKit.Look(age) == Age.Type.ModernAge ? Palette.fire[4] : Palette.fire[3];
         c.Rect(mouthRight + 2, mouthTop + 1, 2, 2, lamp);
         return c;
@@ -91,10 +91,16 @@ public static class MinePainter
         var m = new Canvas(width, height);
         m.ShadeEllipse(17f, footRow + 1f, 16f, footRow + 1f - top, Palette.rock, -0.34f, 0.35f, 112);
         m.ShadeEllipse(31f, footRow + 1f, 10f, (footRow + 1f - top) * 0.55f, Palette.rock, -0.4f, 0.35f, 113);
-        // Warm earth and ore in the spoil, so the mound stands off the grey mountain.
-        m.Speckle(0, 0, width, height, Palette.wood[2], 0.16f, 114);
-        m.Speckle(0, 0, width, height, Palette.wood[1], 0.12f, 115);
-        m.Speckle(0, 0, width, height, Palette.straw[2], 0.04f, 116);
+        // Warm patches of dug earth on the rock, so the mound stands off the grey mountain, and a few glints of ore.
+        for (int y = 0; y <= footRow; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (!m.IsSolid(x, y)) continue;
+                float n = PixelNoise.Fractal(x, y, 5f, 2, 114) + (PixelNoise.White(x, y, 115) - 0.5f) * 0.12f;
+                if (n > 0.6f) m.Set(x, y, Palette.wood[Palette.rock.IndexOf(m.Get(x, y)) >= 3 ? 3 : 2]);
+                else if (n > 0.54f) m.Set(x, y, Palette.wood[1]);
+            }
+        m.Speckle(0, 0, width, height, Palette.straw[3], 0.025f, 116);
         m.Mask((_, y) => y <= footRow);
         c.Blit(m, 0, 0);
     }
