@@ -111,7 +111,7 @@ public static class FarmPainter
     static void BarnDoor(Canvas c, Age.Type look)
     {
         int right = doorLeft + doorWidth - 1;
-        var frame = look switch { Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.brick[3], Age.Type.ModernAge => Palette.metal[3], _ => Palette.wood[3] };
+        var frame = look switch { Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.rock[5], Age.Type.ModernAge => Palette.metal[3], _ => Palette.wood[3] };
         c.Rect(doorLeft - 1, doorTop - 1, doorWidth + 2, footRow - doorTop + 2, frame);
         if (look == Age.Type.ModernAge)
         {
@@ -120,7 +120,7 @@ public static class FarmPainter
             return;
         }
         var plank = look == Age.Type.MetalAge ? Palette.red : Palette.wood;
-        var brace = look == Age.Type.MetalAge ? Palette.brick[3] : Palette.wood[3];
+        var brace = look == Age.Type.MetalAge ? Palette.rock[5] : Palette.wood[3];
         for (int x = doorLeft; x <= right; x++) c.Line(x, doorTop, x, footRow, plank[x % 2 == 0 ? 2 : 1]);
         c.Line(doorLeft, doorTop, right, footRow, brace).Line(right, doorTop, doorLeft, footRow, brace);
         c.Line(doorLeft + doorWidth / 2, doorTop, doorLeft + doorWidth / 2, footRow, plank[0]);
@@ -178,7 +178,7 @@ public static class FarmPainter
             WorkshopKit.Stones(c, left, y - 3, yardRight - left + 2, 4, front ? 78 : 79);
             return;
         }
-        var post = look switch { Age.Type.WoodAge => Palette.wood[3], Age.Type.MetalAge => Palette.brick[3], Age.Type.ModernAge => Palette.metal[3], _ => Palette.wood[3] };
+        var post = look switch { Age.Type.WoodAge => Palette.wood[3], Age.Type.MetalAge => Palette.rock[5], Age.Type.ModernAge => Palette.metal[3], _ => Palette.wood[3] };
         var rail = look switch { Age.Type.WoodAge => Palette.wood[2], Age.Type.MetalAge => Palette.rock[4], Age.Type.ModernAge => Palette.metal[2], _ => Palette.wood[2] };
         for (int x = left; x <= yardRight + 1; x += 4) c.Line(x, y - 5, x, y, post).Set(x + 1, y - 5, posts ? post : rail);
         if (posts) return;

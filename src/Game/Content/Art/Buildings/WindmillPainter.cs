@@ -144,7 +144,8 @@ public static class WindmillPainter
                 if (!t.IsSolid(x, y)) continue;
                 float across = (x - (cx - half)) / (2 * half);
                 if (across > 0.7f) t.Set(x, y, Palette.Step(t.Get(x, y), across > 0.88f ? -2 : -1));
-                else if (across < 0.15f) t.Set(x, y, Palette.Step(t.Get(x, y), 1));
+                // Brick's lightest shade is the mortar's, so only stone catches a lighter edge.
+                else if (across < 0.15f && look != Age.Type.MetalAge) t.Set(x, y, Palette.Step(t.Get(x, y), 1));
             }
         }
         c.Blit(t, 0, 0);

@@ -102,9 +102,10 @@ internal static class WorkshopKit
             {
                 if (mortar) { c.Set(i, j, Across(i, x, w, 1, 1, 0) == 1 ? Palette.rock[3] : Palette.rock[2]); continue; }
                 bool joint = (i - x + (course % 2) * 2) % 4 == 3;
-                int shade = Across(i, x, w, 2, 2, 1);
-                if (PixelNoise.White((i - x + (course % 2) * 2) / 4, course, seed) < 0.25f) shade = Math.Max(1, shade - 1);
-                c.Set(i, j, joint ? Palette.brick[1] : Palette.brick[shade]);
+                // The brick ramp is dark red, red and the pale mortar: bricks use the first two.
+                int shade = Across(i, x, w, 1, 1, 0);
+                if (PixelNoise.White((i - x + (course % 2) * 2) / 4, course, seed) < 0.25f) shade = 0;
+                c.Set(i, j, joint ? Palette.rock[2] : Palette.brick[shade]);
             }
         }
     }
@@ -221,10 +222,10 @@ internal static class WorkshopKit
                 c.Rect(x - 1, y + h, w + 2, 1, Palette.rock[3]);
                 break;
             case Age.Type.MetalAge:
-                c.Rect(x - 1, y - 1, w + 2, h + 2, Palette.brick[3]);
+                c.Rect(x - 1, y - 1, w + 2, h + 2, Palette.rock[5]);
                 c.Rect(x, y, w, h, Palette.blue[1]);
-                c.Line(x + w / 2, y, x + w / 2, y + h - 1, Palette.brick[3]);
-                if (h > 3) c.Line(x, y + h / 2, x + w - 1, y + h / 2, Palette.brick[3]);
+                c.Line(x + w / 2, y, x + w / 2, y + h - 1, Palette.rock[5]);
+                if (h > 3) c.Line(x, y + h / 2, x + w - 1, y + h / 2, Palette.rock[5]);
                 c.Set(x, y, Palette.blue[3]);
                 c.Rect(x - 1, y - 2, w + 2, 1, Palette.rock[3]);
                 break;
@@ -253,7 +254,7 @@ internal static class WorkshopKit
     public static void Door(Canvas c, int x, int y, int w, int foot, Age.Type age)
     {
         var look = Look(age);
-        var frame = look switch { Age.Type.WoodAge => Palette.wood[3], Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.brick[3], _ => Palette.metal[3] };
+        var frame = look switch { Age.Type.WoodAge => Palette.wood[3], Age.Type.RockAge => Palette.rock[4], Age.Type.MetalAge => Palette.rock[5], _ => Palette.metal[3] };
         c.Rect(x - 1, y - 1, w + 2, foot - y + 2, frame);
         if (look == Age.Type.ModernAge)
         {
@@ -362,7 +363,7 @@ internal static class WorkshopKit
             case Age.Type.MetalAge:
                 for (int j = 0; j < 3; j++)
                     for (int i = 0; i < 3 - j; i++)
-                        c.Rect(x + i * 3 + j, foot - 1 - j * 2, 3, 2, Palette.brick[(i + j) % 2 == 0 ? 2 : 1]).Set(x + i * 3 + j, foot - 1 - j * 2, Palette.brick[3]);
+                        c.Rect(x + i * 3 + j, foot - 1 - j * 2, 3, 2, Palette.brick[(i + j) % 2 == 0 ? 1 : 0]).Set(x + i * 3 + j, foot - 1 - j * 2, Palette.rock[3]);
                 break;
             default:
                 for (int j = 0; j < 3; j++)
