@@ -10,14 +10,16 @@ public sealed class WorksArtTests
 {
     public sealed record Painter(
         string name, Func<Age.Type, Canvas> finished, Func<Age.Type, int, Canvas> stage, int stages, Vector2 pivot,
-        Func<Age.Type, Canvas>? glow = null, Func<Age.Type, int, Canvas>? frame = null, int frames = 0, Func<Age.Type, Vector2?>? smoke = null);
+        Func<Age.Type, Canvas>? glow = null, Func<Age.Type, int, Canvas>? frame = null, int frames = 0, Func<Age.Type, Vector2?>? smoke = null,
+        Func<Age.Type, int, Canvas>? frameGlow = null);
 
     static readonly Painter[] painters =
     {
         new("farm", FarmPainter.Finished, FarmPainter.Stage, FarmPainter.stages, FarmPainter.pivot, FarmPainter.Glow, smoke: a => FarmPainter.Smoke(a)),
-        new("windmill", WindmillPainter.Finished, WindmillPainter.Stage, WindmillPainter.stages, WindmillPainter.pivot, WindmillPainter.Glow, WindmillPainter.Frame, WindmillPainter.frames),
+        new("windmill", WindmillPainter.Finished, WindmillPainter.Stage, WindmillPainter.stages, WindmillPainter.pivot, WindmillPainter.Glow, WindmillPainter.Frame, WindmillPainter.frames,
+            frameGlow: WindmillPainter.Glow),
         new("sawmill", SawmillPainter.Finished, SawmillPainter.Stage, SawmillPainter.stages, SawmillPainter.pivot, SawmillPainter.Glow, smoke: SawmillPainter.Smoke),
-        new("quarry", QuarryPainter.Finished, QuarryPainter.Stage, QuarryPainter.stages, QuarryPainter.pivot),
+        new("quarry", QuarryPainter.Finished, QuarryPainter.Stage, QuarryPainter.stages, QuarryPainter.pivot, QuarryPainter.Glow),
         new("mine", MinePainter.Finished, MinePainter.Stage, MinePainter.stages, MinePainter.pivot, MinePainter.Glow, MinePainter.Frame, MinePainter.frames),
     };
 
@@ -85,20 +87,29 @@ public sealed class WorksArtTests
 
     [Theory]
     [MemberData(nameof(names))]
-    public void GlowLiesOnTheBuildingInEveryFrame(string name)
+    public void GlowLiesOnTheBuildingsWindowsInEveryFrame(string name)
     {
         var p = Of(name);
         if (p.glow == null) return;
         foreach (var age in ages)
         {
             var glow = p.glow(age);
+            var finished = p.finished(age);
             Assert.Contains(glow.pixels, px => px >> 24 != 0);
-            foreach (var (what, c) in Pictures(p, age).Where(x => !x.what.StartsWith("stage")))
+            // The colours the lit windows cover at rest; a glow over anything else (a sail passing by) is wrong.
+            var windows = new HashSet<uint>();
+            for (int y = 0; y < glow.height; y++)
+                for (int x = 0; x < glow.width; x++)
+                    if (glow.Alpha(x, y) > 0) windows.Add(finished.pixels[y * finished.width + x]);
+            var shown = new List<(string what, Canvas picture, Canvas light)> { ("finished", finished, glow) };
+            for (int f = 0; f < p.frames; f++) shown.Add(($"frame {f}", p.frame!(age, f), p.frameGlow?.Invoke(age, f) ?? glow));
+            foreach (var (what, c, light) in shown)
             {
-                Assert.Equal((c.width, c.height), (glow.width, glow.height));
-                for (int y = 0; y < glow.height; y++)
-                    for (int x = 0; x < glow.width; x++)
-                        if (glow.Alpha(x, y) > 0) Assert.True(c.IsSolid(x, y), $"{name} {age}: glow at ({x}, {y}) off the {what} picture");
+                Assert.Equal((c.width, c.height), (light.width, light.height));
+                for (int y = 0; y < light.height; y++)
+                    for (int x = 0; x < light.width; x++)
+                        if (light.Alpha(x, y) > 0)
+                            Assert.True(c.IsSolid(x, y) && windows.Contains(c.pixels[y * c.width + x]), $"{name} {age}: glow at ({x}, {y}) off the windows of the {what} picture");
             }
         }
     }

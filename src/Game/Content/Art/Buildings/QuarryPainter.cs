@@ -17,7 +17,7 @@ public static class QuarryPainter
 
     /// <summary>The terraces, front first: left end, top row of the tread, row where its face ends.</summary>
     static readonly (int left, int top, int bottom)[] terraces = { (14, 30, 39), (22, 21, 30), (32, 12, 21) };
-    const int right = 54;
+    const int right = 54, hutLeft = 42, hutFoot = 12;
 
     public static Vector2 pivot => new(0.5f, (height - footRow - 0.5f) / height);
 
@@ -51,6 +51,15 @@ public static class QuarryPainter
             else WorkshopKit.Scaffold(c, 3, 13, 22, 30, footRow, age);
         }
         return WorkshopKit.Finish(c, width / 2f, footRow, 26f);
+    }
+
+    /// <summary>The hut's doorway (the cabin's window in the modern age) lit at night, the same size and pivot as the quarry.</summary>
+    public static Canvas Glow(Age.Type age)
+    {
+        var c = new Canvas(width, height);
+        if (WorkshopKit.Look(age) == Age.Type.ModernAge) WorkshopKit.WindowGlow(c, hutLeft + 2, hutFoot - 4, 3, 2, age);
+        else c.Rect(hutLeft + 2, hutFoot - 3, 2, 3, Palette.fire[3]).Rect(hutLeft + 2, hutFoot - 3, 2, 1, Palette.fire[2]);
+        return c;
     }
 
     /// <summary>The first <paramref name="count"/> terraces: back ones first so the front tread covers their feet.</summary>
@@ -148,7 +157,7 @@ public static class QuarryPainter
     /// <summary>The quarrymen's hut on the top tread, in the age's walls and roof; a steel site cabin in the modern age.</summary>
     static void Hut(Canvas c, Age.Type look)
     {
-        const int left = 42, w = 10, foot = 12;
+        const int left = hutLeft, w = 10, foot = hutFoot;
         if (look == Age.Type.ModernAge)
         {
             c.ShadeRect(left, foot - 6, w, 6, Palette.blue, 0.9f, 0.4f);

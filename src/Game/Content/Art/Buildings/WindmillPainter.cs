@@ -67,14 +67,21 @@ public static class WindmillPainter
         return WorkshopKit.Finish(c, cx, footRow, 13f);
     }
 
-    /// <summary>The miller's window lit at night; on the turbine its red warning light.</summary>
-    public static Canvas Glow(Age.Type age)
+    /// <summary>The miller's window lit at night (on the turbine its red warning light), for the sails at rest.</summary>
+    public static Canvas Glow(Age.Type age) => Glow(age, 0);
+
+    /// <summary>The night light for a frame of the sails: where a sail sweeps in front of it, it stays dark.</summary>
+    public static Canvas Glow(Age.Type age, int frame)
     {
         var c = new Canvas(width, height);
         var look = WorkshopKit.Look(age);
         if (look == Age.Type.ModernAge) c.Rect(cx + 4, 12, 2, 2, Palette.red[3]).Set(cx + 4, 12, Palette.fire[3]);
         else WorkshopKit.WindowGlow(c, cx - 2, look == Age.Type.WoodAge ? 28 : 36, 4, 4, age);
-        return c;
+        var sails = new Canvas(width, height);
+        Sails(sails, look, frame, cloth: true);
+        Hub(sails, look);
+        sails.Outline();
+        return c.Mask((x, y) => !sails.IsSolid(x, y));
     }
 
     /// <summary>Trestle and boarded body, or the tower; only its lower part while it goes up.</summary>
