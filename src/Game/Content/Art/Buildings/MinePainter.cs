@@ -131,7 +131,7 @@ public static class MinePainter
                     float angle = MathF.PI + a * MathF.PI / 12f;
                     int x = (int)MathF.Round(15.5f + MathF.Cos(angle) * 7.5f), y = (int)MathF.Round(mouthTop + 4f + MathF.Sin(angle) * 6f);
                     if (!full && y < mouthTop + 2) continue;
-                    c.Rect(x - 1, y - 1, 2, 2, Palette.rock[a % 2 == 0 ? 4 : 3]);
+                    c.Rect(x - 1, y - 1, 2, 2, Palette.rock[a % 2 == 0 ? 5 : 4]).Set(x, y, Palette.rock[2]);
                 }
                 WorkshopKit.Stones(c, mouthLeft - 2, mouthTop + 4, 3, mouthFoot - mouthTop - 3, 117);
                 WorkshopKit.Stones(c, mouthRight, mouthTop + 4, 3, mouthFoot - mouthTop - 3, 118);

@@ -166,9 +166,9 @@ public static class QuarryPainter
             c.Rect(left - 1, foot - 7, w + 2, 1, Palette.metal[3]);
             return;
         }
-        WorkshopKit.Wall(c, left, foot - 5, w, 5, look, 104);
+        WorkshopKit.Wall(c, left, foot - 6, w, 6, look, 104);
         c.Rect(left + 2, foot - 3, 2, 3, Palette.barkInk);
-        WorkshopKit.Roof(c, left + 2, left + w - 2, foot - 10, left - 2, left + w + 2, foot - 5, look);
+        WorkshopKit.Roof(c, left + 3, left + w - 3, foot - 11, left - 1, left + w + 1, foot - 6, look);
     }
 
     static void Rope(Canvas c, int x0, int y0, int x1, int y1) => c.Line(x0, y0, x1, y1, Palette.straw[1]);
