@@ -123,7 +123,8 @@ public static class SawmillPainter
         foreach (int x in new[] { openLeft + 2, openRight - 2 }) c.Line(x, bench + 2, x, footRow - 1, Palette.wood[2]);
         c.Rect(openLeft + 3, bench - 1, openRight - openLeft - 6, 3, Palette.wood[2]);
         c.Rect(openLeft + 3, bench - 1, openRight - openLeft - 6, 1, Palette.wood[3]);
-        c.Ellipse(openLeft + 3.5f, bench + 0.5f, 2f, 2f, Palette.straw[2]);
+        c.Ellipse(openLeft + 3.5f, bench + 0.5f, 2f, 2f, Palette.wood[1]);
+        c.Ellipse(openLeft + 3.5f, bench + 0.5f, 1.4f, 1.4f, Palette.sand[2]);
         c.Set(openLeft + 3, bench, Palette.wood[3]);
         if (look <= Age.Type.RockAge)
         {
