@@ -15,10 +15,10 @@ public sealed class WorksArtTests
 
     static readonly Painter[] painters =
     {
-        new("farm", FarmPainter.Finished, FarmPainter.Stage, FarmPainter.stages, FarmPainter.pivot, FarmPainter.Glow, smoke: a => FarmPainter.Smoke(a)),
+        new("farm", FarmPainter.Finished, FarmPainter.Stage, FarmPainter.stages, FarmPainter.pivot, FarmPainter.Glow, smoke: a => FarmPainter.SmokePoint(a)),
         new("windmill", WindmillPainter.Finished, WindmillPainter.Stage, WindmillPainter.stages, WindmillPainter.pivot, WindmillPainter.Glow, WindmillPainter.Frame, WindmillPainter.frames,
             frameGlow: WindmillPainter.Glow),
-        new("sawmill", SawmillPainter.Finished, SawmillPainter.Stage, SawmillPainter.stages, SawmillPainter.pivot, SawmillPainter.Glow, smoke: SawmillPainter.Smoke),
+        new("sawmill", SawmillPainter.Finished, SawmillPainter.Stage, SawmillPainter.stages, SawmillPainter.pivot, SawmillPainter.Glow, smoke: SawmillPainter.SmokePoint),
         new("quarry", QuarryPainter.Finished, QuarryPainter.Stage, QuarryPainter.stages, QuarryPainter.pivot, QuarryPainter.Glow),
         new("mine", MinePainter.Finished, MinePainter.Stage, MinePainter.stages, MinePainter.pivot, MinePainter.Glow, MinePainter.Frame, MinePainter.frames),
     };
@@ -124,11 +124,12 @@ public sealed class WorksArtTests
                 var c = p.finished(age);
                 // From pivot pixels (y upwards) back to canvas pixels.
                 int x = (int)MathF.Floor(c.width * p.pivot.X + smoke.X), y = FootRow(c, p.pivot) - (int)MathF.Round(smoke.Y);
-                Assert.False(c.IsSolid(x, y - 2), $"{p.name} {age}: smoke starts inside the building at ({x}, {y})");
-                Assert.True(Enumerable.Range(-1, 4).Any(d => c.IsSolid(x, y + d)), $"{p.name} {age}: no chimney under the smoke at ({x}, {y})");
+                // On the chimney's top row, with only its outline above.
+                Assert.True(c.IsSolid(x, y), $"{p.name} {age}: no chimney at the smoke point ({x}, {y})");
+                Assert.False(c.IsSolid(x, y - 2), $"{p.name} {age}: the smoke point ({x}, {y}) lies inside the building");
             }
-        Assert.Null(SawmillPainter.Smoke(Age.Type.WoodAge));
-        Assert.NotNull(SawmillPainter.Smoke(Age.Type.MetalAge));
+        Assert.Null(SawmillPainter.SmokePoint(Age.Type.WoodAge));
+        Assert.NotNull(SawmillPainter.SmokePoint(Age.Type.MetalAge));
     }
 
     [Fact]

@@ -24,9 +24,9 @@ public static class FarmPainter
 
     public static Vector2 pivot => new(0.5f, (height - footRow - 0.5f) / height);
 
-    /// <summary>Where the chimney's smoke rises, in pixels from the pivot (x to the right, y upwards).</summary>
-    public static Vector2 Smoke(Age.Type age) =>
-        WorkshopKit.Look(age) == Age.Type.ModernAge ? new(flueX + 1.5f - width / 2f, footRow - flueTop + 1f) : new(chimneyX + 1.5f - width / 2f, footRow - chimneyTop + 1f);
+    /// <summary>Where the chimney's smoke leaves it, in pixels from the pivot with y upwards: the farmhouse chimney, or the modern flue.</summary>
+    public static Vector2 SmokePoint(Age.Type age) =>
+        WorkshopKit.Look(age) == Age.Type.ModernAge ? WorkshopKit.SmokePoint(flueX, flueTop, age, width, footRow) : WorkshopKit.SmokePoint(chimneyX, chimneyTop, age, width, footRow);
 
     public static Canvas Finished(Age.Type age)
     {

@@ -22,9 +22,9 @@ public static class SawmillPainter
 
     public static Vector2 pivot => new(0.5f, (height - footRow - 0.5f) / height);
 
-    /// <summary>Where the steam engine's smoke rises, in pixels from the pivot (x to the right, y upwards); none before the metal age.</summary>
-    public static Vector2? Smoke(Age.Type age) =>
-        WorkshopKit.Look(age) >= Age.Type.MetalAge ? new(stackX + 1.5f - width / 2f, footRow - stackTop + 1f) : null;
+    /// <summary>Where the steam engine's smoke leaves its stack, in pixels from the pivot with y upwards; none before the metal age.</summary>
+    public static Vector2? SmokePoint(Age.Type age) =>
+        WorkshopKit.Look(age) >= Age.Type.MetalAge ? WorkshopKit.SmokePoint(stackX, stackTop, age, width, footRow) : null;
 
     public static Canvas Finished(Age.Type age)
     {

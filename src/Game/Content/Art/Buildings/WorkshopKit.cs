@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 
@@ -268,6 +269,12 @@ internal static class WorkshopKit
             c.Line(i, y, i, foot, plank[(i - x) % 2 == 0 ? 2 : 1]);
         c.Set(x + w - 2, (y + foot) / 2, Palette.straw[3]);
     }
+
+    /// <summary>How wide the age's chimney is: clay and steel flues are three pixels, stone and brick stacks four.</summary>
+    public static int ChimneyWidth(Age.Type age) => Look(age) is Age.Type.RockAge or Age.Type.MetalAge ? 4 : 3;
+
+    /// <summary>Where smoke leaves a chimney whose left column and top row are given: the middle of its top, in pixels from the pivot with y upwards.</summary>
+    public static Vector2 SmokePoint(int x, int top, Age.Type age, int width, int footRow) => new(x + ChimneyWidth(age) / 2f - width / 2f, footRow - top);
 
     /// <summary>A chimney from its top row down into the roof: clay and sticks, stone, brick or a steel flue.</summary>
     public static void Chimney(Canvas c, int x, int top, int bottom, Age.Type age)
