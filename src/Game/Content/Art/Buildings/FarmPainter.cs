@@ -107,7 +107,7 @@ public static class FarmPainter
         if (WorkshopKit.Look(age) != Age.Type.ModernAge) WorkshopKit.Rafters(c, ridgeLeft, ridgeRight, ridgeRow, eaveLeft, eaveRight, eaveRow, age);
     }
 
-    /// <summary>The wide barn door with its cross brace, painted red with white braces from the metal age, a ribbed steel door in the modern age.</summary>
+    /// <summary>The wide barn door with its cross brace: green with white braces in the metal age (the stable's doors are red), a ribbed steel door in the modern age.</summary>
     static void BarnDoor(Canvas c, Age.Type look)
     {
         int right = doorLeft + doorWidth - 1;
@@ -119,9 +119,10 @@ public static class FarmPainter
             c.Line(right, doorTop, right, footRow, Palette.metal[1]);
             return;
         }
-        var plank = look == Age.Type.MetalAge ? Palette.red : Palette.wood;
+        var plank = look == Age.Type.MetalAge ? Palette.foliage : Palette.wood;
+        int lit = look == Age.Type.MetalAge ? 3 : 2;
         var brace = look == Age.Type.MetalAge ? Palette.rock[5] : Palette.wood[3];
-        for (int x = doorLeft; x <= right; x++) c.Line(x, doorTop, x, footRow, plank[x % 2 == 0 ? 2 : 1]);
+        for (int x = doorLeft; x <= right; x++) c.Line(x, doorTop, x, footRow, plank[x % 2 == 0 ? lit : lit - 1]);
         c.Line(doorLeft, doorTop, right, footRow, brace).Line(right, doorTop, doorLeft, footRow, brace);
         c.Line(doorLeft + doorWidth / 2, doorTop, doorLeft + doorWidth / 2, footRow, plank[0]);
     }
