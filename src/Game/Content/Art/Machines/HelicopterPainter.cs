@@ -64,7 +64,7 @@ public static class HelicopterPainter
     static void Side(Canvas c, MachineLivery l)
     {
         var s = MachineLivery.steel;
-        Skids(c, s, [18, 31], 11, 37);
+        Skids(c, s, [20, 33], 14, 40);
         // Tail boom tapering to the fin, the tail rotor's hub at its top.
         c.Polygon(l.body[2], new Vector2(30, 17), new Vector2(50, 18), new Vector2(50, 20), new Vector2(30, 23));
         c.Line(31, 17, 49, 18, l.body[3]);

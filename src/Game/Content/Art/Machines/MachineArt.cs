@@ -23,7 +23,7 @@ public sealed class MachineArt
     public static readonly D[] views = [D.L, D.D, D.U];
 
     /// <summary>Where the wreck's turret was left pointing when the tank blew up, per view.</summary>
-    static readonly Dictionary<D, int> wreckTurret = new() { [D.L] = 9, [D.D] = 13, [D.U] = 3 };
+    static readonly Dictionary<D, int> wreckTurret = new() { [D.L] = 9, [D.D] = 15, [D.U] = 3 };
 
     static readonly Lazy<MachineArt> instance = new(() => new MachineArt());
 

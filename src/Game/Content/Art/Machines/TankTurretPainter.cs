@@ -4,15 +4,15 @@ using IsleOfAges.Runtime;
 namespace IsleOfAges.Content.Art.Machines;
 
 /// <summary>
-/// The tank's turret and gun, 32 × 32, in sixteen directions so the gun follows its target round the circle:
+/// The tank's turret and gun, 34 × 34, in sixteen directions so the gun follows its target round the circle:
 /// a low rounded turret lit from the upper left whatever way it turns, the commander's hatch at its back, the
 /// barrel with its muzzle brake in front of the turret or, pointing away, behind it. Direction 0 points right
 /// on screen, the others turn counter-clockwise by 22.5°. Pivot: the swivel in the middle.
 /// </summary>
 public static class TankTurretPainter
 {
-    public const int size = 32, directions = 16;
-    const float cx = 16f, cy = 16f, barrel = 13f;
+    public const int size = 34, directions = 16;
+    const float cx = 17f, cy = 17f, barrel = 13f;
 
     public static Vector2 pivot => new(0.5f, 0.5f);
 
