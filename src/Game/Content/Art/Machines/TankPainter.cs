@@ -24,7 +24,7 @@ public static class TankPainter
     /// <summary>The turret's swivel in the hull's picture, pixels from the top-left; R is L mirrored.</summary>
     public static (int x, int y) TurretMount(D view, bool wading = false)
     {
-        var (x, y) = view switch { D.L => (23, 12), D.R => (width - 1 - 23, 12), D.D => (cx, 12), _ => (cx, 12) };
+        var (x, y) = view switch { D.L => (23, 10), D.R => (width - 1 - 23, 10), _ => (cx, 12) };
         return (x, wading ? y + wadeDepth : y);
     }
 

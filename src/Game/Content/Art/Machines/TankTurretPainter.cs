@@ -36,7 +36,7 @@ public static class TankTurretPainter
         if (away) Barrel(c, l, dx, dy);
         // The turret's side band, then its lit top.
         c.Ellipse(cx, cy + 1f, 7.2f, 4.5f, l.body[1]);
-        c.ShadeEllipse(cx, cy - 0.5f, 7.2f, 4.3f, l.body, 0.05f);
+        c.ShadeEllipse(cx, cy - 0.5f, 7.2f, 4.1f, l.body, -0.06f);
         if (!l.burned) c.Line((int)(cx - 6), (int)cy + 2, (int)(cx + 5), (int)cy + 2, l.accent[2]);
         // The hatch sits opposite the gun, so the turret's turn reads even where the barrel is short on screen.
         float hx = cx - dx * 2.8f, hy = cy - 1.5f + dy * 1.6f;
