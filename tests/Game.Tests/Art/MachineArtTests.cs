@@ -70,6 +70,8 @@ public sealed class MachineArtTests
         Assert.Equal(2, HelicopterPainter.Muzzles(D.D).Length);
         Assert.Equal(2, HelicopterPainter.Muzzles(D.U).Length);
         Assert.Same(art.Tank(V.Enemy, D.L, TankClip.Drive), art.Tank(V.Enemy, D.R, TankClip.Drive));
+        Assert.Equal(-HelicopterAnimations.GunOffsets(D.L)[0].X, HelicopterAnimations.GunOffsets(D.R)[0].X, 4);
+        Assert.True(HelicopterAnimations.GunOffsets(D.D)[0].X < 0f && HelicopterAnimations.GunOffsets(D.D)[1].X > 0f);
         // A body mirrored to face right mirrors its turret too, so the turret pointing up-right is the up-left picture.
         Assert.Same(art.Turrets(V.Variant1)[6], art.Turret(V.Variant1, 45f, mirrored: true));
         Assert.Same(art.Turrets(V.Variant1)[2], art.Turret(V.Variant1, 40f));

@@ -46,6 +46,13 @@ public static class HelicopterAnimations
 
     public static string LayerName(D view) => AgeLayers.Name(Age.Type.ModernAge) + (view is D.L or D.R ? TankAnimations.horizontal : view.ToString());
 
+    /// <summary>The muzzles of a view's guns in world units from the flying body's position: one to the side, a pair to the front and back.</summary>
+    public static Vector2[] GunOffsets(D view)
+    {
+        float pivotX = HelicopterPainter.pivot.X * HelicopterPainter.width, pivotRow = HelicopterPainter.height - HelicopterPainter.pivot.Y * HelicopterPainter.height;
+        return HelicopterPainter.Muzzles(view).Select(m => new Vector2(m.x + 0.5f - pivotX, pivotRow - m.y - 0.5f) / Sprite.defaultPixelsPerUnit).ToArray();
+    }
+
     /// <param name="flying">The controller of a helicopter already in the air; otherwise it waits parked for its pilot.</param>
     public static AnimatorController Controller(Unit.Variant variant, bool flying)
     {

@@ -15,7 +15,8 @@ public static class HelicopterPainter
 {
     public const int width = 60, height = 36, footRow = 31;
     public const int rotorFrames = 4;
-    const int cx = 28;
+    /// <summary>The pivot and the rotor's hub in the middle of the picture; the body is drawn about column 28, then moved onto it.</summary>
+    const int cx = 30, body = 28;
     const float rotorY = 9f, rotorRadius = 25f, rotorDepth = 3.5f;
 
     public static Vector2 pivot => new(cx / (float)width, (height - footRow - 2f) / height);
@@ -23,9 +24,9 @@ public static class HelicopterPainter
     /// <summary>The gun muzzles of a view in pixels from the top-left: one to the side, a pair to the front and back.</summary>
     public static (int x, int y)[] Muzzles(D view) => view switch
     {
-        D.L => [(11, 26)],
-        D.R => [(width - 1 - 11, 26)],
-        _ => [(16, 27), (40, 27)],
+        D.L => [(13, 26)],
+        D.R => [(width - 1 - 13, 26)],
+        _ => [(18, 27), (42, 27)],
     };
 
     /// <param name="rotor">The rotor's frame 0..3; null: stopped.</param>
@@ -58,7 +59,7 @@ public static class HelicopterPainter
         if (view == D.L) Side(c, l);
         else End(c, l, front: view == D.D);
         c.Outline();
-        return c;
+        return new Canvas(width, height).Blit(c, cx - body, 0);
     }
 
     static void Side(Canvas c, MachineLivery l)
@@ -104,13 +105,13 @@ public static class HelicopterPainter
             c.Rect(gx, 25, 3, 3, s[1]).Line(gx, 25, gx, 27, s[3]);
             if (front) c.Set(gx + 1, 27, Palette.slateInk);
         }
-        c.ShadeEllipse(cx, 20.5f, 8.5f, 7f, l.body, 0.05f);
+        c.ShadeEllipse(body, 20.5f, 8.5f, 7f, l.body, 0.05f);
         c.Rect(23, 12, 11, 3, l.body[2]).Line(23, 12, 33, 12, l.body[4]);
-        c.Rect(cx - 1, 10, 2, 2, s[2]);
+        c.Rect(body - 1, 10, 2, 2, s[2]);
         if (front)
         {
-            c.ShadeEllipse(cx, 19.5f, 6.2f, 4.6f, MachineLivery.glass, 0.05f);
-            c.Line(cx, 15, cx, 23, l.body[2]);
+            c.ShadeEllipse(body, 19.5f, 6.2f, 4.6f, MachineLivery.glass, 0.05f);
+            c.Line(body, 15, body, 23, l.body[2]);
             c.Set(24, 17, MachineLivery.glass[4]);
             if (!l.burned) c.Line(23, 25, 33, 25, l.accent[2]);
         }
@@ -118,7 +119,7 @@ public static class HelicopterPainter
         {
             c.Rect(24, 17, 9, 2, s[0]).Line(24, 17, 32, 17, s[1]);
             c.Set(21, 21, MachineLivery.taillight).Set(35, 21, MachineLivery.taillight);
-            if (!l.burned) TankPainter.Roundel(c, l, cx, 23);
+            if (!l.burned) TankPainter.Roundel(c, l, body, 23);
         }
     }
 
@@ -159,7 +160,7 @@ public static class HelicopterPainter
 
     static void TailRotor(Canvas c, int frame)
     {
-        const int tx = 52, ty = 11;
+        const int tx = 52 + cx - body, ty = 11;
         c.Ellipse(tx + 0.5f, ty + 0.5f, 4f, 4f, Palette.rock[4].WithAlpha(0.2f));
         var (dx, dy) = (frame & 1) == 0 ? (3, -3) : (3, 3);
         c.Line(tx - dx, ty - dy, tx + dx, ty + dy, MachineLivery.rubber[2]);
@@ -171,7 +172,7 @@ public static class HelicopterPainter
         var dark = MachineLivery.rubber[1];
         c.Line(cx - 9, (int)rotorY + 3, cx, (int)rotorY, dark).Line(cx, (int)rotorY, cx + 13, (int)rotorY + 5, dark);
         c.Rect(cx - 1, (int)rotorY - 1, 2, 2, MachineLivery.burnt[3]);
-        foreach (var (x, y) in new[] { (22, 19), (30, 22), (26, 16) }) c.Set(x, y, Palette.slateInk);
-        foreach (var (x, y) in new[] { (23, 19), (29, 22) }) c.Set(x, y, Palette.fire[2]);
+        foreach (var (x, y) in new[] { (24, 19), (32, 22), (28, 16) }) c.Set(x, y, Palette.slateInk);
+        foreach (var (x, y) in new[] { (25, 19), (31, 22) }) c.Set(x, y, Palette.fire[2]);
     }
 }

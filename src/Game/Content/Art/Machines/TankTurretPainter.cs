@@ -28,6 +28,13 @@ public static class TankTurretPainter
         return new Vector2(cx + dx * (barrel + 1f), cy - dy * (barrel + 1f));
     }
 
+    /// <summary>The barrel's tip in world units from the swivel (x right, y up): where a gun pointing that way sits.</summary>
+    public static Vector2 MuzzleOffset(int direction)
+    {
+        var m = Muzzle(direction);
+        return new Vector2(m.X - cx, cy - m.Y) / IsleOfAges.Runtime.Rendering.Sprite.defaultPixelsPerUnit;
+    }
+
     public static Canvas Paint(MachineLivery l, int direction)
     {
         var c = new Canvas(size, size);
