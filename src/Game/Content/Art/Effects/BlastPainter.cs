@@ -42,16 +42,19 @@ public static class BlastPainter
                 c.Ellipse(cx, cy, r * 0.4f, r * 0.35f, f[4]).Ellipse(cx, cy, r * 0.22f, r * 0.2f, Palette.foam);
                 break;
             case 1:
-                Blobs(c, offsets, cx, cy - 1f, r * 0.6f, f, -0.1f);
+                Rim(c, offsets, cx, cy - 1f, r * 0.7f, f[1]);
+                Blobs(c, offsets, cx, cy - 1f, r * 0.7f, f, -0.2f);
                 c.Ellipse(cx - 0.5f, cy - 1.5f, r * 0.35f, r * 0.3f, f[3]).Ellipse(cx - 1f, cy - 2f, r * 0.18f, r * 0.16f, f[4]);
                 break;
             case 2:
-                Blobs(c, offsets, cx, cy - r * 0.1f, r * 0.9f, f, -0.12f);
+                Rim(c, offsets, cx, cy - r * 0.1f, r * 0.9f, f[1]);
+                Blobs(c, offsets, cx, cy - r * 0.1f, r * 0.9f, f, -0.25f);
                 c.Ellipse(cx - 1f, cy - 2f, r * 0.3f, r * 0.26f, f[3]);
                 break;
             case 3:
                 Blobs(c, offsets.Take(blobs / 2).ToArray(), cx, cy - r * 0.55f, r * 0.9f, smoke, -0.1f);
-                Blobs(c, offsets.Skip(blobs / 2).ToArray(), cx, cy - r * 0.1f, r * 0.85f, f, -0.25f);
+                Rim(c, offsets.Skip(blobs / 2).ToArray(), cx, cy - r * 0.1f, r * 0.85f, f[0]);
+                Blobs(c, offsets.Skip(blobs / 2).ToArray(), cx, cy - r * 0.1f, r * 0.85f, f, -0.3f);
                 break;
             default:
                 // The smoke rises, swells and thins; the last embers die in the first of these frames.
@@ -68,6 +71,12 @@ public static class BlastPainter
     static void Blobs(Canvas c, (float x, float y, float s)[] offsets, float cx, float cy, float r, Ramp ramp, float bias)
     {
         foreach (var o in offsets) c.ShadeEllipse(cx + o.x * r * 0.7f, cy + o.y * r * 0.7f, o.s * r, o.s * r * 0.85f, ramp, bias);
+    }
+
+    /// <summary>A darker edge a pixel out round the blobs: the fire's red skin.</summary>
+    static void Rim(Canvas c, (float x, float y, float s)[] offsets, float cx, float cy, float r, Color colour)
+    {
+        foreach (var o in offsets) c.Ellipse(cx + o.x * r * 0.7f, cy + o.y * r * 0.7f + 0.5f, o.s * r + 1f, o.s * r * 0.85f + 1f, colour);
     }
 
     static Canvas Faded(Canvas c, float alpha)

@@ -37,7 +37,7 @@ public static class PilotPainter
         return pose.swim ? fc.Paint(look.colours) : fc.Paint(look.colours, shadow);
     }
 
-    /// <summary>The eyes and the skin either side of them go under the visor.</summary>
+    /// <summary>The eyes and the skin either side of them go under the visor, the forehead under the helmet.</summary>
     static void Visor(FigureCanvas fc)
     {
         var eyes = new List<(int x, int y)>();
@@ -46,6 +46,10 @@ public static class PilotPainter
                 if (fc.PartAt(x, y) == P.Eye) eyes.Add((x, y));
         foreach (var (x, y) in eyes)
             for (int dx = -1; dx <= 1; dx++)
+            {
                 if (fc.PartAt(x + dx, y) is P.Eye or P.Skin) fc.Plot(x + dx, y, P.Trim, dx == -1 ? 3 : 1, fixedShade: true);
+                // The helmet comes down to the visor: no forehead between them.
+                for (int up = 1; up <= 2; up++) fc.Recolor(x + dx, y - up, P.Skin, P.Hair);
+            }
     }
 }
