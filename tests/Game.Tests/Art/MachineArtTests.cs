@@ -34,7 +34,9 @@ public sealed class MachineArtTests
                     foreach (var s in art.Tank(v, view, clip, wading: true)) Inside(s, $"wading tank {v} {view} {clip}");
                 }
                 foreach (var clip in Enum.GetValues<HeliClip>())
-                    foreach (var s in art.Helicopter(v, view, clip)) StandsOnPivot(s, $"helicopter {v} {view} {clip}");
+                    foreach (var s in art.Helicopter(v, view, clip))
+                        if (clip == HeliClip.Cruise) Inside(s, $"cruising helicopter {v} {view}");
+                        else StandsOnPivot(s, $"helicopter {v} {view} {clip}");
             }
         foreach (var clip in PilotPainter.clips)
             foreach (var s in art.Pilot(clip))
@@ -53,6 +55,7 @@ public sealed class MachineArtTests
                 AllDiffer(art.Tank(v, view, TankClip.Drive), $"{v} {view} tracks");
                 AllDiffer(art.Tank(v, view, TankClip.Fire), $"{v} {view} recoil");
                 AllDiffer(art.Helicopter(v, view, HeliClip.Flying).Append(art.Helicopter(v, view, HeliClip.Parked)[0]).ToList(), $"{v} {view} rotor");
+                AllDiffer(art.Helicopter(v, view, HeliClip.Cruise), $"{v} {view} cruising rotor");
             }
         AllDiffer(art.Pilot(VillagerPoses.Clip.Walk).Take(3).ToList(), "pilot walk");
         AllDiffer(art.Turrets(V.Variant1), "turret directions");
@@ -101,6 +104,7 @@ public sealed class MachineArtTests
         Differ(art.Turrets(V.Variant1)[4], art.Turrets(V.Enemy)[4], 50);
         Differ(art.Helicopter(V.Variant1, D.L, HeliClip.Flying)[0], art.Helicopter(V.Enemy, D.L, HeliClip.Flying)[0], 150);
         Differ(art.Helicopter(V.Variant1, D.U, HeliClip.Parked)[0], art.Helicopter(V.Enemy, D.U, HeliClip.Parked)[0], 100);
+        Differ(art.Helicopter(V.Variant1, D.L, HeliClip.Flying)[0], art.Helicopter(V.Variant1, D.L, HeliClip.Cruise)[0], 30);
         // Wrecks burn to the same black whoever drove them; the living machine does not look burnt.
         Differ(art.Tank(V.Variant1, D.L, TankClip.Idle)[0], art.Tank(V.Variant1, D.L, TankClip.Wreck)[0], 150);
     }

@@ -80,9 +80,10 @@ public static class HelicopterAnimations
         l.State(parkedState, Parked(variant, view));
         var rise = TakeOff(variant, view);
         l.State(takeOffState, events ? rise.Event(takeOffLength, completeTakeOffEvent) : rise);
-        // Hovering the body bobs a pixel; moving it holds its height.
+        // Hovering the body bobs a pixel; flying on it dips its nose and holds its height.
         l.State(idleState, Flight(idleState, rotor, shadow, 1.2f, bob: true));
-        l.State(walkState, Flight(walkState, rotor, shadow, rotorFrameTime * rotor.Length * 2, bob: false));
+        var cruise = art.Helicopter(variant, view, HeliClip.Cruise).ToArray();
+        l.State(walkState, Flight(walkState, cruise, shadow, rotorFrameTime * rotor.Length * 2, bob: false));
         var burst = Flight(attackState, rotor, shadow, attackLength, bob: false);
         l.State(attackState, events ? burst.Event(firstShot, fireEvent, -1).Event(secondShot, fireEvent, 1) : burst);
         var fall = Fall(variant, view);

@@ -30,13 +30,28 @@ public static class HelicopterPainter
     };
 
     /// <param name="rotor">The rotor's frame 0..3; null: stopped.</param>
-    public static Canvas Body(MachineLivery livery, D view, int? rotor)
+    /// <param name="cruise">Flying on, the side view dips its nose (seen end on nothing changes).</param>
+    public static Canvas Body(MachineLivery livery, D view, int? rotor, bool cruise = false)
     {
-        if (view == D.R) return Body(livery, D.L, rotor).Mirrored();
+        if (view == D.R) return Body(livery, D.L, rotor, cruise).Mirrored();
         var c = Hull(livery, view);
+        if (cruise && view == D.L) c = Dipped(c);
         if (livery.burned) Broken(c);
         else Rotor(c, view, rotor);
         return c;
+    }
+
+    /// <summary>The nose a pixel or two down and the tail up: columns sheared about the mast, which keeps the pixels crisp.</summary>
+    static Canvas Dipped(Canvas c)
+    {
+        var result = new Canvas(width, height);
+        for (int x = 0; x < width; x++)
+        {
+            int dy = (int)MathF.Round((cx - x) / 10f);
+            for (int y = 0; y < height; y++)
+                if (c.Alpha(x, y) > 0) result.Set(x, y + dy, c.Get(x, y));
+        }
+        return result;
     }
 
     /// <summary>The body's silhouette laid flat on the ground under it, with the rotor's faint disc when it turns.</summary>

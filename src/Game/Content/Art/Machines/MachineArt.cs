@@ -15,7 +15,7 @@ namespace IsleOfAges.Content.Art.Machines;
 public sealed class MachineArt
 {
     public enum TankClip { Idle, Drive, Fire, Wreck }
-    public enum HelicopterClip { Parked, Flying, Wreck }
+    public enum HelicopterClip { Parked, Flying, Cruise, Wreck }
 
     /// <summary>The player's machines and the enemy's.</summary>
     public static readonly Unit.Variant[] variants = [Unit.Variant.Variant1, Unit.Variant.Enemy];
@@ -72,7 +72,7 @@ public sealed class MachineArt
     public Sprite Turret(Unit.Variant variant, float degrees, bool mirrored = false) =>
         Turrets(variant)[TankTurretPainter.Nearest(mirrored ? 180f - degrees : degrees)];
 
-    /// <summary>The helicopter's body frames; parked and wrecked hold one frame, flying turns the rotor through four.</summary>
+    /// <summary>The helicopter's body frames; parked and wrecked hold one frame, hovering and cruising (nose down) turn the rotor through four.</summary>
     public IReadOnlyList<Sprite> Helicopter(Unit.Variant variant, D view, HelicopterClip clip) => groups[HelicopterKey(variant, view, clip)];
 
     /// <summary>The helicopter's shadow on the ground, with the rotor's faint disc while it turns.</summary>
@@ -111,6 +111,7 @@ public sealed class MachineArt
     {
         HelicopterClip.Parked => [HelicopterPainter.Body(livery, view, null)],
         HelicopterClip.Flying => Enumerable.Range(0, HelicopterPainter.rotorFrames).Select(f => HelicopterPainter.Body(livery, view, f)),
+        HelicopterClip.Cruise => Enumerable.Range(0, HelicopterPainter.rotorFrames).Select(f => HelicopterPainter.Body(livery, view, f, cruise: true)),
         _ => [HelicopterPainter.Body(MachineLivery.wreck, view, null)],
     };
 
