@@ -105,7 +105,7 @@ public static class RiderAnimations
             else l.State(name, Rest(name, Frames(f.dry), idleLength));
         }
         var strike = clips.Contains(Clip.Attack) ? Frames(Clip.Attack) : Frames(Clip.Idle);
-        l.State(attackState, swim ? Rest(attackState, Frames(Clip.Swim), idleLength) : Attack(strike, events));
+        l.State(attackState, swim ? Rest(attackState, Frames(Clip.Swim), idleLength) : Attack(strike, events && RiderArt.Fights(kind)));
         l.State(deadState, Fall(kind, Frames(Clip.Die), events));
         Transitions(l);
     }

@@ -50,13 +50,13 @@ public static class BeastGaits
         side with { body = (0, -1), head = (0, 1), farFore = (0, 1), nearHind = (0, 1) },
     ];
 
-    /// <summary>Seen head-on or from behind a step lifts one foot of each pair, the other side next.</summary>
+    /// <summary>Seen head-on or from behind a step lifts one foot of each pair, the other side next; the head nods on the second pass.</summary>
     static BeastPose[] WalkFront(BeastPose rest) =>
     [
         rest with { nearFore = (0, 1), nearHind = (0, 1), tail = -1 },
         rest with { body = (0, -1) },
         rest with { farFore = (0, 1), farHind = (0, 1), tail = 1 },
-        rest with { body = (0, -1) },
+        rest with { body = (0, -1), head = (0, 1), tail = -1 },
     ];
 
     /// <summary>The head goes down to the grass, nibbles twice and comes up again.</summary>

@@ -44,7 +44,7 @@ sealed class RaptorShape : BeastShape
     public override BeastPose[] Attack(BeastPose rest) =>
     [
         rest with { body = (1, 1), head = (1, 0), tail = 1 },
-        rest with { body = (-1, -2), head = (-1, 0), jaw = true, nearHind = (-2, 2), farHind = (1, 1), tail = -1 },
+        rest with { body = (-1, -2), head = (-1, 0), jaw = true, nearHind = (-2, 2), farHind = (1, 0), tail = -1 },
         rest with { body = (-3, -1), head = (-2, 1), jaw = true, nearHind = (-4, 3), farHind = (-1, 0) },
         rest with { body = (-1, 0), head = (-1, 0), nearHind = (-1, 0) },
     ];

@@ -55,6 +55,9 @@ public sealed class RiderArt
 
     public static bool IsKnight(Kind kind) => kind is Kind.Knight or Kind.ArmoredKnight;
 
+    /// <summary>Fighters strike with their attack; the farm's hens and beasts only peck and butt for show.</summary>
+    public static bool Fights(Kind kind) => kind is not (Kind.Shepherd or Kind.Hen or Kind.Sheep or Kind.Cow);
+
     /// <summary>The clips a kind has: knights do not graze, the shepherd neither grazes nor fights.</summary>
     public static IReadOnlyList<Clip> ClipsOf(Kind kind) => kind switch
     {

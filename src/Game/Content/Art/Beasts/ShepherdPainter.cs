@@ -39,14 +39,15 @@ public static class ShepherdPainter
         var fc = VillagerPainter.Draw(look, pose);
         fc.Begin();
         if (pose.fall >= 60f) Lying(fc);
-        else Crook(fc, pose);
+        // The villagers' front and back walks pass twice alike; the crook planted on the second pass tells them apart.
+        else Crook(fc, pose, clip is Clip.WalkD or Clip.WalkU && frame == 3 ? 1 : 0);
         fc.Contour();
         var shadow = pose.fall >= 60f ? (12.5f, 21f, 8.5f, 1.6f) : (12.5f, 21f, 5.5f, 1.6f);
         return fc.Paint(look.colours, shadow);
     }
 
     /// <summary>The staff from the ground up past the head, the hook turned forward; the hand closes over it.</summary>
-    static void Crook(FigureCanvas fc, VillagerPose pose)
+    static void Crook(FigureCanvas fc, VillagerPose pose, int planted)
     {
         var hand = pose.view switch
         {
@@ -55,7 +56,7 @@ public static class ShepherdPainter
             _ => pose.nearHand,
         };
         int x = pose.view == VillagerPose.View.Side ? hand.x - 1 : hand.x + (pose.view == VillagerPose.View.Front ? 1 : -1);
-        int top = 2 + pose.body.y;
+        int top = 2 + pose.body.y + planted;
         fc.Line(x, top + 2, x, VillagerPainter.groundRow, P.Handle, 2);
         int hook = pose.view == VillagerPose.View.Back ? 1 : -1;
         fc.Plot(x, top + 1, P.Handle, 3).Plot(x + hook, top, P.Handle, 3).Plot(x + 2 * hook, top + 1, P.Handle, 2).Plot(x + 2 * hook, top + 2, P.Handle, 1);
