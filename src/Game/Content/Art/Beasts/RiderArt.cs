@@ -78,7 +78,8 @@ public sealed class RiderArt
     {
         if (kind == Kind.Shepherd) return VillagerPainter.pivot;
         var s = ShapeOf(kind);
-        return new Vector2(s.centreX / s.width, (s.height - s.groundRow - 2f) / s.height);
+        int w = IsKnight(kind) ? RiderPainter.width : s.width;
+        return new Vector2(s.centreX / w, (s.height - s.groundRow - 2f) / s.height);
     }
 
     /// <summary>The row of the feet in a frame, counted from the top.</summary>

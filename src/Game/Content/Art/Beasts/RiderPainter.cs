@@ -7,16 +7,19 @@ namespace IsleOfAges.Content.Art.Beasts;
 /// <summary>
 /// Paints a knight frame: the horse with its saddle, reins or caparison, and on it a rider drawn like a villager
 /// (the villagers' heads and clothes) with helmet, shield and lance or sword. Horse and rider are painted in their
-/// own colours and laid one over the other, so each keeps its outline. 40 × 34, feet on row 30, facing left.
+/// own colours and laid one over the other, so each keeps its outline. 48 × 34, facing left, feet on row 30 in
+/// the middle of the horse's 40 columns; the eight more behind it are where a thrown rider lands.
 /// </summary>
 static class RiderPainter
 {
+    public const int width = 48;
+
     static HorseShape horse => HorseShape.shape;
 
     public static Canvas Paint(RiderLook look, RiderPose pose, bool withHorse = true, bool withRider = true)
     {
         var h = pose.horse;
-        var canvas = new Canvas(horse.width, horse.height);
+        var canvas = new Canvas(width, horse.height);
         if (withHorse) Lay(canvas, Horse(look, pose, head: h.view != BeastPose.View.Front).Paint(look.horse));
         if (withRider) Lay(canvas, Rider(look, pose).Paint(look.rider.colours));
         if (withHorse && h.view == BeastPose.View.Front) Lay(canvas, FrontHead(look, pose).Paint(look.horse));
@@ -93,7 +96,7 @@ static class RiderPainter
 
     static FigureCanvas Rider(RiderLook look, RiderPose pose)
     {
-        var fc = new FigureCanvas(horse.width, horse.height);
+        var fc = new FigureCanvas(width, horse.height);
         var (sx, sy) = Seat(pose.horse);
         int ox = sx + pose.lean.x, oy = sy + pose.lean.y;
         switch (pose.horse.view)
@@ -104,7 +107,7 @@ static class RiderPainter
         if (pose.riderFall == 0f) return fc;
         var turned = fc.Rotated(pose.riderFall, 21f, 14f + oy);
         if (turned.Bounds() is not var (left, _, right, bottom)) return turned;
-        int dx = Math.Min(pose.riderSlide, horse.width - 2 - right);
+        int dx = Math.Min(pose.riderSlide, width - 2 - right);
         return turned.Shifted(Math.Max(dx, 1 - left), pose.riderSlide > 0 ? horse.groundRow - bottom : 0);
     }
 

@@ -15,16 +15,18 @@ public static class RiderPoses
     internal static IReadOnlyList<RiderPose> Frames(RiderLook.Weapon weapon, Clip clip)
     {
         var horse = BeastGaits.Frames(HorseShape.shape, clip);
-        float carried = weapon == RiderLook.Weapon.Sword ? 60f : 72f;
+        // Carried upright in front of the face, so the lance never crosses it.
+        float carried = weapon == RiderLook.Weapon.Sword ? 60f : 80f;
         return clip switch
         {
             Clip.Attack => horse.Zip(Strike(weapon), (h, r) => r with { horse = h }).ToArray(),
             Clip.Die => horse.Zip(Fall(carried), (h, r) => r with { horse = h }).ToArray(),
-            _ => horse.Select(h => new RiderPose { horse = h, weaponAngle = carried, hand = h.view == BeastPose.View.Side ? (18, 12) : (0, 0) }).ToArray(),
+            _ => horse.Select(h => new RiderPose { horse = h, weaponAngle = carried, hand = h.view == BeastPose.View.Side ? carry : (0, 0) }).ToArray(),
         };
     }
 
     static readonly BeastPose still = new();
+    static readonly (int x, int y) carry = (16, 12);
 
     static RiderPose[] Strike(RiderLook.Weapon weapon) => weapon == RiderLook.Weapon.Sword
         ?
@@ -46,7 +48,7 @@ public static class RiderPoses
     [
         new() { horse = still, hand = (19, 10), weaponAngle = carried + 30f, lean = (1, -1) },
         new() { horse = still, hand = (20, 9), weaponAngle = carried + 60f, lean = (2, 0), riderFall = 35f },
-        new() { horse = still, hand = (20, 9), weaponAngle = 180f, riderFall = 90f, riderSlide = 9 },
-        new() { horse = still, hand = (20, 9), weaponAngle = 180f, riderFall = 90f, riderSlide = 9 },
+        new() { horse = still, hand = (20, 9), weaponAngle = 180f, riderFall = 90f, riderSlide = 14 },
+        new() { horse = still, hand = (20, 9), weaponAngle = 180f, riderFall = 90f, riderSlide = 14 },
     ];
 }
