@@ -130,7 +130,7 @@ public sealed class RiderArtTests
                     string[] expected = (layer.name, state.name) switch
                     {
                         ("Base", "Dead") => ["SpawnBlood", "FadeOut"],
-                        ("Base", "Attack") when fights => ["Hit"],
+                        ("Base", "Attack" or "AttackD" or "AttackU") when fights => ["Hit"],
                         (var l, "Walk" or "WalkD" or "WalkU") when l.EndsWith(Unit.swimAnimationLayer) => ["PlaySplash", "PlaySplash"],
                         _ => [],
                     };

@@ -9,8 +9,8 @@ using Kind = IsleOfAges.Content.Art.Beasts.RiderArt.Kind;
 namespace IsleOfAges.Content.Animations;
 
 /// <summary>
-/// The controller of a knight, shepherd or animal. Every layer runs the same state machine (idle and walk by
-/// facing, the attack, death) so they stay in step. The base layer carries the events: <c>Hit</c> as the blow
+/// The controller of a knight, shepherd or animal. Every layer runs the same state machine (idle, walk and
+/// attack by facing, death) so they stay in step. The base layer carries the events: <c>Hit</c> as the blow
 /// lands, <see cref="Unit.SpawnBlood"/> as the body reaches the ground and <see cref="Unit.FadeOut"/> at the end
 /// of the fall. Kinds that change with the age (the player's knights and the shepherd) have a layer per age with
 /// its swimming twin, like the villagers; the others one "Swim" layer, whose paddle calls
@@ -44,6 +44,14 @@ public static class RiderAnimations
         ("Walk", true, null, Clip.Walk, Clip.Swim),
         ("WalkD", true, Unit.Direction.D, Clip.WalkD, Clip.SwimD),
         ("WalkU", true, Unit.Direction.U, Clip.WalkU, Clip.SwimU),
+    ];
+
+    /// <summary>The strike by facing: side for L and R, front for D, back for U.</summary>
+    static readonly (string state, Unit.Direction? facing, Clip clip)[] attacks =
+    [
+        (attackState, null, Clip.Attack),
+        (attackState + "D", Unit.Direction.D, Clip.AttackD),
+        (attackState + "U", Unit.Direction.U, Clip.AttackU),
     ];
 
     const string walk = nameof(AnimationParam.Walk);
@@ -104,8 +112,12 @@ public static class RiderAnimations
             else if (grazes && f.facing == null) l.State(name, Graze(name, Frames(f.dry), Frames(Clip.Graze)));
             else l.State(name, Rest(name, Frames(f.dry), idleLength));
         }
-        var strike = clips.Contains(Clip.Attack) ? Frames(Clip.Attack) : Frames(Clip.Idle);
-        l.State(attackState, swim ? Rest(attackState, Frames(Clip.Swim), idleLength) : Attack(strike, events && RiderArt.Fights(kind)));
+        foreach (var a in attacks)
+        {
+            var wet = free.First(f => !f.walking && f.facing == a.facing).wet;
+            var strike = clips.Contains(a.clip) ? Frames(a.clip) : Frames(free.First(f => !f.walking && f.facing == a.facing).dry);
+            l.State(a.state, swim ? Rest(a.state, Frames(wet), idleLength) : Attack(a.state, strike, events && RiderArt.Fights(kind)));
+        }
         l.State(deadState, Fall(kind, Frames(Clip.Die), events));
         Transitions(l);
     }
@@ -115,19 +127,29 @@ public static class RiderAnimations
         l.AnyTransition(deadState, t => t.If(die));
         foreach (var from in free)
         {
-            l.Transition(from.state, attackState, t => t.If(attack));
+            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attack), a.facing));
             foreach (var to in free)
                 if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
         }
-        l.Transition(attackState, free[0].state, t => t.IfNot(attack));
+        foreach (var from in attacks)
+        {
+            foreach (var to in attacks)
+                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attack), to.facing));
+            l.Transition(from.state, free[0].state, t => t.IfNot(attack));
+        }
+    }
+
+    static void Facing(AnimatorController.TransitionBuilder t, Unit.Direction? facingTo)
+    {
+        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
+        else t.Less(facing, (int)Unit.Direction.D);
     }
 
     static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
     {
         if (walking) t.If(walk);
         else t.IfNot(walk);
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
+        Facing(t, facingTo);
     }
 
     static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
@@ -146,9 +168,9 @@ public static class RiderAnimations
         return new AnimationClip(name, grazeLength, loop: true).FrameKeys(null, keys.ToArray());
     }
 
-    static AnimationClip Attack(Sprite[] frames, bool events)
+    static AnimationClip Attack(string name, Sprite[] frames, bool events)
     {
-        var clip = new AnimationClip(attackState, attackLength, loop: true).Frames(frames);
+        var clip = new AnimationClip(name, attackLength, loop: true).Frames(frames);
         return events ? clip.Event(strikeTime, nameof(AnimationParam.Hit)) : clip;
     }
 

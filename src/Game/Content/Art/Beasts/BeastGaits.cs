@@ -12,7 +12,7 @@ public static class BeastGaits
         Idle, IdleD, IdleU,
         Walk, WalkD, WalkU,
         Graze,
-        Attack,
+        Attack, AttackD, AttackU,
         Die,
         Swim, SwimD, SwimU,
     }
@@ -34,6 +34,8 @@ public static class BeastGaits
         Clip.WalkU => WalkFront(back),
         Clip.Graze => Graze(shape),
         Clip.Attack => shape.Attack(side),
+        Clip.AttackD => Lunge(front, 1),
+        Clip.AttackU => Lunge(back, -1),
         Clip.Die => Die(shape),
         Clip.Swim => Swims(WalkSide(1)),
         Clip.SwimD => Swims(WalkFront(front)),
@@ -57,6 +59,18 @@ public static class BeastGaits
         rest with { body = (0, -1) },
         rest with { farFore = (0, 1), farHind = (0, 1), tail = 1 },
         rest with { body = (0, -1), head = (0, 1), tail = -1 },
+    ];
+
+    /// <summary>
+    /// Head-on or from behind: a wind-up away from the target, the lunge towards it (down the screen for the view
+    /// from the front, up it from behind) with a fore foot struck out, landing on the strike frame, and back.
+    /// </summary>
+    static BeastPose[] Lunge(BeastPose rest, int towards) =>
+    [
+        rest with { body = (0, -towards), head = (0, -towards) },
+        rest with { head = (0, towards), jaw = true, nearFore = (0, 2), nearHind = (0, 1) },
+        rest with { body = (0, towards), head = (0, 2 * towards), jaw = true, nearFore = (0, 1) },
+        rest with { head = (0, towards), farFore = (0, 1), farHind = (0, 1) },
     ];
 
     /// <summary>The head goes down to the grass, nibbles twice and comes up again.</summary>

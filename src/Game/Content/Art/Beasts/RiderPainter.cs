@@ -150,11 +150,14 @@ static class RiderPainter
         if (back) VillagerHeads.Back(fc, rider, bx, by);
         else VillagerHeads.Front(fc, rider, bx, by);
         Helmet(fc, look, 9 + bx, 5 + by, side: false);
+        // A striking rider swings the weapon arm; otherwise both hands rest and the weapon stands upright.
+        bool striking = pose.hand != (0, 0);
+        (int x, int y) weaponHand = striking ? pose.hand : (weaponX - (back ? -1 : 1), 13);
         fc.Begin();
-        Arm(fc, look, (17 + ox, 10 + oy), (16 + ox, 13 + oy));
-        Arm(fc, look, (23 + ox, 10 + oy), (24 + ox, 13 + oy));
+        Arm(fc, look, (17 + ox, 10 + oy), back ? (weaponHand.x + ox, weaponHand.y + oy) : (16 + ox, 13 + oy));
+        Arm(fc, look, (23 + ox, 10 + oy), back ? (24 + ox, 13 + oy) : (weaponHand.x + ox, weaponHand.y + oy));
         fc.Begin();
-        Weapon(fc, look, (weaponX + ox, 13 + oy), 90f);
+        Weapon(fc, look, striking ? (pose.hand.x + ox, pose.hand.y + oy) : (weaponX + ox, 13 + oy), striking ? pose.weaponAngle : 90f);
         fc.Begin();
         Blob(fc, shieldX + 0.5f + ox, 13f + oy, 2.4f, 3f, P.Basket);
         fc.Plot(shieldX + ox, 12 + oy, P.Trim, 3, fixedShade: true);

@@ -20,6 +20,7 @@ public static class RiderPoses
         return clip switch
         {
             Clip.Attack => horse.Zip(Strike(weapon), (h, r) => r with { horse = h }).ToArray(),
+            Clip.AttackD or Clip.AttackU => horse.Zip(StrikeAhead(clip == Clip.AttackU), (h, r) => r with { horse = h }).ToArray(),
             Clip.Die => horse.Zip(Fall(carried), (h, r) => r with { horse = h }).ToArray(),
             _ => horse.Select(h => new RiderPose { horse = h, weaponAngle = carried, hand = h.view == BeastPose.View.Side ? carry : (0, 0) }).ToArray(),
         };
@@ -43,6 +44,22 @@ public static class RiderPoses
             new() { horse = still, hand = (15, 12), weaponAngle = 0f, lean = (-1, 0) },
             new() { horse = still, hand = (18, 12), weaponAngle = 20f },
         ];
+
+    /// <summary>
+    /// Seen head-on or from behind the weapon is raised over the weapon arm and swept down across the body; the
+    /// hand is given for the view from the front, mirrored from behind.
+    /// </summary>
+    static RiderPose[] StrikeAhead(bool back)
+    {
+        RiderPose[] frames =
+        [
+            new() { horse = still, hand = (25, 10), weaponAngle = 100f, lean = (0, -1) },
+            new() { horse = still, hand = (24, 9), weaponAngle = 75f },
+            new() { horse = still, hand = (22, 14), weaponAngle = -55f, lean = (0, 1) },
+            new() { horse = still, hand = (24, 13), weaponAngle = 50f },
+        ];
+        return back ? frames.Select(f => f with { hand = (40 - f.hand.x, f.hand.y), weaponAngle = 180f - f.weaponAngle }).ToArray() : frames;
+    }
 
     static RiderPose[] Fall(float carried) =>
     [
