@@ -2,6 +2,10 @@ using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Beasts;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Hosting;
+using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 using Clip = IsleOfAges.Content.Art.Beasts.BeastGaits.Clip;
 using Kind = IsleOfAges.Content.Art.Beasts.RiderArt.Kind;
@@ -140,5 +144,47 @@ public sealed class RiderArtTests
             Assert.Equal(RiderAnimations.LandingTime(look.kind), dead.events[0].time, 4);
             Assert.Equal(dead.length, dead.events[^1].time);
         }
+    }
+
+    [Theory]
+    [InlineData(Kind.Knight, V.Variant1, "MetalAge", Unit.Direction.D, Clip.AttackD)]
+    [InlineData(Kind.ArmoredKnight, V.Enemy, null, Unit.Direction.L, Clip.Attack)]
+    [InlineData(Kind.Mammoth, V.Snow, null, Unit.Direction.U, Clip.AttackU)]
+    public void AnAttackByFacingStrikesOnceALoopThenTheFallBleedsAndFades(Kind kind, V variant, string? shownLayer, Unit.Direction facing, Clip shown)
+    {
+        using var world = new World(1);
+        var host = new HeadlessHost(world);
+        var obj = world.CreateObject(kind.ToString());
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        var receiver = obj.AddComponent<Receiver>();
+        var animator = obj.AddComponent<Animator>();
+        animator.runtimeAnimatorController = RiderAnimations.Controller(kind, variant);
+        if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
+        var age = shownLayer == null ? RiderArt.LookOf(kind, variant).ages[^1] : Enum.Parse<Age.Type>(shownLayer);
+
+        animator.SetInteger(nameof(AnimationParam.State), (int)facing);
+        animator.SetBool(nameof(AnimationParam.Attack), true);
+        host.RunSeconds(RiderAnimations.strikeTime + RiderAnimations.attackLength * 1.5f);
+        Assert.Contains(renderer.sprite, RiderArt.shared.Frames(kind, variant, age, shown));
+        var hits = receiver.At("Hit");
+        Assert.Equal(2, hits.Length);
+        Assert.Equal(RiderAnimations.attackLength, hits[1] - hits[0], 1.5f / 60f);
+
+        animator.SetTrigger(nameof(AnimationParam.Die));
+        host.RunSeconds(RiderAnimations.dieLength + 0.5f);
+        Assert.Equal(["SpawnBlood", "FadeOut"], receiver.calls.Where(c => c.name != "Hit").Select(c => c.name));
+        Assert.Equal(RiderArt.shared.Frames(kind, variant, age, Clip.Die)[^1], renderer.sprite);
+    }
+
+    sealed class Receiver : Behaviour
+    {
+        public readonly List<(string name, float time)> calls = new();
+
+        public float[] At(string name) => calls.Where(c => c.name == name).Select(c => c.time).ToArray();
+
+        void Hit() => calls.Add((nameof(Hit), world.time.time));
+        void SpawnBlood() => calls.Add((nameof(SpawnBlood), world.time.time));
+        void FadeOut() => calls.Add((nameof(FadeOut), world.time.time));
+        void PlaySplash() => calls.Add((nameof(PlaySplash), world.time.time));
     }
 }
