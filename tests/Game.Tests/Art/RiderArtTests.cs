@@ -16,7 +16,7 @@ namespace IsleOfAges.Tests.Art;
 /// <summary>Knights, the shepherd, farm animals and snow animals: every frame of the family and its controllers.</summary>
 public sealed class RiderArtTests
 {
-    static readonly Clip[] swims = [Clip.Swim, Clip.SwimD, Clip.SwimU];
+    static readonly Clip[] swims = [Clip.Swim, Clip.SwimD, Clip.SwimU, Clip.SwimDie];
 
     static IEnumerable<(RiderArt.Look look, Age.Type age, Clip clip)> Clips() =>
         from look in RiderArt.looks from age in look.ages from clip in RiderArt.ClipsOf(look.kind) select (look, age, clip);
@@ -48,7 +48,7 @@ public sealed class RiderArtTests
                 var c = frames[f];
                 string at = $"{look.kind} {look.variant} {age} {clip} {f}";
                 Assert.Equal((c.width, c.height), (sprites[f].width, sprites[f].height));
-                Assert.True(c.pixels.Count(p => p >> 24 >= 128) > 20, at);
+                Assert.True(c.pixels.Count(p => p >> 24 >= 128) > (clip == Clip.SwimDie ? 0 : 20), at);
                 // Walkers stand with their outline on the row under the feet; swimmers are cut at the water.
                 if (!swims.Contains(clip)) Assert.True(RiderArt.GroundRow(look.kind) + 1 == LowestRow(c), $"{at}: lowest row {LowestRow(c)}");
             }

@@ -118,7 +118,7 @@ public static class RiderAnimations
             var strike = clips.Contains(a.clip) ? Frames(a.clip) : Frames(free.First(f => !f.walking && f.facing == a.facing).dry);
             l.State(a.state, swim ? Rest(a.state, Frames(wet), idleLength) : Attack(a.state, strike, events && RiderArt.Fights(kind)));
         }
-        l.State(deadState, Fall(kind, Frames(Clip.Die), events));
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(kind, Frames(Clip.Die), events));
         Transitions(l);
     }
 
@@ -178,6 +178,9 @@ public static class RiderAnimations
         new AnimationClip(name, swimLength, loop: true).Frames(frames)
             .Event(0f, nameof(Unit.PlaySplash))
             .Event(swimLength / 2f, nameof(Unit.PlaySplash));
+
+    static AnimationClip Sink(Sprite[] frames) =>
+        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
 
     /// <summary>The fall; blood as the body lands, and the fade that removes it at the end.</summary>
     static AnimationClip Fall(Kind kind, Sprite[] frames, bool events)

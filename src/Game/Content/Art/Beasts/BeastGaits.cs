@@ -15,6 +15,7 @@ public static class BeastGaits
         Attack, AttackD, AttackU,
         Die,
         Swim, SwimD, SwimU,
+        SwimDie,
     }
 
     /// <summary>The frame of the attack on which the blow lands.</summary>
@@ -40,6 +41,7 @@ public static class BeastGaits
         Clip.Swim => Swims(WalkSide(1)),
         Clip.SwimD => Swims(WalkFront(front)),
         Clip.SwimU => Swims(WalkFront(back)),
+        Clip.SwimDie => Drown(shape),
         _ => [side],
     };
 
@@ -101,6 +103,19 @@ public static class BeastGaits
             side with { body = (1, l / 2), head = (0, 1), nearFore = (-1, 0), farFore = (1, 0), nearHind = (1, 0), farHind = (-1, 0) },
             lying with { head = (-1, 0), jaw = true },
             lying,
+        ];
+    }
+
+    /// <summary>A last splash with the mouth open, then down under the ripples; a third of the animal's height at the end.</summary>
+    static BeastPose[] Drown(BeastShape shape)
+    {
+        int depth = shape.groundRow / 3;
+        return
+        [
+            side with { swim = true, jaw = true, head = (0, -1), sink = depth / 9 },
+            side with { swim = true, ripple = 1, sink = depth / 3 },
+            side with { swim = true, ripple = 2, head = (0, 1), sink = depth * 2 / 3 },
+            side with { swim = true, ripple = 2, head = (0, 1), sink = depth },
         ];
     }
 

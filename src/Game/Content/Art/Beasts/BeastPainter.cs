@@ -20,7 +20,7 @@ static class BeastPainter
     public static FigureCanvas Draw(BeastShape shape, BeastPose pose)
     {
         var fc = new FigureCanvas(shape.width, shape.height);
-        var p = pose.swim ? pose with { body = (pose.body.x, pose.body.y + SwimSink(shape)) } : pose;
+        var p = pose.swim ? pose with { body = (pose.body.x, pose.body.y + SwimSink(shape) + pose.sink) } : pose;
         switch (p.view)
         {
             case BeastPose.View.Side: shape.Side(fc, p); break;

@@ -28,4 +28,6 @@ public sealed record BeastPose
     /// <summary>In water: the body sinks this many pixels more, everything below the surface hidden.</summary>
     public bool swim { get; init; }
     public int ripple { get; init; }
+    /// <summary>Sunk below a swimmer's depth by this many pixels more (drowning).</summary>
+    public int sink { get; init; }
 }

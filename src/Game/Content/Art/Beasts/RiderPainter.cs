@@ -92,7 +92,7 @@ static class RiderPainter
     }
 
     /// <summary>Where the horse's body is: the rider sits with it, swimmers lower.</summary>
-    static (int x, int y) Seat(BeastPose h) => (h.body.x, h.body.y + (h.swim ? BeastPainter.SwimSink(horse) : 0));
+    static (int x, int y) Seat(BeastPose h) => (h.body.x, h.body.y + (h.swim ? BeastPainter.SwimSink(horse) + h.sink : 0));
 
     static FigureCanvas Rider(RiderLook look, RiderPose pose)
     {

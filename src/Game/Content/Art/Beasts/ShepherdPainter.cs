@@ -13,7 +13,7 @@ namespace IsleOfAges.Content.Art.Beasts;
 /// </summary>
 public static class ShepherdPainter
 {
-    public static readonly Clip[] clips = [Clip.Idle, Clip.IdleD, Clip.IdleU, Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Die, Clip.Swim, Clip.SwimD, Clip.SwimU];
+    public static readonly Clip[] clips = [Clip.Idle, Clip.IdleD, Clip.IdleU, Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Die, Clip.Swim, Clip.SwimD, Clip.SwimU, Clip.SwimDie];
 
     public static VClip VillagerClip(Clip clip) => clip switch
     {
@@ -26,6 +26,7 @@ public static class ShepherdPainter
         Clip.Swim => VClip.Swim,
         Clip.SwimD => VClip.SwimD,
         Clip.SwimU => VClip.SwimU,
+        Clip.SwimDie => VClip.SwimDie,
         _ => VClip.Idle,
     };
 
