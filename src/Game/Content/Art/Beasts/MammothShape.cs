@@ -24,11 +24,11 @@ sealed class MammothShape : BeastShape
     protected override P frontCoat => P.Hair;
     protected override string[] headFront =>
     [
-        "...ccccc...",
-        "..ccccccc..",
-        ".kcccccccK.",
-        "kkccccccckk",
-        "kkecccccekk",
+        "...hhHhh...",
+        "..hhhhhhh..",
+        ".dhhhhhhhd.",
+        "ddhcccccddd",
+        "ddecccccedd",
         ".kkccccckk.",
         "..kccccck..",
         "t..ccccc..t",
@@ -67,9 +67,11 @@ sealed class MammothShape : BeastShape
         Blob(fc, 19f + bx, 13f + by, 6f, 5f, P.Hair);
         // The shag hangs in strands below the belly.
         for (int x = 15; x <= 31; x += 2) fc.Line(x + bx, 25 + by, x + bx, 27 + by, P.Hair, 1);
-        Blob(fc, 12.5f + hx, 12f + hy, 5.5f, 6f, P.Top);
-        Blob(fc, 13.5f + hx, 8.5f + hy, 4f, 3f, P.Hair);
-        Blob(fc, 16f + hx, 13.5f + hy, 2.2f, 3.4f, P.Top, 1);
+        // The shag covers the dome of the head; the face round the eye and the trunk are bare skin.
+        Blob(fc, 12.5f + hx, 12f + hy, 5.5f, 6f, P.Hair);
+        Blob(fc, 13.5f + hx, 8.5f + hy, 4f, 3f, P.Hair, 3);
+        Blob(fc, 9.5f + hx, 13.5f + hy, 2.6f, 3f, P.Top);
+        Blob(fc, 16f + hx, 13.5f + hy, 2.2f, 3.4f, P.Hair, 1);
         fc.Plot(10 + hx, 11 + hy, P.Eye, 0, fixedShade: true);
         Trunk(fc, hx, hy, p.jaw);
         fc.Begin();
