@@ -77,10 +77,11 @@ public static class RiderAnimations
 
     /// <summary>The layer names after the base, in order.</summary>
     public static IEnumerable<string> Layers(Kind kind, Unit.Variant variant) => Ages(kind, variant)
-        ? VillagerAnimationsAges().SelectMany(a => new[] { a.ToString(), a + Unit.swimAnimationLayer })
+        ? layerAges.SelectMany(a => new[] { a.ToString(), a + Unit.swimAnimationLayer })
         : [Unit.swimAnimationLayer];
 
-    static Age.Type[] VillagerAnimationsAges() => [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+    /// <summary>The ages with a layer of their own, as the villagers have; later ages show the last of them.</summary>
+    static readonly Age.Type[] layerAges = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
 
     static AnimatorController Build(Kind kind, Unit.Variant variant)
     {
@@ -90,7 +91,7 @@ public static class RiderAnimations
         var look = RiderArt.LookOf(kind, variant);
         b.Layer(baseLayer, 1f, l => Machine(l, art, kind, variant, look.ages[^1], swim: false, events: true));
         if (Ages(kind, variant))
-            foreach (var age in VillagerAnimationsAges())
+            foreach (var age in layerAges)
             {
                 b.Layer(age.ToString(), 0f, l => Machine(l, art, kind, variant, age, swim: false, events: false));
                 b.Layer(age + Unit.swimAnimationLayer, 0f, l => Machine(l, art, kind, variant, age, swim: true, events: false));

@@ -28,7 +28,7 @@ sealed class CowShape : BeastShape
     protected override (float cy, float rx, float ry) frontBody => (10.5f, 5f, 4.6f);
     protected override (int top, int gap, int thick) frontLegs => (13, 3, 2);
     protected override (int front, int back) headRows => (5, 4);
-    protected override string[] headFront => ["t.....t", "tkcccKt", "..ccc..", "..ehe..", "..ccc..", "..sss..", "..sss.."];
+    protected override string[] headFront => ["t.....t", "tkhccKt", "..hhc..", "..ehe..", "..ccc..", "..sss..", "..sss.."];
     protected override string[] headBack => ["t.....t", "tkkkkkt"];
 
     protected override void BackTail(FigureCanvas fc, int cx, int y, int swing)

@@ -9,6 +9,7 @@ public sealed record RiderPose
     public required BeastPose horse { get; init; }
     /// <summary>The rider leaning forward (negative x) or back, or ducking.</summary>
     public (int x, int y) lean { get; init; }
+    /// <summary>The weapon hand; (0, 0) head-on or from behind means resting, the weapon upright at the side.</summary>
     public (int x, int y) hand { get; init; } = (18, 12);
     public float weaponAngle { get; init; } = 70f;
     /// <summary>The rider is thrown: turned this many degrees and put down behind the horse.</summary>
