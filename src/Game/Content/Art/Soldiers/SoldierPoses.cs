@@ -1,0 +1,157 @@
+using IsleOfAges.Content.Art.Figures;
+using V = IsleOfAges.Content.Art.Figures.VillagerPose.View;
+using VClip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
+using W = IsleOfAges.Content.Art.Soldiers.SoldierLook.Weapon;
+
+namespace IsleOfAges.Content.Art.Soldiers;
+
+/// <summary>
+/// The frames of every soldier animation as poses. Standing, walking, falling and swimming move the body as a
+/// villager's does (the same joints), with the weapon carried in its hand as the body bobs; each weapon has its own
+/// attack, seen from the side: the lancer's thrust, the archer's draw and loose, the axe's chop, the sword's swing
+/// over the shield and the rifle's shot with its flash.
+/// </summary>
+public static class SoldierPoses
+{
+    public enum Clip
+    {
+        Idle, IdleD, IdleU,
+        Walk, WalkD, WalkU,
+        Attack,
+        Die,
+        SwimIdle, SwimIdleD, SwimIdleU,
+        Swim, SwimD, SwimU,
+        SwimDie,
+    }
+
+    /// <summary>The frame of the attack on which the blow lands or the shot leaves.</summary>
+    public static int StrikeFrame(W weapon) => weapon switch
+    {
+        W.Bow => 2,
+        W.Axe or W.Sword => 2,
+        _ => 1,
+    };
+
+    static VClip Body(Clip clip) => clip switch
+    {
+        Clip.Idle => VClip.Idle,
+        Clip.IdleD => VClip.IdleD,
+        Clip.IdleU => VClip.IdleU,
+        Clip.Walk => VClip.Walk,
+        Clip.WalkD => VClip.WalkD,
+        Clip.WalkU => VClip.WalkU,
+        Clip.Die => VClip.Die,
+        Clip.SwimIdle => VClip.SwimIdle,
+        Clip.SwimIdleD => VClip.SwimIdleD,
+        Clip.SwimIdleU => VClip.SwimIdleU,
+        Clip.Swim => VClip.Swim,
+        Clip.SwimD => VClip.SwimD,
+        Clip.SwimU => VClip.SwimU,
+        _ => VClip.SwimDie,
+    };
+
+    public static IReadOnlyList<SoldierPose> Frames(W weapon, Clip clip)
+    {
+        if (clip == Clip.Attack) return Attack(weapon);
+        var bodies = VillagerPoses.Frames(Body(clip));
+        if (clip == Clip.Die) return bodies.Select((b, i) => Fallen(weapon, b, i)).ToArray();
+        if (clip == Clip.SwimDie) return bodies.Select(b => new SoldierPose { figure = b, dropped = true }).ToArray();
+        return bodies.Select(b => Carried(weapon, b)).ToArray();
+    }
+
+    /// <summary>How a weapon is carried in a view: the hand that holds it, where and at what angle, and where the other hand rests.</summary>
+    static (bool far, (int x, int y) grip, float angle, (int x, int y)? other) Carry(W weapon, V view) => (weapon, view) switch
+    {
+        (W.Spear, V.Side) => (false, (8, 15), 90f, null),
+        (W.Bow, V.Side) => (false, (9, 15), 90f, null),
+        (W.Axe, V.Side) => (false, (9, 13), 80f, null),
+        (W.Sword, V.Side) => (true, (13, 14), 120f, (10, 15)),
+        (W.Rifle, V.Side) => (false, (10, 15), 55f, (13, 16)),
+        (W.Spear, V.Front) => (false, (8, 15), 90f, null),
+        (W.Bow, V.Front) => (false, (8, 15), 90f, null),
+        (W.Axe, V.Front) => (false, (9, 14), 80f, null),
+        (W.Sword, V.Front) => (false, (9, 15), 80f, (15, 15)),
+        (W.Rifle, V.Front) => (false, (10, 15), 135f, (14, 12)),
+        (W.Spear, _) => (true, (16, 15), 90f, null),
+        (W.Bow, _) => (true, (16, 15), 90f, null),
+        (W.Axe, _) => (true, (15, 14), 100f, null),
+        (W.Sword, _) => (true, (15, 15), 100f, (9, 15)),
+        _ => (true, (15, 16), 45f, (11, 14)),
+    };
+
+    /// <summary>The villager's frame with the weapon hand (and the shield or second hand) held still against the body's bob.</summary>
+    static SoldierPose Carried(W weapon, VillagerPose body)
+    {
+        var (far, grip, angle, other) = Carry(weapon, body.view);
+        var (bx, by) = body.body;
+        // A swimmer's body is drawn lower by the painter; the hands are placed where they are drawn.
+        if (body.swim) by += 6 + body.sink;
+        (int x, int y) hand = (grip.x + bx, grip.y + by);
+        var figure = far ? body with { farHand = hand } : body with { nearHand = hand };
+        if (other is var (ox, oy)) figure = far ? figure with { nearHand = (ox + bx, oy + by) } : figure with { farHand = (ox + bx, oy + by) };
+        return new SoldierPose { figure = figure, grip = hand, angle = angle, farHanded = far };
+    }
+
+    /// <summary>Struck, the weapon slips in the hand; from the buckle on it lies on the ground.</summary>
+    static SoldierPose Fallen(W weapon, VillagerPose body, int frame)
+    {
+        if (frame > 0) return new SoldierPose { figure = body, dropped = true };
+        var (far, _, angle, _) = Carry(weapon, body.view);
+        return new SoldierPose { figure = body, grip = far ? body.farHand : body.nearHand, angle = angle + 35f, farHanded = far };
+    }
+
+    static readonly VillagerPose stance = new() { nearFoot = (10, 20), farFoot = (14, 20) };
+    static readonly VillagerPose lunge = new() { nearFoot = (8, 20), farFoot = (15, 20) };
+
+    static SoldierPose[] Attack(W weapon) => weapon switch
+    {
+        W.Spear =>
+        [
+            Held(stance with { body = (1, 0) }, (16, 13), 0f, other: (18, 13)),
+            Held(lunge with { body = (-1, 0), head = (-1, 0) }, (13, 13), 0f, other: (15, 13)),
+            Held(stance, (15, 13), 0f, other: (17, 13)),
+            Held(stance with { body = (1, 0) }, (16, 14), 10f, other: (18, 14)),
+        ],
+        W.Bow =>
+        [
+            Bent(stance, (7, 12), (11, 12), SoldierPose.Bow.Nocked),
+            Bent(stance with { body = (1, 0) }, (7, 12), (14, 12), SoldierPose.Bow.Drawn),
+            Bent(stance with { body = (1, 0) }, (7, 12), (16, 11), SoldierPose.Bow.Loosed),
+            Bent(stance, (8, 14), (12, 14), SoldierPose.Bow.Rest),
+        ],
+        W.Axe =>
+        [
+            Held(stance, (14, 11), 130f, other: (15, 12)),
+            Held(stance with { body = (1, 0) }, (13, 10), 150f, other: (14, 11)),
+            Held(lunge with { body = (-1, 0) }, (12, 14), 5f, other: (13, 15)),
+            Held(lunge with { body = (-1, 1) }, (12, 16), -25f, other: (13, 17)),
+        ],
+        W.Sword =>
+        [
+            Swung(stance with { body = (1, 0) }, (16, 10), 140f, shield: (9, 14), inFront: false),
+            Swung(stance with { body = (0, -1) }, (14, 8), 100f, shield: (9, 14), inFront: false),
+            Swung(lunge with { body = (-1, 0), head = (-1, 0) }, (9, 13), 15f, shield: (12, 15), inFront: true),
+            Swung(lunge with { body = (-1, 1) }, (10, 15), -30f, shield: (12, 16), inFront: true),
+        ],
+        _ =>
+        [
+            Aimed(stance, (10, 13), 0f, flash: false),
+            Aimed(stance, (10, 13), 0f, flash: true),
+            Aimed(stance with { body = (1, 0), head = (1, 0) }, (11, 12), 10f, flash: false),
+            Aimed(stance, (10, 13), 0f, flash: false),
+        ],
+    };
+
+    static SoldierPose Held(VillagerPose body, (int x, int y) grip, float angle, (int x, int y) other) =>
+        new() { figure = body with { nearHand = grip, farHand = other }, grip = grip, angle = angle };
+
+    static SoldierPose Bent(VillagerPose body, (int x, int y) grip, (int x, int y) stringHand, SoldierPose.Bow bow) =>
+        new() { figure = body with { nearHand = (grip.x + 1, grip.y), farHand = stringHand }, grip = grip, bow = bow, angle = 90f };
+
+    static SoldierPose Swung(VillagerPose body, (int x, int y) grip, float angle, (int x, int y) shield, bool inFront) =>
+        new() { figure = body with { farHand = grip, nearHand = shield }, grip = grip, angle = angle, farHanded = true, inFront = inFront };
+
+    /// <summary>The rifle at the shoulder, the near hand under the barrel and the far hand at the trigger.</summary>
+    static SoldierPose Aimed(VillagerPose body, (int x, int y) grip, float angle, bool flash) =>
+        new() { figure = body with { nearHand = grip, farHand = (grip.x + 3, grip.y + 1) }, grip = grip, angle = angle, flash = flash };
+}
