@@ -39,7 +39,7 @@ static class SoldierGear
     {
         [SoldierLook.Helmet.Cap] = ["", "", "", "...aaa", "..aAAaa", ".aaaaaaa"],
         [SoldierLook.Helmet.Horns] = ["", "", "c.......c", ".c.....c", ".caaaaac", ".aaaaaaa"],
-        [SoldierLook.Helmet.Conical] = ["", "", "....a", "...aAa", "..aAaaa", ".oaaaaao", ".n"],
+        [SoldierLook.Helmet.Conical] = ["", "", "", "...aAa", "..aAaaa", ".oaaaaao", ".n"],
         [SoldierLook.Helmet.GreatHelm] = ["", "", "", "...aaaa", "..aAAaaa", ".aAaaaaaa", ".aaaaaaaa", ".eeeaaaaa", "aaaaaaaaa", ".aaaaaaa", "..aaa"],
         [SoldierLook.Helmet.Combat] = ["", "", "", "...aaaa", "..aAAaaa", "aaaaaaaaa"],
     };
@@ -48,13 +48,13 @@ static class SoldierGear
     {
         [SoldierLook.Helmet.Cap] = ["", "", "", "..aaaaa", ".aAAaaaa", ".aaaaaaa"],
         [SoldierLook.Helmet.Horns] = ["", "", "c.......c", ".c.....c", ".caaaaac", ".aaaaaaa"],
-        [SoldierLook.Helmet.Conical] = ["", "", "....a", "...aAa", "..aAaaa", ".oaaaaao", "....n", "....n"],
+        [SoldierLook.Helmet.Conical] = ["", "", "", "...aAa", "..aAaaa", ".oaaaaao", "....n", "....n"],
         [SoldierLook.Helmet.GreatHelm] = ["", "", "", "...aaa", "..aAAaa", ".aAaaaaa", ".aaaaaaa", ".aaaaaaa", ".aeeeeea", ".aaaaaaa", "..aaaaa"],
         [SoldierLook.Helmet.Combat] = ["", "", "", "..aaaaa", ".aAAaaaa", "aaaaaaaaa"],
     };
 
-    static readonly string[] sidePlume = [".....cc", "....cCcc", ".......cc"];
-    static readonly string[] frontPlume = ["....c", "...cCc", "....c"];
+    static readonly string[] sidePlume = ["....cCcc", ".......cc"];
+    static readonly string[] frontPlume = ["...cCc"];
 
     public static void Helmet(FigureCanvas fc, SoldierLook look, VillagerPose.View view, int ox, int oy)
     {
@@ -63,8 +63,8 @@ static class SoldierGear
         var rows = view == VillagerPose.View.Side ? side[look.helmet] : front[look.helmet];
         fc.Stamp(x, y, rows, view == VillagerPose.View.Back ? backKey : key);
         if (!look.plume) return;
-        int lift = look.helmet == SoldierLook.Helmet.GreatHelm ? 1 : 0;
-        fc.Stamp(x, y - 2 + lift, view == VillagerPose.View.Side ? sidePlume : frontPlume, key);
+        // The crest sits on the helmet's top row: the frame has no room above it once the walk lifts the body.
+        fc.Stamp(x, y + 2, view == VillagerPose.View.Side ? sidePlume : frontPlume, key);
     }
 
     static readonly string[] roundSide = [".rr.", "rffr", "rfFr", "rfbr", "rffr", ".rr."];

@@ -96,8 +96,9 @@ public static class SoldierPoses
     static SoldierPose Fallen(W weapon, VillagerPose body, int frame)
     {
         if (frame > 0) return new SoldierPose { figure = body, dropped = true };
-        var (far, _, angle, _) = Carry(weapon, body.view);
-        return new SoldierPose { figure = body, grip = far ? body.farHand : body.nearHand, angle = angle + 35f, farHanded = far };
+        var carried = Carried(weapon, body);
+        var hands = carried.farHanded ? body with { farHand = carried.grip } : body with { nearHand = carried.grip };
+        return carried with { figure = hands, angle = carried.angle + 25f };
     }
 
     static readonly VillagerPose stance = new() { nearFoot = (10, 20), farFoot = (14, 20) };
@@ -121,24 +122,24 @@ public static class SoldierPoses
         ],
         W.Axe =>
         [
-            Held(stance, (14, 11), 130f, other: (15, 12)),
-            Held(stance with { body = (1, 0) }, (13, 10), 150f, other: (14, 11)),
+            Held(stance, (14, 13), 130f, other: (15, 14)),
+            Held(stance with { body = (1, 0) }, (12, 12), 150f, other: (13, 13)),
             Held(lunge with { body = (-1, 0) }, (12, 14), 5f, other: (13, 15)),
             Held(lunge with { body = (-1, 1) }, (12, 16), -25f, other: (13, 17)),
         ],
         W.Sword =>
         [
-            Swung(stance with { body = (1, 0) }, (16, 10), 140f, shield: (9, 14), inFront: false),
-            Swung(stance with { body = (0, -1) }, (14, 8), 100f, shield: (9, 14), inFront: false),
-            Swung(lunge with { body = (-1, 0), head = (-1, 0) }, (9, 13), 15f, shield: (12, 15), inFront: true),
-            Swung(lunge with { body = (-1, 1) }, (10, 15), -30f, shield: (12, 16), inFront: true),
+            Swung(stance with { body = (1, 0) }, (14, 11), 140f, shield: (9, 14), inFront: false),
+            Swung(stance with { body = (0, -1) }, (13, 10), 100f, shield: (9, 14), inFront: false),
+            Swung(lunge with { body = (-1, 0), head = (-1, 0) }, (11, 13), 15f, shield: (12, 15), inFront: true),
+            Swung(lunge with { body = (-1, 1) }, (11, 15), -30f, shield: (12, 16), inFront: true),
         ],
         _ =>
         [
-            Aimed(stance, (10, 13), 0f, flash: false),
-            Aimed(stance, (10, 13), 0f, flash: true),
-            Aimed(stance with { body = (1, 0), head = (1, 0) }, (11, 12), 10f, flash: false),
-            Aimed(stance, (10, 13), 0f, flash: false),
+            Aimed(stance, (12, 13), 0f, flash: false),
+            Aimed(stance, (12, 13), 0f, flash: true),
+            Aimed(stance with { body = (1, 0), head = (1, 0) }, (13, 12), 10f, flash: false),
+            Aimed(stance, (12, 13), 0f, flash: false),
         ],
     };
 

@@ -105,7 +105,7 @@ static class SoldierWeapons
         Shaft(fc, a, 3, 8, P.Tool, 2);
         if (!flash) return;
         Cells(fc, a, SoldierLook.flash, 3, (9, 0), (10, 0), (9, 1), (9, -1), (10, 1), (10, -1));
-        Cells(fc, a, SoldierLook.flash, 2, (11, 0), (12, 0), (11, 2), (11, -2), (9, 2), (9, -2));
+        Cells(fc, a, SoldierLook.flash, 2, (11, 0), (10, 2), (10, -2), (9, 2), (9, -2));
     }
 
     /// <summary>

@@ -1,0 +1,214 @@
+using IsleOfAges.Content.Animations;
+using IsleOfAges.Content.Art.Soldiers;
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
+using IsleOfAges.Runtime.Hosting;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Units;
+using Clip = IsleOfAges.Content.Art.Soldiers.SoldierPoses.Clip;
+using T = IsleOfAges.Units.Unit.Type;
+
+namespace IsleOfAges.Tests.Art;
+
+public sealed class SoldierArtTests
+{
+    static readonly Clip[] swimClips = [Clip.SwimIdle, Clip.SwimIdleD, Clip.SwimIdleU, Clip.Swim, Clip.SwimD, Clip.SwimU, Clip.SwimDie];
+
+    [Fact]
+    public void EveryFrameOfEveryLookFitsItsPictureWithTheFeetOnThePivot()
+    {
+        var art = SoldierArt.shared;
+        foreach (var (type, variant, age) in SoldierArt.Looks())
+            foreach (var clip in Enum.GetValues<Clip>())
+            {
+                var sprites = art.Frames(type, variant, age, clip);
+                Assert.Equal(SoldierPoses.Frames(SoldierLook.WeaponOf(type), clip).Count, sprites.Count);
+                for (int i = 0; i < sprites.Count; i++)
+                {
+                    string at = $"{type} {variant} {age} {clip} {i}";
+                    var s = sprites[i];
+                    Assert.True(s.width == SoldierPainter.size && s.height == SoldierPainter.size, at);
+                    var (left, top, right, bottom) = OpaqueBounds(s);
+                    Assert.True(right >= left, $"{at} is empty");
+                    Assert.True(left > 0 && top > 0 && right < s.width - 1 && bottom < s.height - 1, $"{at} touches its edge");
+                    if (swimClips.Contains(clip)) continue;
+                    int groundLine = s.height - (int)MathF.Round(s.pivot.Y * s.height);
+                    Assert.True(bottom == groundLine - 1, $"{at} stands on row {bottom}, not {groundLine - 1}");
+                    int pivotX = (int)(s.pivot.X * s.width);
+                    Assert.True(Enumerable.Range(pivotX - 3, 7).Any(x => Opaque(s, x, bottom)), $"{at} stands away from its pivot");
+                }
+            }
+    }
+
+    [Fact]
+    public void WalksStepThroughDifferentFramesAndTheStrikeIsItsOwnFrame()
+    {
+        var art = SoldierArt.shared;
+        foreach (var (type, variant, age) in SoldierArt.Looks())
+            foreach (var clip in new[] { Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Attack })
+            {
+                var frames = art.Frames(type, variant, age, clip).Select(Pixels).ToArray();
+                for (int i = 0; i < frames.Length; i++)
+                    for (int j = i + 1; j < frames.Length; j++)
+                    {
+                        // A walk's two passing frames may repeat; contact and strike frames never do.
+                        if (clip != Clip.Attack && i % 2 == 1 && j % 2 == 1) continue;
+                        if (clip == Clip.Attack && i != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type)) && j != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type))) continue;
+                        Assert.True(Differ(frames[i], frames[j]) > 0, $"{type} {variant} {age} {clip}: frames {i} and {j} are the same");
+                    }
+            }
+    }
+
+    [Fact]
+    public void EachSideAgeAndKindHasItsOwnLook()
+    {
+        var art = SoldierArt.shared;
+        var looks = SoldierArt.Looks().ToArray();
+        var pictures = looks.Select(l => Pixels(art.Frames(l.type, l.variant, l.age, Clip.Walk)[0])).ToArray();
+        for (int i = 0; i < looks.Length; i++)
+            for (int j = i + 1; j < looks.Length; j++)
+                Assert.True(Differ(pictures[i], pictures[j]) > 20, $"{looks[i]} and {looks[j]} look alike");
+        // Ages after the modern one look modern; the enemy ignores the age; before its first age a kind shows its first.
+        Assert.Same(art.Frames(T.Lancer, Unit.Variant.Variant1, Age.Type.ModernAge, Clip.Walk)[1], art.Frames(T.Lancer, Unit.Variant.Variant1, Age.Type.SpaceAge, Clip.Walk)[1]);
+        Assert.Same(art.Frames(T.Swordsman, Unit.Variant.Enemy, Age.Type.MetalAge, Clip.Idle)[0], art.Frames(T.Swordsman, Unit.Variant.Enemy, Age.Type.WoodAge, Clip.Idle)[0]);
+        Assert.Same(art.Frames(T.Soldier, Unit.Variant.Variant1, Age.Type.ModernAge, Clip.Die)[3], art.Frames(T.Soldier, Unit.Variant.Variant1, Age.Type.RockAge, Clip.Die)[3]);
+    }
+
+    [Fact]
+    public void TheShotFlashesOnlyOnItsFrameAndEachSideFletchesItsArrow()
+    {
+        foreach (var variant in new[] { Unit.Variant.Variant1, Unit.Variant.Enemy })
+        {
+            var look = SoldierLook.For(T.Soldier, variant, Age.Type.ModernAge);
+            var poses = SoldierPoses.Frames(SoldierLook.Weapon.Rifle, Clip.Attack);
+            for (int i = 0; i < poses.Count; i++)
+            {
+                var parts = SoldierPainter.Draw(look, poses[i]);
+                bool flashes = Enumerable.Range(0, parts.width * parts.height).Any(n => parts.PartAt(n % parts.width, n / parts.width) == SoldierLook.flash);
+                Assert.Equal(i == SoldierPoses.StrikeFrame(SoldierLook.Weapon.Rifle), flashes);
+            }
+        }
+        var arrows = SoldierArt.archerVariants.Select(v => Pixels(SoldierArt.shared.Arrow(v))).ToArray();
+        Assert.All(arrows, a => Assert.Contains(a, p => p >> 24 == 255));
+        Assert.True(Differ(arrows[0], arrows[1]) > 0 && Differ(arrows[0], arrows[2]) > 0 && Differ(arrows[1], arrows[2]) > 0);
+    }
+
+    [Fact]
+    public void PaintingIsDeterministic()
+    {
+        var look = SoldierLook.For(T.ArmoredSwordsman, Unit.Variant.Enemy, Age.Type.MetalAge);
+        foreach (var pose in SoldierPoses.Frames(SoldierLook.Weapon.Sword, Clip.Attack).Concat(SoldierPoses.Frames(SoldierLook.Weapon.Sword, Clip.Die)))
+            Assert.Equal(SoldierPainter.Paint(look, pose).pixels, SoldierPainter.Paint(look, pose).pixels);
+    }
+
+    public static TheoryData<T, Unit.Variant> Controllers()
+    {
+        var data = new TheoryData<T, Unit.Variant>();
+        foreach (var (type, _, enemies) in SoldierLook.kinds)
+        {
+            data.Add(type, Unit.Variant.Variant1);
+            foreach (var e in enemies) data.Add(type, e);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Controllers))]
+    public void ControllersCarryTheirEventsInsideTheirClipsOnTheBaseLayer(T type, Unit.Variant variant)
+    {
+        var c = SoldierAnimations.Controller(type, variant);
+        string[] layers = variant == Unit.Variant.Variant1
+            ? ["Base", "WoodAge", "WoodAgeSwim", "RockAge", "RockAgeSwim", "MetalAge", "MetalAgeSwim", "ModernAge", "ModernAgeSwim"]
+            : ["Base", "Swim"];
+        Assert.Equal(layers, c.layers.Select(l => l.name));
+        var weapon = SoldierLook.WeaponOf(type);
+        string strike = weapon is SoldierLook.Weapon.Bow or SoldierLook.Weapon.Rifle ? "Fire" : "Hit";
+        foreach (var layer in c.layers)
+            foreach (var state in layer.states)
+            {
+                var clip = state.clip!;
+                Assert.All(clip.events, e => Assert.InRange(e.time, 0f, clip.length));
+                var names = clip.events.Select(e => e.functionName).ToArray();
+                string[] expected = (layer.name, state.name) switch
+                {
+                    ("Base", "Dead") => ["SpawnBlood", "FadeOut"],
+                    ("Base", "Attack") => [strike],
+                    (var l, "Walk" or "WalkD" or "WalkU") when l.EndsWith(Unit.swimAnimationLayer) => ["PlaySplash", "PlaySplash"],
+                    _ => [],
+                };
+                Assert.True(expected.SequenceEqual(names), $"{layer.name}/{state.name}: {string.Join(", ", names)}");
+            }
+    }
+
+    [Theory]
+    [InlineData(T.Lancer, Unit.Variant.Variant1, "RockAge", "Hit")]
+    [InlineData(T.Archer, Unit.Variant.Barbarian, null, "Fire")]
+    [InlineData(T.AxeWarrior, Unit.Variant.Enemy, "Swim", "Hit")]
+    [InlineData(T.Soldier, Unit.Variant.Variant1, "ModernAge", "Fire")]
+    public void AttackingStrikesOnceALoopOnTheStrikeFrameAndDeathBleedsThenFades(T type, Unit.Variant variant, string? shownLayer, string strike)
+    {
+        var weapon = SoldierLook.WeaponOf(type);
+        float length = SoldierAnimations.AttackLength(weapon), at = SoldierAnimations.StrikeTime(weapon);
+        using var world = new World(1);
+        var host = new HeadlessHost(world);
+        var obj = world.CreateObject("Soldier");
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        var receiver = obj.AddComponent<Receiver>();
+        var animator = obj.AddComponent<Animator>();
+        animator.runtimeAnimatorController = SoldierAnimations.Controller(type, variant);
+        if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
+        animator.SetBool(nameof(AnimationParam.Attack), true);
+        host.RunSeconds(at + length * 2.5f);
+        var strikes = receiver.At(strike);
+        Assert.Equal(3, strikes.Length);
+        Assert.Equal(at, strikes[0], 1.5f / 60f);
+        for (int i = 1; i < strikes.Length; i++) Assert.Equal(length, strikes[i] - strikes[i - 1], 1.5f / 60f);
+
+        animator.SetTrigger(nameof(AnimationParam.Die));
+        host.RunSeconds(SoldierAnimations.dieLength + 0.5f);
+        Assert.Equal(["SpawnBlood", "FadeOut"], receiver.calls.Where(c => c.name != strike).Select(c => c.name));
+        Assert.Equal(SoldierAnimations.landingTime, receiver.At("SpawnBlood")[0] - receiver.At("FadeOut")[0] + SoldierAnimations.dieLength, 1.5f / 60f);
+        var age = shownLayer is null or "Swim" ? Age.Type.ModernAge : Enum.Parse<Age.Type>(shownLayer);
+        Assert.Equal(SoldierArt.shared.Frames(type, variant, age, shownLayer == "Swim" ? Clip.SwimDie : Clip.Die)[^1], renderer.sprite);
+    }
+
+    static int Differ(uint[] a, uint[] b) => a.Zip(b).Count(p => p.First != p.Second);
+
+    static uint[] Pixels(Sprite s)
+    {
+        var result = new uint[s.width * s.height];
+        for (int y = 0; y < s.height; y++)
+            for (int x = 0; x < s.width; x++) result[y * s.width + x] = s.texture.pixels[(s.y + y) * s.texture.width + s.x + x];
+        return result;
+    }
+
+    static bool Opaque(Sprite s, int x, int y) =>
+        (uint)x < (uint)s.width && (uint)y < (uint)s.height && s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 == 255;
+
+    static (int left, int top, int right, int bottom) OpaqueBounds(Sprite s)
+    {
+        int l = s.width, t = s.height, r = -1, b = -1;
+        for (int y = 0; y < s.height; y++)
+            for (int x = 0; x < s.width; x++)
+                if (s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 != 0)
+                {
+                    l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y);
+                    if (Opaque(s, x, y)) b = Math.Max(b, y);
+                }
+        return (l, t, r, b);
+    }
+
+    sealed class Receiver : Behaviour
+    {
+        public readonly List<(string name, float time)> calls = new();
+
+        public float[] At(string name) => calls.Where(c => c.name == name).Select(c => c.time).ToArray();
+
+        void Hit() => calls.Add((nameof(Hit), world.time.time));
+        void Fire() => calls.Add((nameof(Fire), world.time.time));
+        void SpawnBlood() => calls.Add((nameof(SpawnBlood), world.time.time));
+        void FadeOut() => calls.Add((nameof(FadeOut), world.time.time));
+        void PlaySplash() => calls.Add((nameof(PlaySplash), world.time.time));
+    }
+}
