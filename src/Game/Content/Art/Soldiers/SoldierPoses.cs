@@ -71,12 +71,12 @@ public static class SoldierPoses
         (W.Bow, V.Front) => (false, (8, 15), 90f, null),
         (W.Axe, V.Front) => (false, (9, 14), 80f, null),
         (W.Sword, V.Front) => (false, (9, 15), 80f, (15, 15)),
-        (W.Rifle, V.Front) => (false, (10, 15), 135f, (14, 12)),
+        (W.Rifle, V.Front) => (false, (8, 15), 90f, null),
         (W.Spear, _) => (true, (16, 15), 90f, null),
         (W.Bow, _) => (true, (16, 15), 90f, null),
         (W.Axe, _) => (true, (15, 14), 100f, null),
         (W.Sword, _) => (true, (15, 15), 100f, (9, 15)),
-        _ => (true, (15, 16), 45f, (11, 14)),
+        _ => (true, (16, 15), 90f, null),
     };
 
     /// <summary>The villager's frame with the weapon hand (and the shield or second hand) held still against the body's bob.</summary>
