@@ -46,15 +46,16 @@ public sealed class SoldierArtTests
     {
         var art = SoldierArt.shared;
         foreach (var (type, variant, age) in SoldierArt.Looks())
-            foreach (var clip in new[] { Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Attack })
+            foreach (var clip in new[] { Clip.Walk, Clip.WalkD, Clip.WalkU, Clip.Attack, Clip.AttackD, Clip.AttackU })
             {
                 var frames = art.Frames(type, variant, age, clip).Select(Pixels).ToArray();
                 for (int i = 0; i < frames.Length; i++)
                     for (int j = i + 1; j < frames.Length; j++)
                     {
                         // A walk's two passing frames may repeat; contact and strike frames never do.
-                        if (clip != Clip.Attack && i % 2 == 1 && j % 2 == 1) continue;
-                        if (clip == Clip.Attack && i != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type)) && j != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type))) continue;
+                        bool attack = clip >= Clip.Attack && clip <= Clip.AttackU;
+                        if (!attack && i % 2 == 1 && j % 2 == 1) continue;
+                        if (attack && i != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type)) && j != SoldierPoses.StrikeFrame(SoldierLook.WeaponOf(type))) continue;
                         Assert.True(Differ(frames[i], frames[j]) > 0, $"{type} {variant} {age} {clip}: frames {i} and {j} are the same");
                     }
             }
@@ -133,7 +134,7 @@ public sealed class SoldierArtTests
                 string[] expected = (layer.name, state.name) switch
                 {
                     ("Base", "Dead") => ["SpawnBlood", "FadeOut"],
-                    ("Base", "Attack") => [strike],
+                    ("Base", "Attack" or "AttackD" or "AttackU") => [strike],
                     (var l, "Walk" or "WalkD" or "WalkU") when l.EndsWith(Unit.swimAnimationLayer) => ["PlaySplash", "PlaySplash"],
                     _ => [],
                 };
@@ -142,11 +143,11 @@ public sealed class SoldierArtTests
     }
 
     [Theory]
-    [InlineData(T.Lancer, Unit.Variant.Variant1, "RockAge", "Hit")]
-    [InlineData(T.Archer, Unit.Variant.Barbarian, null, "Fire")]
-    [InlineData(T.AxeWarrior, Unit.Variant.Enemy, "Swim", "Hit")]
-    [InlineData(T.Soldier, Unit.Variant.Variant1, "ModernAge", "Fire")]
-    public void AttackingStrikesOnceALoopOnTheStrikeFrameAndDeathBleedsThenFades(T type, Unit.Variant variant, string? shownLayer, string strike)
+    [InlineData(T.Lancer, Unit.Variant.Variant1, "RockAge", Unit.Direction.L, "Hit")]
+    [InlineData(T.Archer, Unit.Variant.Barbarian, null, Unit.Direction.D, "Fire")]
+    [InlineData(T.AxeWarrior, Unit.Variant.Enemy, "Swim", Unit.Direction.R, "Hit")]
+    [InlineData(T.Soldier, Unit.Variant.Variant1, "ModernAge", Unit.Direction.U, "Fire")]
+    public void AttackingStrikesOnceALoopOnTheStrikeFrameAndDeathBleedsThenFades(T type, Unit.Variant variant, string? shownLayer, Unit.Direction facing, string strike)
     {
         var weapon = SoldierLook.WeaponOf(type);
         float length = SoldierAnimations.AttackLength(weapon), at = SoldierAnimations.StrikeTime(weapon);
@@ -158,8 +159,17 @@ public sealed class SoldierArtTests
         var animator = obj.AddComponent<Animator>();
         animator.runtimeAnimatorController = SoldierAnimations.Controller(type, variant);
         if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
+        animator.SetInteger(nameof(AnimationParam.State), (int)facing);
         animator.SetBool(nameof(AnimationParam.Attack), true);
         host.RunSeconds(at + length * 2.5f);
+        string attack = facing switch { Unit.Direction.D => "AttackD", Unit.Direction.U => "AttackU", _ => "Attack" };
+        Assert.All(Enumerable.Range(0, animator.layerCount), i => Assert.True(animator.IsInState(i, attack)));
+        if (shownLayer != "Swim")
+        {
+            var view = facing switch { Unit.Direction.D => Clip.AttackD, Unit.Direction.U => Clip.AttackU, _ => Clip.Attack };
+            var age = shownLayer is null ? Age.Type.ModernAge : Enum.Parse<Age.Type>(shownLayer);
+            Assert.Contains(renderer.sprite, SoldierArt.shared.Frames(type, variant, age, view));
+        }
         var strikes = receiver.At(strike);
         Assert.Equal(3, strikes.Length);
         Assert.Equal(at, strikes[0], 1.5f / 60f);
@@ -169,8 +179,8 @@ public sealed class SoldierArtTests
         host.RunSeconds(SoldierAnimations.dieLength + 0.5f);
         Assert.Equal(["SpawnBlood", "FadeOut"], receiver.calls.Where(c => c.name != strike).Select(c => c.name));
         Assert.Equal(SoldierAnimations.landingTime, receiver.At("SpawnBlood")[0] - receiver.At("FadeOut")[0] + SoldierAnimations.dieLength, 1.5f / 60f);
-        var age = shownLayer is null or "Swim" ? Age.Type.ModernAge : Enum.Parse<Age.Type>(shownLayer);
-        Assert.Equal(SoldierArt.shared.Frames(type, variant, age, shownLayer == "Swim" ? Clip.SwimDie : Clip.Die)[^1], renderer.sprite);
+        var dressed = shownLayer is null or "Swim" ? Age.Type.ModernAge : Enum.Parse<Age.Type>(shownLayer);
+        Assert.Equal(SoldierArt.shared.Frames(type, variant, dressed, shownLayer == "Swim" ? Clip.SwimDie : Clip.Die)[^1], renderer.sprite);
     }
 
     static int Differ(uint[] a, uint[] b) => a.Zip(b).Count(p => p.First != p.Second);

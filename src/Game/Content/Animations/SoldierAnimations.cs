@@ -13,14 +13,23 @@ namespace IsleOfAges.Content.Animations;
 /// carries the events: the strike (<c>Hit</c>, melee) or the shot (<c>Fire</c>, bow and rifle) on the frame the
 /// blow lands or the shot leaves, <see cref="Unit.SpawnBlood"/> as the body lands and <see cref="Unit.FadeOut"/> at
 /// the end of the fall. The player's soldiers upgrade, so an age layer and its swimming twin follow for every age;
-/// the enemy's keep one look and have a single <see cref="Unit.swimAnimationLayer"/> layer. The attack is seen
-/// from the side whatever the facing: a soldier turns side-on to strike.
+/// the enemy's keep one look and have a single <see cref="Unit.swimAnimationLayer"/> layer. The attack follows the
+/// facing like the walk (side, front, back); the three views strike at the same moment of the same loop.
 /// </summary>
 public static class SoldierAnimations
 {
     public const string baseLayer = "Base";
     public const string deadState = "Dead";
     public const string attackState = nameof(AnimationParam.Attack);
+    const string attackFlag = nameof(AnimationParam.Attack);
+
+    /// <summary>The attack by facing: the state, the facing it shows (none for L and R) and its clip.</summary>
+    static readonly (string state, Unit.Direction? facing, Clip clip)[] attacks =
+    [
+        (attackState, null, Clip.Attack),
+        (attackState + "D", Unit.Direction.D, Clip.AttackD),
+        (attackState + "U", Unit.Direction.U, Clip.AttackU),
+    ];
     public const float idleLength = 1.6f;
     public const float walkLength = 0.5f;
     public const float dieLength = 1f;
@@ -116,7 +125,12 @@ public static class SoldierAnimations
             float length = swim ? (f.walking ? swimLength : swimIdleLength) : (f.walking ? walkLength : idleLength);
             l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip)) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
         }
-        l.State(attackState, swim ? Rest(attackState, Frames(Clip.SwimIdle), swimIdleLength) : Attack(weapon, Frames(Clip.Attack), events));
+        for (int i = 0; i < attacks.Length; i++)
+        {
+            var a = attacks[i];
+            // Swimmers cannot fight; they tread water in the view of their facing.
+            l.State(a.state, swim ? Rest(a.state, Frames(free[i].wet), swimIdleLength) : Attack(a.state, weapon, Frames(a.clip), events));
+        }
         l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), events));
         Transitions(l);
     }
@@ -126,19 +140,29 @@ public static class SoldierAnimations
         l.AnyTransition(deadState, t => t.If(die));
         foreach (var from in free)
         {
-            l.Transition(from.state, attackState, t => t.If(attackState));
+            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attackFlag), a.facing));
             foreach (var to in free)
                 if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
         }
-        l.Transition(attackState, free[0].state, t => t.IfNot(attackState));
+        foreach (var from in attacks)
+        {
+            foreach (var to in attacks)
+                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attackFlag), to.facing));
+            l.Transition(from.state, free[0].state, t => t.IfNot(attackFlag));
+        }
+    }
+
+    static void Facing(AnimatorController.TransitionBuilder t, Unit.Direction? facingTo)
+    {
+        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
+        else t.Less(facing, (int)Unit.Direction.D);
     }
 
     static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
     {
         if (walking) t.If(walk);
         else t.IfNot(walk);
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
+        Facing(t, facingTo);
     }
 
     static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
@@ -146,9 +170,9 @@ public static class SoldierAnimations
     static AnimationClip Rest(string name, Sprite[] frames, float length) =>
         new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
 
-    static AnimationClip Attack(SoldierLook.Weapon weapon, Sprite[] frames, bool events)
+    static AnimationClip Attack(string name, SoldierLook.Weapon weapon, Sprite[] frames, bool events)
     {
-        var clip = new AnimationClip(attackState, AttackLength(weapon), loop: true).Frames(frames);
+        var clip = new AnimationClip(name, AttackLength(weapon), loop: true).Frames(frames);
         return events ? clip.Event(StrikeTime(weapon), StrikeEvent(weapon)) : clip;
     }
 

@@ -8,8 +8,8 @@ namespace IsleOfAges.Content.Art.Soldiers;
 /// <summary>
 /// The frames of every soldier animation as poses. Standing, walking, falling and swimming move the body as a
 /// villager's does (the same joints), with the weapon carried in its hand as the body bobs; each weapon has its own
-/// attack, seen from the side: the lancer's thrust, the archer's draw and loose, the axe's chop, the sword's swing
-/// over the shield and the rifle's shot with its flash.
+/// attack: the lancer's thrust, the archer's draw and loose, the axe's chop, the sword's swing over the shield and
+/// the rifle's shot with its flash, seen from the side and, in the same rhythm, from the front and from behind.
 /// </summary>
 public static class SoldierPoses
 {
@@ -17,7 +17,7 @@ public static class SoldierPoses
     {
         Idle, IdleD, IdleU,
         Walk, WalkD, WalkU,
-        Attack,
+        Attack, AttackD, AttackU,
         Die,
         SwimIdle, SwimIdleD, SwimIdleU,
         Swim, SwimD, SwimU,
@@ -53,6 +53,7 @@ public static class SoldierPoses
     public static IReadOnlyList<SoldierPose> Frames(W weapon, Clip clip)
     {
         if (clip == Clip.Attack) return Attack(weapon);
+        if (clip is Clip.AttackD or Clip.AttackU) return Facing(weapon, clip == Clip.AttackD ? front : back);
         var bodies = VillagerPoses.Frames(Body(clip));
         if (clip == Clip.Die) return bodies.Select((b, i) => Fallen(weapon, b, i)).ToArray();
         if (clip == Clip.SwimDie) return bodies.Select(b => new SoldierPose { figure = b, dropped = true }).ToArray();
@@ -99,6 +100,46 @@ public static class SoldierPoses
         var carried = Carried(weapon, body);
         var hands = carried.farHanded ? body with { farHand = carried.grip } : body with { nearHand = carried.grip };
         return carried with { figure = hands, angle = carried.angle + 25f };
+    }
+
+    static readonly VillagerPose front = new() { view = V.Front, nearFoot = (10, 20), farFoot = (13, 20), nearHand = (9, 16), farHand = (15, 16) };
+    static readonly VillagerPose back = front with { view = V.Back };
+
+    /// <summary>
+    /// Facing the viewer or away: the weapon hand is the left one as the viewer sees it from the front and the right
+    /// one from behind, the other hand keeps the shield. Blows come down towards the viewer or go up away from him.
+    /// </summary>
+    static SoldierPose[] Facing(W weapon, VillagerPose rest)
+    {
+        bool away = rest.view == V.Back;
+        SoldierPose Pose((int x, int y) grip, float angle, (int x, int y)? other = null, int bob = 0, bool flash = false, SoldierPose.Bow bow = SoldierPose.Bow.Rest)
+        {
+            var body = rest with { body = (0, bob) };
+            body = away ? body with { farHand = grip, nearHand = other ?? body.nearHand } : body with { nearHand = grip, farHand = other ?? body.farHand };
+            return new SoldierPose { figure = body, grip = grip, angle = angle, farHanded = away, flash = flash, bow = bow };
+        }
+        int x = away ? 16 : 8, hx = away ? 15 : 9;
+        float Side(float angle) => away ? 180f - angle : angle;
+        (int, int) shield = away ? (9, 15) : (15, 15);
+        return weapon switch
+        {
+            W.Spear => away
+                ? [Pose((x, 17), 90f), Pose((x, 13), 90f, bob: -1), Pose((x, 15), 90f), Pose((x, 16), 90f)]
+                : [Pose((x, 13), 90f, bob: -1), Pose((x, 17), 90f), Pose((x, 15), 90f), Pose((x, 14), 90f)],
+            W.Axe => [Pose((hx, 12), Side(95f)), Pose((hx + (away ? -1 : 1), 12), Side(110f), bob: -1), Pose((hx + (away ? -1 : 1), 17), Side(70f)), Pose((hx + (away ? -1 : 1), 18), Side(65f), bob: 1)],
+            W.Sword => [Pose((hx, 12), Side(100f), shield), Pose((hx + (away ? -1 : 1), 11), Side(115f), shield, bob: -1), Pose((hx, 16), Side(50f), shield), Pose((hx, 17), Side(40f), shield, bob: 1)],
+            // The bow is drawn across the body whichever way the archer faces; from behind the body hides the string.
+            W.Bow => new[]
+            {
+                Pose((8, 13), 90f, (12, 13), bow: SoldierPose.Bow.Nocked),
+                Pose((8, 13), 90f, (15, 12), bow: SoldierPose.Bow.Drawn),
+                Pose((8, 13), 90f, (16, 12), bow: SoldierPose.Bow.Loosed),
+                Pose((8, 15), 90f, (15, 16)),
+            }.Select(p => away ? p with { farHanded = false, figure = p.figure with { nearHand = (9, 13), farHand = p.figure.nearHand } } : p).ToArray(),
+            _ => away
+                ? [Pose((15, 13), 80f, (11, 13)), Pose((15, 13), 80f, (11, 13), flash: true), Pose((15, 14), 80f, (11, 14), bob: 1), Pose((15, 13), 80f, (11, 13))]
+                : [Pose((13, 14), 340f, (10, 13)), Pose((13, 14), 340f, (10, 13), flash: true), Pose((14, 13), 345f, (11, 12), bob: -1), Pose((13, 14), 340f, (10, 13))],
+        };
     }
 
     static readonly VillagerPose stance = new() { nearFoot = (10, 20), farFoot = (14, 20) };
