@@ -74,6 +74,8 @@ public sealed class SoldierArtTests
         Assert.Same(art.Frames(T.Lancer, Unit.Variant.Variant1, Age.Type.ModernAge, Clip.Walk)[1], art.Frames(T.Lancer, Unit.Variant.Variant1, Age.Type.SpaceAge, Clip.Walk)[1]);
         Assert.Same(art.Frames(T.Swordsman, Unit.Variant.Enemy, Age.Type.MetalAge, Clip.Idle)[0], art.Frames(T.Swordsman, Unit.Variant.Enemy, Age.Type.WoodAge, Clip.Idle)[0]);
         Assert.Same(art.Frames(T.Soldier, Unit.Variant.Variant1, Age.Type.ModernAge, Clip.Die)[3], art.Frames(T.Soldier, Unit.Variant.Variant1, Age.Type.RockAge, Clip.Die)[3]);
+        Assert.Throws<ArgumentException>(() => art.Frames(T.Knight, Unit.Variant.Variant1, Age.Type.RockAge, Clip.Walk));
+        Assert.Throws<ArgumentException>(() => art.Frames(T.Soldier, Unit.Variant.Barbarian, Age.Type.ModernAge, Clip.Walk));
     }
 
     [Fact]

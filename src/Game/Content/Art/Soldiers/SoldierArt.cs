@@ -76,7 +76,8 @@ public sealed class SoldierArt
     /// ages after the modern one look modern); the enemy's looks ignore the age.
     /// </summary>
     public IReadOnlyList<Sprite> Frames(Unit.Type type, Unit.Variant variant, Age.Type age, Clip clip) =>
-        clips[(type, variant, Dressed(type, variant, age), clip)];
+        Has(type, variant) ? clips[(type, variant, Dressed(type, variant, age), clip)]
+            : throw new ArgumentException($"No foot soldier is painted as {type} {variant}.");
 
     /// <summary>The picture a soldier shows before its animator first runs: standing, seen from the side.</summary>
     public Sprite Still(Unit.Type type, Unit.Variant variant, Age.Type age = Age.Type.WoodAge) => Frames(type, variant, age, Clip.Idle)[0];
