@@ -58,7 +58,7 @@ public sealed class DesktopHost
         var app = world.Service<Application>();
         app.opener = SystemBrowser.Open;
         int frame = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !app.quitRequested)
         {
             ApplyFrameRate(app.targetFrameRate);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

@@ -30,6 +30,11 @@ public sealed class Application
     /// <summary>The host's way of handing an address to the system; unset, addresses are dropped.</summary>
     public Action<Uri>? opener { get; set; }
 
+    /// <summary>Set once the game asks to close; the host ends its loop after the frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void Quit() => quitRequested = true;
+
     /// <summary>Opens a well-formed absolute address of an allowed scheme; returns whether it was handed on.</summary>
     public bool OpenURL(string? url)
     {

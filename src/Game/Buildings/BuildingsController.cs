@@ -102,6 +102,7 @@ public sealed class BuildingsController : Behaviour
         CountFinished(b);
         ListFinished(b);
         AddCapacity(b.type);
+        if (TutorialTable.After(b.type, TutorialTable.Counter(this)) is { } hint) UiController.instance?.ShowMessagePanel(hint);
         if (IsFirstBuilding()) StartClocks();
         LightsController.instance?.SetMobileLight();
     }
@@ -128,9 +129,10 @@ public sealed class BuildingsController : Behaviour
         if (capacities.TryGetValue(type, out var capacity)) ResourcesController.instance?.SumMaxResource(capacity.resource, capacity.amount);
     }
 
-    /// <summary>The campfire, the first building finished, starts the day; without the tutorial the island goes dark at once.</summary>
+    /// <summary>The campfire, the first building finished, starts the day and asks for a house; without the tutorial the island goes dark at once.</summary>
     static void StartClocks()
     {
+        UiController.instance?.ShowMessagePanel(Message.Type.BuildSmallHouse);
         var lights = LightsController.instance;
         if (lights == null) return;
         lights.StartTimer();

@@ -33,9 +33,10 @@ public sealed class PhantomDrag
         selection.Press(btn);
     }
 
-    /// <summary>Another template than last time starts its explanation from the top.</summary>
+    /// <summary>Pressing a button closes an open message first; another template than last time starts its explanation from the top.</summary>
     void PickUp(Buildable template)
     {
+        ui.HideMessagePanel();
         held = Buildable.Spawn(template.gameObject, pointer.WorldPoint());
         if (buildable is not { } phantom) return;
         layer.Lift(phantom.gameObject);
@@ -74,8 +75,8 @@ public sealed class PhantomDrag
             case Building building:
                 BuildingsController.required.PrepareBuild(building);
                 break;
-            case Recruit:
-                // Recruits are trained by their recruiter building, which the village does not have yet.
+            default:
+                // Recruits, groups and ages have no registry to take them yet; dropped, they leave nothing standing.
                 phantom.Cancel();
                 break;
         }

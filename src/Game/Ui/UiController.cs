@@ -6,13 +6,14 @@ using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Save;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Ui;
 
 /// <summary>
 /// The game screen: the way in for the rest of the game. It holds the screen's buttons and panels and hands
-/// the work to its parts: the pointer by mode, the held phantom, the strip's selection, the mode buttons and
-/// the resource toasts.
+/// the work to its parts: the pointer by mode, the held phantom, the strip's selection, the mode buttons,
+/// the messages and the resource toasts.
 /// </summary>
 public sealed class UiController : Behaviour
 {
@@ -26,12 +27,20 @@ public sealed class UiController : Behaviour
     public static UiController required => SingleInstance<UiController>.required;
 
     public InfoPanel? infoPanel;
+    public MessagePanel? messagePanel;
     public BottomPanel? bottomPanel;
     /// <summary>The research bar of the game screen, once the screen is built.</summary>
     public ResearchBar? researchBar { get; set; }
     public Btn? workModeBtn, buildModeBtn, recruitModeBtn, combatModeBtn, agesModeBtn;
     public Btn? centerVillageBtn;
+    public Btn? settingsBtn, rateBtn;
     public ToastMessage? toastMessage;
+    /// <summary>Every message's texts by type and language.</summary>
+    public MessageGroup[] messages = [];
+    /// <summary>The last message shown; a loaded game shows it again.</summary>
+    public Message.Type lastMessage = Message.Type.Welcome;
+    /// <summary>The highest wave the under-attack toast has announced.</summary>
+    public int notifiedWaveCount;
     /// <summary>The template of the rising resource toasts, and the interface object they appear under.</summary>
     public GameObject? toastResourcePrefab;
     public GameObject? toastsParent;
@@ -43,6 +52,7 @@ public sealed class UiController : Behaviour
     [NonCopied] readonly ModeButtons modes;
     [NonCopied] readonly TouchInput touch;
     [NonCopied] readonly ResourceToasts toasts;
+    [NonCopied] readonly MessageFlow flow;
 
     public UiController()
     {
@@ -52,6 +62,7 @@ public sealed class UiController : Behaviour
         modes = new ModeButtons(this, selection, drag);
         touch = new TouchInput(this, pointer, new WorkTap(this), drag, selection);
         toasts = new ResourceToasts(this);
+        flow = new MessageFlow(this);
     }
 
     /// <summary>The phantom held by the pointer; a destroyed one counts as none.</summary>
@@ -69,6 +80,7 @@ public sealed class UiController : Behaviour
 
     protected override void OnDestroy()
     {
+        if (UnitsController.instance is { } units) units.OnDefeat -= ShowDefeat;
         SingleInstance<UiController>.Release(this);
     }
 
@@ -79,11 +91,42 @@ public sealed class UiController : Behaviour
         bottomPanel?.Set(2 * bottomBtnWidth + modes.Width());
     }
 
-    /// <summary>The build button from the start; the others come with the village and its recruiters.</summary>
+    /// <summary>
+    /// The top buttons and the build button from the start, the ages once the tutorial is over; the others come
+    /// with the village and its recruiters. Then the welcome, or in a loaded game the last message again.
+    /// </summary>
     protected override void Start()
     {
+        settingsBtn?.Show(true);
+        rateBtn?.Show(true);
         buildModeBtn?.Show(true);
+        if (AgesModeOnStart()) ShowAgesModeBtn();
+        if (UnitsController.instance is { } units) units.OnDefeat += ShowDefeat;
+        ShowMessagePanel(lastMessage);
     }
+
+    static bool AgesModeOnStart() =>
+        (GameController.instance?.events.GetValueOrDefault(GameController.Event.TutorialCompleted) ?? false)
+        || (DebugController.instance?.agesModeOnStart ?? false);
+
+    void ShowDefeat(UnitsController.Defeat defeat) =>
+        ShowMessagePanel(defeat == UnitsController.Defeat.StarvingDefeat ? Message.Type.StarvingDefeat : Message.Type.MassacreDefeat);
+
+    public static bool IsTutorialMessage(Message.Type type) => MessageFlow.IsTutorialMessage(type);
+
+    /// <summary>The message in the current language.</summary>
+    public Message GetMessage(Message.Type type) => flow.GetMessage(type);
+
+    /// <summary>Shows a message over the paused game, unless a rule says it is not the moment.</summary>
+    public void ShowMessagePanel(Message.Type type) => flow.Show(type);
+
+    /// <summary>Closes the shown message and runs what it leads to.</summary>
+    public void HideMessagePanel() => flow.Hide();
+
+    /// <summary>Called where a wave's unit strikes or is struck; each wave is announced once.</summary>
+    public void ShowUnderAttackToastMessage(int waveCount) => flow.ShowUnderAttack(waveCount);
+
+    public void ShowToastMessage(Translation.Type message) => toastMessage?.Show(message);
 
     public void ShowWorkModeBtn() => workModeBtn?.Show(true);
     public void ShowCenterVillageBtn() => centerVillageBtn?.Show(true);

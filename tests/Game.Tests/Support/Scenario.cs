@@ -10,13 +10,14 @@ namespace IsleOfAges.Tests.Support;
 
 /// <summary>
 /// A whole new game on a fixed island, past its set-up frames, with the controllers a scenario watches and
-/// the few moves the scenarios share.
+/// the few moves the scenarios share. Messages are off unless asked for, since a message pauses the game
+/// until it is closed.
 /// </summary>
 public sealed class Scenario : IDisposable
 {
-    public Scenario(int seed = 5)
+    public Scenario(int seed = 5, string switches = TestGame.withoutMessages)
     {
-        game = new TestGame(scene: "Game", seed: seed);
+        game = new TestGame(scene: "Game", seed: seed, switches: switches);
         game.host.Frames(2);
         map = MapController.required;
         units = UnitsController.required;

@@ -7,6 +7,9 @@ namespace IsleOfAges.Tests.Support;
 /// <summary>A headless game in a throw-away data folder, stepped at 60 frames a second.</summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>Switches for games that test something else than the messages: a message pauses the game until it is closed.</summary>
+    public const string withoutMessages = """{ "messagePanel": false }""";
+
     public TestGame(string? scene = null, int seed = 7, Action<LaunchOptions>? configure = null, string? switches = null)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "ioa-tests", Guid.NewGuid().ToString("N"));

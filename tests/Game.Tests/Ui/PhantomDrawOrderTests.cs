@@ -15,7 +15,7 @@ public sealed class PhantomDrawOrderTests
     [Fact]
     public void AHeldPhantomIsDrawnOverTheTreeItIsDraggedOnAndTakesItsHeightOrderOncePlaced()
     {
-        using var game = new TestGame(scene: "Game", seed: 7);
+        using var game = new TestGame(scene: "Game", seed: 7, switches: TestGame.withoutMessages);
         game.host.Frames(2);
         Press(game, UiController.instance!.buildModeBtn!);
         var start = MapController.instance!.GetStartPosition()!.Value;

@@ -16,7 +16,7 @@ public sealed class UiControllerTests
 {
     static TestGame NewGame()
     {
-        var game = new TestGame(scene: "Game", seed: 7);
+        var game = new TestGame(scene: "Game", seed: 7, switches: TestGame.withoutMessages);
         game.host.Frames(2);
         return game;
     }
@@ -213,5 +213,28 @@ public sealed class UiControllerTests
         Assert.Equal(Mode.Play, GameController.instance!.mode);
         game.host.Click(new Vector2(640f, 300f));
         Assert.Empty(UnitsController.instance!.actions);
+    }
+    /// <summary>A kind of buildable that no registry takes yet, as groups and ages are.</summary>
+    sealed class UnregisteredKind : Buildable;
+
+    [Fact]
+    public void AValidPhantomOfAKindNoRegistryTakesLeavesNothingStandingOnTheIsland()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var template = game.world.CreateTemplate("Unregistered");
+        template.AddComponent<UnregisteredKind>();
+        var btn = BuildBtn(Building.Type.SmallHouse);
+        btn.buildable = template.GetComponent<UnregisteredKind>();
+        var start = MapController.instance!.GetStartPosition()!.Value;
+
+        var phantom = PickUp(game, btn, Screen(game, start));
+        Assert.True(phantom.IsValid());
+        Release(game, Screen(game, start));
+
+        Assert.Null(ui.buildable);
+        Assert.True(phantom.gameObject.destroyed);
+        Assert.DoesNotContain(game.world.objects, o => o.GetComponent<UnregisteredKind>() != null && !o.destroyed);
     }
 }

@@ -1,3 +1,4 @@
+using IsleOfAges.Content.Texts;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
@@ -9,7 +10,7 @@ namespace IsleOfAges.Content.Ui;
 /// The game screen's interface on one canvas, element by element in drawing order (a later one over an
 /// earlier one): the resource counters along the top, the mode buttons at the lower right, the bottom strip
 /// with the info panel above it at the lower left, the one-line toast, and the template of the resource
-/// toasts that rise from the island.
+/// toasts that rise from the island, and over all of them the message panel on its overlay.
 /// </summary>
 public static class GameScreen
 {
@@ -24,6 +25,8 @@ public static class GameScreen
         ui.toastMessage = GameScreenControls.Toast(kit, canvas);
         ui.toastsParent = canvas;
         ui.toastResourcePrefab = ResourceDisplays.ToastTemplate(world);
+        ui.messagePanel = GameScreenMessages.Build(kit, canvas);
+        ui.messages = MessageTexts.Groups();
     }
 
     static GameObject Canvas(World world)

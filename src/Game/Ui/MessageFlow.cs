@@ -1,0 +1,126 @@
+using IsleOfAges.Audio;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content;
+using IsleOfAges.Core;
+using IsleOfAges.Lighting;
+using IsleOfAges.Runtime;
+
+namespace IsleOfAges.Ui;
+
+/// <summary>
+/// What the game says in its message panel and when: the rules that keep a message from showing, what closing
+/// each one leads to, and the under-attack toast once per wave.
+/// </summary>
+public sealed class MessageFlow
+{
+    /// <summary>The tutorial's messages, in the order the player meets them.</summary>
+    public static readonly Message.Type[] tutorialMessageTypes =
+    {
+        Message.Type.Welcome, Message.Type.BuildLightPoint, Message.Type.BuildSmallHouse, Message.Type.BuildWheatField,
+        Message.Type.BuildLargeHouse, Message.Type.BuildBarrack, Message.Type.Recruit, Message.Type.FirstCombat,
+        Message.Type.FirstCombatWithoutArmy, Message.Type.EnemiesSlain, Message.Type.GoodLuck,
+    };
+
+    /// <summary>The messages that end the game when closed.</summary>
+    static readonly Message.Type[] endings = { Message.Type.MassacreDefeat, Message.Type.StarvingDefeat, Message.Type.Victory };
+
+    readonly UiController ui;
+
+    public MessageFlow(UiController ui) { this.ui = ui; }
+
+    public static bool IsTutorialMessage(Message.Type type) => tutorialMessageTypes.Contains(type);
+
+    public static bool IsEnding(Message.Type type) => endings.Contains(type);
+
+    /// <summary>The message in the current language; a type the texts lack reads empty rather than failing.</summary>
+    public Message GetMessage(Message.Type type)
+    {
+        var language = SystemController.instance?.language ?? Language.EN;
+        var group = Array.Find(ui.messages, g => g.type == type);
+        return group?.translations.FirstOrDefault(m => m.language == language) ?? new Message { language = language };
+    }
+
+    public bool IsShowing() => ui.messagePanel is { } panel && !panel.IsHidden();
+
+    public void Show(Message.Type type)
+    {
+        if (ui.messagePanel is not { } panel || !MayShow(type)) return;
+        PlaySound(type);
+        ui.Cancel();
+        ui.lastMessage = type;
+        panel.Show(GetMessage(type));
+    }
+
+    /// <summary>Never while loading or with messages switched off; never twice at once (the welcome may be asked again); no tutorial once it is done, nor a hint the village is past.</summary>
+    bool MayShow(Message.Type type)
+    {
+        if (GameController.instance is { loading: true }) return false;
+        if (!(DebugController.instance?.messagePanel ?? true)) return false;
+        if (type == ui.lastMessage && IsShowing() && type != Message.Type.Welcome) return false;
+        if (TutorialCompleted() && IsTutorialMessage(type)) return false;
+        return BuildingsController.instance is not { } registry || !TutorialTable.IsDone(type, TutorialTable.Counter(registry));
+    }
+
+    static bool TutorialCompleted() =>
+        GameController.instance?.events.GetValueOrDefault(GameController.Event.TutorialCompleted) ?? false;
+
+    static void PlaySound(Message.Type type)
+    {
+        if (type is Message.Type.MassacreDefeat or Message.Type.StarvingDefeat) AudioController.instance?.PlayDefeatSound();
+        else if (type == Message.Type.Victory) AudioController.instance?.PlayVictorySound();
+    }
+
+    /// <summary>Closes the message and runs what it leads to; some leave the panel open with the next text.</summary>
+    public void Hide()
+    {
+        if (!IsShowing()) return;
+        var closed = ui.lastMessage;
+        switch (closed)
+        {
+            case Message.Type.Welcome:
+                Next(closed, Message.Type.BuildLightPoint);
+                break;
+            case Message.Type.BuildLightPoint:
+                ui.messagePanel!.Hide();
+                ui.ShowToastMessage(Translation.Type.BlackScreenMessage);
+                break;
+            case Message.Type.BuildSmallHouse:
+                ui.messagePanel!.Hide();
+                LightsController.instance?.FadeStaticLight(false);
+                LightsController.instance?.SetMobileLight();
+                break;
+            case Message.Type.EnemiesSlain:
+                Next(closed, Message.Type.GoodLuck);
+                ui.ShowAgesModeBtn();
+                break;
+            case Message.Type.GoodLuck:
+                ui.messagePanel!.Hide();
+                if (GameController.instance is { } game) game.events[GameController.Event.TutorialCompleted] = true;
+                break;
+            case var ending when IsEnding(ending):
+                EndGame();
+                break;
+            default:
+                ui.messagePanel!.Hide();
+                break;
+        }
+    }
+
+    /// <summary>The panel stays open with the next text; should the next be skipped, it closes instead of hanging on the old one.</summary>
+    void Next(Message.Type closed, Message.Type next)
+    {
+        Show(next);
+        if (ui.lastMessage == closed) ui.messagePanel!.Hide();
+    }
+
+    /// <summary>The game is over: the panel stays up, the game stays paused, and the application is asked to close, saving nothing.</summary>
+    void EndGame() => ui.world.Service<Application>().Quit();
+
+    /// <summary>Each wave is announced once, however many of its units strike.</summary>
+    public void ShowUnderAttack(int waveCount)
+    {
+        if (ui.notifiedWaveCount >= waveCount) return;
+        ui.notifiedWaveCount = waveCount;
+        ui.ShowToastMessage(Translation.Type.UnderAttack);
+    }
+}

@@ -1,0 +1,85 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Lighting;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using static IsleOfAges.Tests.Support.GameScreenScript;
+using M = IsleOfAges.Ui.Message.Type;
+
+namespace IsleOfAges.Tests.Ui;
+
+public sealed class TutorialScenarioTests
+{
+    static M? Shown(UiController ui) => ui.messagePanel!.IsHidden() ? null : ui.lastMessage;
+
+    static Button CloseBtn(UiController ui) => ui.messagePanel!.GetComponentsInChildren<Button>().Single();
+
+    [Fact]
+    public void TheWelcomeLeadsToTheCampfireWhoseCompletionAsksForAHouseAndClosingThatLetsTheNightFall()
+    {
+        using var game = new TestGame(scene: "Game", seed: 7);
+        game.host.Frames(2);
+        var ui = UiController.instance!;
+        var gc = GameController.instance!;
+        var lights = LightsController.instance!;
+        Assert.Equal(M.Welcome, Shown(ui));
+        Assert.True(gc.pause);
+
+        Press(game, CloseBtn(ui));
+        Assert.Equal(M.BuildLightPoint, Shown(ui));
+        Assert.True(gc.pause);
+        Press(game, CloseBtn(ui));
+        Assert.Null(Shown(ui));
+        Assert.False(gc.pause);
+        Assert.Equal(SystemController.instance!.GetTranslation(Translation.Type.BlackScreenMessage).text, ui.toastMessage!.text);
+
+        Press(game, ui.buildModeBtn!);
+        Assert.Equal(GameController.Mode.Build, gc.mode);
+        var start = MapController.instance!.GetStartPosition()!.Value;
+        var phantom = PickUp(game, BuildBtn(Building.Type.LightPoint), Screen(game, start));
+        Release(game, SeekValid(game, phantom, start));
+        var campfire = Assert.IsAssignableFrom<Building>(BuildingsController.instance!.campfire);
+        Assert.Null(Shown(ui));
+        Assert.True(game.host.RunUntil(() => Shown(ui) != null, 60f), "no message came");
+        Assert.True(campfire.IsComplete());
+        Assert.Equal(M.BuildSmallHouse, Shown(ui));
+        Assert.True(gc.pause);
+
+        game.host.RunSeconds(3f);
+        Assert.True(lights.staticLight2D!.enabled, "the island went dark before the player read the message");
+        Press(game, CloseBtn(ui));
+        Assert.False(gc.pause);
+        game.host.RunSeconds(2.5f);
+        Assert.False(lights.staticLight2D.enabled);
+        Assert.Equal(0f, lights.staticLight2D.intensity);
+    }
+
+    [Fact]
+    public void AStarvingVillageEndsInTheStarvingDefeatThatHoldsTheGameStill()
+    {
+        using var game = new TestGame(scene: "Game", seed: 5);
+        game.host.Frames(2);
+        var ui = UiController.instance!;
+        ui.HideMessagePanel();
+        ui.HideMessagePanel();
+        var campfire = FoundVillage(game);
+        Assert.Equal(M.BuildSmallHouse, Shown(ui));
+        Press(game, CloseBtn(ui));
+        var stock = ResourcesController.instance!;
+        var units = UnitsController.instance!;
+        stock.SumResource(Resource.Food, -stock.food);
+
+        Assert.True(game.host.RunUntil(() => Shown(ui) == M.StarvingDefeat, 240f), "the defeat was not shown");
+        Assert.True(GameController.instance!.pause);
+        Assert.Empty(units.villagers);
+        stock.SumResource(Resource.Food, 20);
+        game.host.RunSeconds(40f);
+        Assert.Empty(units.villagers);
+        Assert.Equal(M.StarvingDefeat, Shown(ui));
+        Assert.True(campfire.IsComplete());
+    }
+}
