@@ -4,6 +4,7 @@ using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Ui;
 
@@ -115,6 +116,30 @@ public sealed class MessageFlow
 
     /// <summary>The game is over: the panel stays up, the game stays paused, and the application is asked to close, saving nothing.</summary>
     void EndGame() => ui.world.Service<Application>().Quit();
+
+    /// <summary>
+    /// A melee strike: the first of the game marks the first combat and tells the player how to answer it,
+    /// with or without an army; later ones announce the striking or struck unit's wave, if it has one.
+    /// </summary>
+    public void Strike(int? waveIndex)
+    {
+        var game = GameController.instance;
+        if (game == null) return;
+        if (game.events.GetValueOrDefault(GameController.Event.FirstCombat))
+        {
+            if (waveIndex is { } wave) ShowUnderAttack(wave);
+            return;
+        }
+        game.events[GameController.Event.FirstCombat] = true;
+        bool army = UnitsController.instance is { combatUnits.Count: > 0 };
+        Show(army ? Message.Type.FirstCombat : Message.Type.FirstCombatWithoutArmy);
+    }
+
+    /// <summary>The village has slain as many enemies as the first wave brought: the first raid is over.</summary>
+    public void EnemySlain(int slain, int firstWaveUnits)
+    {
+        if (slain == firstWaveUnits) Show(Message.Type.EnemiesSlain);
+    }
 
     /// <summary>Each wave is announced once, however many of its units strike.</summary>
     public void ShowUnderAttack(int waveCount)

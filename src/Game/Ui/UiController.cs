@@ -126,6 +126,12 @@ public sealed class UiController : Behaviour
     /// <summary>Called where a wave's unit strikes or is struck; each wave is announced once.</summary>
     public void ShowUnderAttackToastMessage(int waveCount) => flow.ShowUnderAttack(waveCount);
 
+    /// <summary>Called by a melee strike, with the wave of the enemy striking or struck.</summary>
+    public void ReportStrike(int? waveIndex) => flow.Strike(waveIndex);
+
+    /// <summary>Called when an enemy is slain, with the count so far and the size of the wood age's first wave.</summary>
+    public void ReportEnemySlain(int slain, int firstWaveUnits) => flow.EnemySlain(slain, firstWaveUnits);
+
     public void ShowToastMessage(Translation.Type message) => toastMessage?.Show(message);
 
     public void ShowWorkModeBtn() => workModeBtn?.Show(true);

@@ -221,4 +221,42 @@ public sealed class MessageTests
         Assert.True(screen.game.pause);
         Assert.True(screen.world.Service<Application>().quitRequested);
     }
+    [Theory]
+    [InlineData(false, M.FirstCombatWithoutArmy)]
+    [InlineData(true, M.FirstCombat)]
+    public void TheFirstStrikeOfTheGameSaysHowToAnswerItAndLaterOnesOnlyAnnounceTheirWave(bool army, M expected)
+    {
+        using var screen = new MessageScreen(before: s => s.ui.lastMessage = M.BuildWheatField);
+        screen.ui.HideMessagePanel();
+        if (army) screen.units.combatUnits.Add(screen.world.CreateObject("Soldier").AddComponent<IsleOfAges.Combat.CombatUnit>());
+
+        screen.ui.ReportStrike(1);
+        Assert.Equal(expected, screen.shown);
+        Assert.True(screen.game.events[GameController.Event.FirstCombat]);
+        Assert.Equal(0, screen.ui.notifiedWaveCount);
+        screen.ui.HideMessagePanel();
+
+        screen.ui.ReportStrike(null);
+        screen.ui.ReportStrike(1);
+        Assert.Null(screen.shown);
+        Assert.Equal(1, screen.ui.notifiedWaveCount);
+        Assert.Equal(Text(Translation.Type.UnderAttack), screen.toast);
+    }
+
+    [Fact]
+    public void SlayingAsManyEnemiesAsTheFirstWaveBroughtEndsTheFirstRaidOnce()
+    {
+        using var screen = new MessageScreen(before: s => s.ui.lastMessage = M.BuildWheatField);
+        screen.ui.HideMessagePanel();
+        var seen = new List<M?>();
+        for (int slain = 1; slain <= 5; slain++)
+        {
+            screen.ui.ReportEnemySlain(slain, 3);
+            seen.Add(screen.shown);
+            if (screen.shown == M.EnemiesSlain) screen.ui.HideMessagePanel();
+            if (screen.shown == M.GoodLuck) screen.ui.HideMessagePanel();
+        }
+        Assert.Equal([null, null, M.EnemiesSlain, null, null], seen);
+        Assert.True(screen.game.events[GameController.Event.TutorialCompleted]);
+    }
 }
