@@ -1,40 +1,75 @@
+using System.Globalization;
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Ui;
 
-/// <summary>Explains the selected buildable: its name, its description and what it costs in the current age.</summary>
+/// <summary>
+/// Explains the current mode, or the selected buildable with its name, its description and what it costs in
+/// the current age; a cost the stock cannot pay shows in red, so a refused placement is no surprise.
+/// </summary>
 public sealed class InfoPanel : Panel
 {
+    /// <summary>The colour of a cost the stock cannot pay, the top bar's warning red.</summary>
+    public static readonly Color unpaidColor = ResourceCounter.criticalColor;
+
+    /// <summary>The message that explains each mode; play has none and hides the panel.</summary>
+    static readonly (GameController.Mode mode, Message.Type message)[] modeMessages =
+    {
+        (GameController.Mode.Work,    Message.Type.WorkMode),
+        (GameController.Mode.Build,   Message.Type.BuildMode),
+        (GameController.Mode.Recruit, Message.Type.RecruitMode),
+        (GameController.Mode.Combat,  Message.Type.CombatMode),
+        (GameController.Mode.Ages,    Message.Type.AgesMode),
+    };
+
     public TextLabel? title, message;
     /// <summary>Cost counters for villagers, wood, rock and metal; each shows only when its cost is above 0.</summary>
     public GameObject? villagersCost, woodCost, rockCost, metalCost;
+    /// <summary>Canvas units from one shown cost counter to the next; the shown ones close up from the left.</summary>
+    public float costSpacing = 42f;
 
-    /// <summary>The explanation of the mode; until the modes have their texts the panel stays out of the way.</summary>
+    [NonCopied] Buildable? shown;
+
+    static GameController.Mode mode => GameController.instance?.mode ?? GameController.Mode.Play;
+
+    /// <summary>The explanation of the current mode; in play the panel steps aside.</summary>
     public void Set()
     {
+        shown = null;
         ShowCosts(null);
-        Hide();
+        int row = Array.FindIndex(modeMessages, m => m.mode == mode);
+        if (row < 0 || UiController.instance is not { } ui)
+        {
+            Hide();
+            return;
+        }
+        var text = ui.GetMessage(modeMessages[row].message);
+        if (title != null) title.text = text.title;
+        if (message != null) message.text = text.message;
+        Show();
     }
 
     public void Set(Buildable buildable)
     {
-        if ((GameController.instance?.mode ?? GameController.Mode.Play) == GameController.Mode.Play)
-        {
-            Set();
-            return;
-        }
+        Set();
+        if (mode == GameController.Mode.Play) return;
+        shown = buildable;
         if (title != null) title.text = buildable.GetName();
         if (message != null) message.text = buildable.GetDescription();
         ShowCosts(buildable.GetProp());
-        Show();
     }
 
-    /// <summary>Canvas units from one shown cost counter to the next; the shown ones close up from the left.</summary>
-    public float costSpacing = 42f;
+    /// <summary>The stock changes while a phantom is carried: the red follows it.</summary>
+    protected override void Update()
+    {
+        if (shown is { destroyed: false } b && !b.gameObject.destroyed) ColourCosts(b.GetProp());
+    }
 
     void ShowCosts(Buildable.BuildablePropGroup? costs)
     {
@@ -44,6 +79,7 @@ public sealed class InfoPanel : Panel
         SetCost(woodCost, costs?.wood ?? 0, first, ref slot);
         SetCost(rockCost, costs?.rock ?? 0, first, ref slot);
         SetCost(metalCost, costs?.metal ?? 0, first, ref slot);
+        if (costs != null) ColourCosts(costs);
     }
 
     void SetCost(GameObject? counter, int amount, Vector2 first, ref int slot)
@@ -53,6 +89,23 @@ public sealed class InfoPanel : Panel
         if (amount <= 0) return;
         if (counter.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = first + new Vector2(slot * costSpacing, 0f);
         slot += 1;
-        if (counter.GetComponentInChildren<TextLabel>(true) is { } text) text.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Text(counter) is { } text) text.text = amount.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Villagers are short also when the cost would take the whole population room, as placing refuses then too.</summary>
+    void ColourCosts(Buildable.BuildablePropGroup costs)
+    {
+        var stock = ResourcesController.instance;
+        Colour(villagersCost, stock == null || stock.villagers < costs.villagers || costs.villagers >= stock.maxVillagers);
+        Colour(woodCost, stock == null || stock.wood < costs.wood);
+        Colour(rockCost, stock == null || stock.rock < costs.rock);
+        Colour(metalCost, stock == null || stock.metal < costs.metal);
+    }
+
+    static void Colour(GameObject? counter, bool unpaid)
+    {
+        if (counter != null && Text(counter) is { } text) text.color = unpaid ? unpaidColor : UiSkin.accentText;
+    }
+
+    static TextLabel? Text(GameObject counter) => counter.GetComponentInChildren<TextLabel>(true);
 }

@@ -237,4 +237,27 @@ public sealed class UiControllerTests
         Assert.True(phantom.gameObject.destroyed);
         Assert.DoesNotContain(game.world.objects, o => o.GetComponent<UnregisteredKind>() != null && !o.destroyed);
     }
+    [Fact]
+    public void TheInfoPanelExplainsTheModeAndShowsInRedTheCostsTheStockCannotPayWhileAPhantomIsCarried()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        var stock = ResourcesController.instance!;
+        Press(game, ui.buildModeBtn!);
+        Assert.False(ui.infoPanel!.IsHidden());
+        Assert.Equal(ui.GetMessage(Message.Type.BuildMode).title, ui.infoPanel.title!.text);
+        Assert.Equal(ui.GetMessage(Message.Type.BuildMode).message, ui.infoPanel.message!.text);
+
+        var btn = BuildBtn(Building.Type.SmallHouse);
+        int cost = btn.buildable!.GetProp().wood;
+        stock.SumResource(Resource.Wood, cost - 1 - stock.wood);
+        PickUp(game, btn, Screen(game, MapController.instance!.GetStartPosition()!.Value));
+        var wood = ui.infoPanel.woodCost!.GetComponentInChildren<IsleOfAges.Runtime.Ui.TextLabel>()!;
+        Assert.Equal($"{cost}", wood.text);
+        Assert.Equal(InfoPanel.unpaidColor, wood.color);
+
+        stock.SumResource(Resource.Wood, 1);
+        game.host.Frame();
+        Assert.NotEqual(InfoPanel.unpaidColor, wood.color);
+    }
 }
