@@ -88,6 +88,9 @@ public sealed class SystemController : Behaviour
         if (GetRateUrl(app.platform, androidAppId, iosAppId) is { } url) app.OpenURL(url);
     }
 
+    /// <summary>Whether the game has a store page here to rate it on.</summary>
+    public bool CanRate() => GetRateUrl(world.Service<Application>().platform, androidAppId, iosAppId) != null;
+
     /// <summary>The store's deep link on Android, the Apple store's on an iPhone or a Mac; none elsewhere or without an identifier.</summary>
     public static string? GetRateUrl(Application.Platform platform, string androidId, string iosId) => platform switch
     {

@@ -28,6 +28,8 @@ public sealed class UiController : Behaviour
 
     public InfoPanel? infoPanel;
     public MessagePanel? messagePanel;
+    /// <summary>The settings panel; until the screen has one the settings button stays hidden.</summary>
+    public Panel? settingsPanel;
     public BottomPanel? bottomPanel;
     /// <summary>The research bar of the game screen, once the screen is built.</summary>
     public ResearchBar? researchBar { get; set; }
@@ -97,8 +99,9 @@ public sealed class UiController : Behaviour
     /// </summary>
     protected override void Start()
     {
-        settingsBtn?.Show(true);
-        rateBtn?.Show(true);
+        // A top button with nothing behind it on this platform stays hidden rather than do nothing.
+        if (settingsPanel != null) settingsBtn?.Show(true);
+        if (SystemController.instance?.CanRate() ?? false) rateBtn?.Show(true);
         buildModeBtn?.Show(true);
         if (AgesModeOnStart()) ShowAgesModeBtn();
         if (UnitsController.instance is { } units) units.OnDefeat += ShowDefeat;
@@ -139,6 +142,21 @@ public sealed class UiController : Behaviour
     public void ShowRecruitModeBtn() => recruitModeBtn?.Show(true);
     public void ShowCombatModeBtn() => combatModeBtn?.Show(true);
     public void ShowAgesModeBtn() => agesModeBtn?.Show(true);
+
+    /// <summary>Settings pause the game; not while a message is up, which has paused it already.</summary>
+    public void ShowSettingsPanel()
+    {
+        if (settingsPanel == null || (messagePanel != null && !messagePanel.IsHidden())) return;
+        settingsPanel.Show();
+        GameController.instance?.Pause(true);
+    }
+
+    /// <summary>The store page opens over the paused game, with the settings to come back to.</summary>
+    public void Rate()
+    {
+        ShowSettingsPanel();
+        SystemController.Rate();
+    }
 
     /// <summary>Brings the camera over the village's campfire.</summary>
     public void CenterVillage()

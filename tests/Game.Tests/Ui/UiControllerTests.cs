@@ -260,4 +260,22 @@ public sealed class UiControllerTests
         game.host.Frame();
         Assert.NotEqual(InfoPanel.unpaidColor, wood.color);
     }
+    [Fact]
+    public void TheCampfireBringsTheButtonThatCentresTheCameraOnTheVillageAndTopButtonsWithNothingBehindThemStayHidden()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Assert.True(ui.centerVillageBtn!.IsHidden());
+        Assert.True(ui.settingsBtn!.IsHidden());
+        Assert.True(ui.rateBtn!.IsHidden());
+        var campfire = FoundVillage(game);
+        game.host.RunSeconds(0.5f);
+        Assert.False(ui.centerVillageBtn.IsHidden());
+
+        var camera = IsleOfAges.Runtime.Rendering.Camera.Main(game.world)!;
+        camera.transform.position = campfire.transform.position + new Vector2(30f, -20f);
+        Press(game, ui.centerVillageBtn);
+        Assert.Equal(campfire.transform.position, camera.transform.position);
+        Assert.True(ui.settingsBtn.IsHidden());
+    }
 }

@@ -8,7 +8,7 @@ namespace IsleOfAges.Content.Ui;
 
 /// <summary>
 /// The game screen's interface on one canvas, element by element in drawing order (a later one over an
-/// earlier one): the resource counters along the top, the mode buttons at the lower right, the bottom strip
+/// earlier one): the resource counters along the top, the top buttons at the upper right, the mode buttons at the lower right, the bottom strip
 /// with the info panel above it at the lower left, the one-line toast, and the template of the resource
 /// toasts that rise from the island, and over all of them the message panel on its overlay.
 /// </summary>
@@ -20,6 +20,7 @@ public static class GameScreen
         var canvas = Canvas(world);
         ResourceDisplays.TopBar(canvas, stock);
         GameScreenControls.ModeButtonRow(kit, canvas, ui);
+        GameScreenTopButtons.Build(kit, canvas, ui);
         ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
         ui.infoPanel = GameScreenControls.Info(kit, canvas);
         ui.toastMessage = GameScreenControls.Toast(kit, canvas);

@@ -4,7 +4,7 @@ using PixelCanvas = IsleOfAges.Content.Art.Canvas;
 
 namespace IsleOfAges.Content.Ui;
 
-/// <summary>The 12 × 12 icons of the interface: the four resources and the villagers, the top buttons' gear and star, and the five modes.</summary>
+/// <summary>The 12 × 12 icons of the interface: the four resources and the villagers, the top buttons' gear, star and campfire, and the five modes.</summary>
 public static class UiIcons
 {
     public const int size = 12;
@@ -130,6 +130,17 @@ public static class UiIcons
         c.Polygon(Palette.straw[2], new(4, 10.5f), new(8, 10.5f), new(6, 8));
         c.Rect(5, 4, 2, 1, Palette.straw[2]).Set(6, 6, Palette.straw[3]);
         c.Rect(2, 0, 8, 2, Palette.wood[3]).Rect(2, 10, 8, 2, Palette.wood[2]);
+        return c.Outline();
+    }
+
+    /// <summary>Centre on the village: its campfire, a flame over two crossed logs.</summary>
+    public static PixelCanvas Campfire()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Line(1, 11, 10, 8, Palette.wood[2]).Line(1, 8, 10, 11, Palette.wood[3]);
+        c.Polygon(Palette.fire[1], new(2.5f, 9), new(4, 4), new(6, 0.5f), new(8, 4), new(9.5f, 9));
+        c.Polygon(Palette.fire[3], new(4.5f, 9), new(5.2f, 5.5f), new(6.2f, 3.5f), new(7.4f, 6), new(7.5f, 9));
+        c.Rect(5, 7, 2, 2, Palette.fire[4]);
         return c.Outline();
     }
 

@@ -64,6 +64,7 @@ public sealed class UiSkin
             ("metal", UiIcons.Metal()),
             ("gear", UiIcons.Gear()),
             ("star", UiIcons.Star()),
+            ("village", UiIcons.Campfire()),
             ("work", UiIcons.Axe()),
             ("build", UiIcons.Hammer()),
             ("recruit", UiIcons.Helmet()),
@@ -95,6 +96,7 @@ public sealed class UiSkin
     public Sprite metalIcon => atlas["metal"];
     public Sprite gearIcon => atlas["gear"];
     public Sprite starIcon => atlas["star"];
+    public Sprite villageIcon => atlas["village"];
     public Sprite workIcon => atlas["work"];
     public Sprite buildIcon => atlas["build"];
     public Sprite recruitIcon => atlas["recruit"];
