@@ -79,15 +79,33 @@ public sealed class BottomPanel : Panel
 
     public override void Hide() => SetHidden(true);
 
+    [NonCopied] float baseWidth = -1f, rightMargin, fittedWidth;
+
     /// <summary>Widens the strip button by button until it meets the right margin of the screen.</summary>
     public void Set(float rightMargin)
     {
         Measure();
+        this.rightMargin = rightMargin;
+        if (baseWidth < 0f && GetComponent<RectTransform>() is { } rt) baseWidth = rt.sizeDelta.X;
+        Fit();
+    }
+
+    /// <summary>The window may change size: the strip follows the canvas, never running under the mode buttons.</summary>
+    protected override void Update()
+    {
+        if (baseWidth >= 0f && CanvasWidth() != fittedWidth) Fit();
+    }
+
+    float CanvasWidth() => GetComponentInParent<Canvas>()?.size.X ?? referenceResolution.X;
+
+    void Fit()
+    {
         var rt = GetComponent<RectTransform>();
         float step = UiController.instance?.bottomBtnWidth ?? 0f;
         if (rt == null || step <= 0f) return;
-        float width = rt.sizeDelta.X;
-        while (width + rightMargin < referenceResolution.X) width += step;
+        fittedWidth = CanvasWidth();
+        float width = baseWidth;
+        while (width + rightMargin < fittedWidth) width += step;
         rt.sizeDelta = new Vector2(width, rt.sizeDelta.Y);
         // A scroll view stretched over the panel follows it by itself.
         if (scroller?.GetComponent<RectTransform>() is { } view && view != rt && view.anchorMin.X == view.anchorMax.X)

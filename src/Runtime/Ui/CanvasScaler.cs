@@ -18,6 +18,12 @@ public sealed class CanvasScaler : Component
     public float interfaceScale { get; set; } = 1f;
     /// <summary>Round the scale down to a whole number, never below 1: pixel art and font at half a pixel fall apart.</summary>
     public bool wholeNumberScale { get; set; } = true;
+    /// <summary>
+    /// The smallest canvas, in units, that the layout still fits. Between two whole scales the larger one is
+    /// taken while the canvas stays at least this big, so a window a little smaller than a whole multiple of
+    /// the reference does not drop to half the size. None (zero) keeps to the reference.
+    /// </summary>
+    public Vector2 minimumSize { get; set; }
 
     /// <summary>Screen pixels per canvas unit for a canvas of the given pixel size.</summary>
     public float ScaleFor(Vector2 pixelSize)
@@ -25,7 +31,13 @@ public sealed class CanvasScaler : Component
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f) return 1f;
         float fit = MathF.Min(pixelSize.X / referenceResolution.X, pixelSize.Y / referenceResolution.Y);
         float raw = fit * MathF.Max(interfaceScale, 0.01f);
-        if (wholeNumberScale) raw = MathF.Max(1f, MathF.Floor(raw + 1e-4f));
+        if (!wholeNumberScale) return Math.Clamp(raw, minScale, maxScale);
+        raw = MathF.Max(1f, MathF.Floor(raw + 1e-4f));
+        if (minimumSize.X > 0f && minimumSize.Y > 0f)
+        {
+            float fits = MathF.Min(pixelSize.X / minimumSize.X, pixelSize.Y / minimumSize.Y) * MathF.Max(interfaceScale, 0.01f);
+            raw = MathF.Max(raw, MathF.Floor(fits + 1e-4f));
+        }
         return Math.Clamp(raw, minScale, maxScale);
     }
 }

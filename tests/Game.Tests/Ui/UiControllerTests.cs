@@ -278,4 +278,26 @@ public sealed class UiControllerTests
         Assert.Equal(campfire.transform.position, camera.transform.position);
         Assert.True(ui.settingsBtn.IsHidden());
     }
+    /// <summary>Window sizes, the screen pixels per interface unit expected there, and the font's pixel height that follows.</summary>
+    [Theory]
+    [InlineData(900, 600, 2f)]
+    [InlineData(1280, 720, 2f)]
+    [InlineData(1920, 1080, 3f)]
+    [InlineData(2560, 1440, 4f)]
+    public void AtEveryWindowSizeTheTextStaysReadableAndTheStripEndsBeforeTheModeButtons(int width, int height, float scale)
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        game.world.input.screenWidth = width;
+        game.world.input.screenHeight = height;
+        Press(game, ui.buildModeBtn!);
+
+        var canvas = ui.bottomPanel!.GetComponentInParent<IsleOfAges.Runtime.Ui.Canvas>()!;
+        Assert.Equal(scale, canvas.scaleFactor);
+        Assert.True(ui.infoPanel!.title!.PreferredSize().Y * scale >= 14f, "text under 14 pixels");
+        var strip = ui.bottomPanel.GetComponent<IsleOfAges.Runtime.Ui.RectTransform>()!.screenRect;
+        var build = ui.buildModeBtn!.GetComponent<IsleOfAges.Runtime.Ui.RectTransform>()!.screenRect;
+        Assert.True(strip.xMax < build.x, $"the strip ends at {strip.xMax}, the mode buttons begin at {build.x}");
+        Assert.True(strip.xMax > width / 2f, "the strip does not use the width it has");
+    }
 }

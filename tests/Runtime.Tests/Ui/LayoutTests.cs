@@ -23,6 +23,22 @@ public sealed class LayoutTests
         Assert.Equal(expected, f.canvas.scaleFactor, 3);
     }
 
+    /// <summary>With a layout that still fits 450 × 300 units: the larger whole scale wherever the canvas keeps that size.</summary>
+    [Theory]
+    [InlineData(900, 600, 2f)]     // the reference fits 1.4 times; 450 × 300 fits twice
+    [InlineData(800, 600, 1f)]     // 400 units wide is too narrow for the layout
+    [InlineData(1280, 720, 2f)]
+    [InlineData(1600, 900, 3f)]    // 533 × 300
+    [InlineData(1920, 1080, 3f)]
+    [InlineData(2560, 1440, 4f)]
+    [InlineData(640, 360, 1f)]
+    public void AMinimumCanvasTakesTheLargerWholeScaleWhileTheLayoutStillFits(int width, int height, float expected)
+    {
+        using var f = new UiFixture(width, height);
+        f.canvas.GetComponent<CanvasScaler>()!.minimumSize = new Vector2(450f, 300f);
+        Assert.Equal(expected, f.canvas.scaleFactor, 3);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

@@ -34,7 +34,9 @@ public static class GameScreen
     {
         var canvas = world.CreateObject("GameScreen");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().referenceResolution = UiKit.referenceResolution;
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = UiKit.referenceResolution;
+        scaler.minimumSize = UiKit.minimumCanvas;
         return canvas;
     }
 }

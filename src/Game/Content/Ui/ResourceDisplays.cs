@@ -21,7 +21,7 @@ public static class ResourceDisplays
     {
         var bar = Element(canvas, "TopBar");
         bar.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(counterWidth * 5 + 6, barHeight), new Vector2(2f, -2f));
-        bar.AddComponent<Image>().color = Palette.slateInk.WithAlpha(0.72f);
+        bar.AddComponent<Image>().color = Palette.slateInk.WithAlpha(0.9f);
         var counters = Enum.GetValues<Resource>().Select((r, i) => Counter(bar, r, i)).ToArray();
         stock.villagersCounter = counters[(int)Resource.Villagers];
         stock.foodCounter = counters[(int)Resource.Food];

@@ -23,6 +23,8 @@ namespace IsleOfAges.Content.Ui;
 public sealed class UiKit(UiSkin skin)
 {
     public static readonly Vector2 referenceResolution = new(640f, 360f);
+    /// <summary>The smallest canvas the game screen's layout fits: below a whole multiple of the reference the interface keeps the larger scale down to this.</summary>
+    public static readonly Vector2 minimumCanvas = new(450f, 300f);
     public const int textSize = 1;
 
     public static UiKit standard => new(UiSkin.instance);
