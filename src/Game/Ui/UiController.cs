@@ -46,6 +46,8 @@ public sealed class UiController : Behaviour
     /// <summary>The template of the rising resource toasts, and the interface object they appear under.</summary>
     public GameObject? toastResourcePrefab;
     public GameObject? toastsParent;
+    /// <summary>The template of the ring that marks where an order was given.</summary>
+    public GameObject? tapMarkerPrefab;
     public List<Age> agePrefabs = new();
 
     [NonCopied] readonly GamePointer pointer;
@@ -187,6 +189,12 @@ public sealed class UiController : Behaviour
     public void ReleaseBtn(Btn btn)
     {
         if (selection.Deselect(btn)) drag.Cancel();
+    }
+
+    /// <summary>Shows at once where a tap sent the villagers.</summary>
+    public void MarkTap(Vector2 worldPoint)
+    {
+        if (tapMarkerPrefab != null) TapMarker.Spawn(tapMarkerPrefab, worldPoint, toastsParent?.transform);
     }
 
     public void SpawnToastResource(Vector2 position, Resource resource, int amount, int index) =>

@@ -8,13 +8,13 @@ using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Ui;
 
-/// <summary>A tap in work mode: a free natural object under it gets its order in the village's queue; anywhere else villagers walk there.</summary>
+/// <summary>A tap in work mode: a free natural object under it gets its order in the village's queue; anywhere else villagers walk there. Either way a ring marks the spot.</summary>
 public sealed class WorkTap
 {
-    readonly Component owner;
+    readonly UiController owner;
     readonly List<Collider2D> hits = new();
 
-    public WorkTap(Component owner)
+    public WorkTap(UiController owner)
     {
         this.owner = owner;
     }
@@ -30,12 +30,16 @@ public sealed class WorkTap
         if (usable == null || !usable.IsFree())
         {
             units.Move(point);
+            Mark(point);
             return;
         }
         if (GetOrder(usable) is not { } order) return;
         usable.Use();
         units.AddAction(new Action(order.type, usable.transform.position, order.priority, usable.gameObject));
+        Mark(usable.transform.position);
     }
+
+    void Mark(Vector2 point) => owner.MarkTap(point);
 
     /// <summary>The lowest handle on the screen; at equal height the one further right; at a full tie the later one.</summary>
     public static Collider2D? ChooseHandle(IReadOnlyList<Collider2D> handles)

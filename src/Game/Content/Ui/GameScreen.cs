@@ -26,8 +26,19 @@ public static class GameScreen
         ui.toastMessage = GameScreenControls.Toast(kit, canvas);
         ui.toastsParent = canvas;
         ui.toastResourcePrefab = ResourceDisplays.ToastTemplate(world);
+        ui.tapMarkerPrefab = TapMarkerTemplate(world, kit);
         ui.messagePanel = GameScreenMessages.Build(kit, canvas);
         ui.messages = MessageTexts.Groups();
+    }
+
+    /// <summary>The ring that marks a tapped point, centred on it.</summary>
+    static GameObject TapMarkerTemplate(World world, UiKit kit)
+    {
+        var t = world.CreateTemplate("TapMarker");
+        t.AddComponent<RectTransform>().SetSize(new System.Numerics.Vector2(12f, 12f));
+        kit.Image(t, "Ring", kit.skin.tapRing).rectTransform.Stretch();
+        t.AddComponent<TapMarker>();
+        return t;
     }
 
     static GameObject Canvas(World world)

@@ -144,6 +144,15 @@ public static class UiIcons
         return c.Outline();
     }
 
+    /// <summary>The mark of a tap on the island: a bright ring with a dark rim, hollow so the ground shows through.</summary>
+    public static PixelCanvas Ring()
+    {
+        var c = new PixelCanvas(size, size);
+        c.Ellipse(6f, 6f, 5f, 5f, Palette.straw[3]);
+        c.Ellipse(6f, 6f, 3.2f, 3.2f, Color.clear);
+        return c.Outline();
+    }
+
     static void LogEnd(PixelCanvas c, float x, float y)
     {
         c.Ellipse(x, y, 3f, 3f, Palette.wood[1]);

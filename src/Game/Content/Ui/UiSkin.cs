@@ -65,6 +65,7 @@ public sealed class UiSkin
             ("gear", UiIcons.Gear()),
             ("star", UiIcons.Star()),
             ("village", UiIcons.Campfire()),
+            ("ring", UiIcons.Ring()),
             ("work", UiIcons.Axe()),
             ("build", UiIcons.Hammer()),
             ("recruit", UiIcons.Helmet()),
@@ -97,6 +98,7 @@ public sealed class UiSkin
     public Sprite gearIcon => atlas["gear"];
     public Sprite starIcon => atlas["star"];
     public Sprite villageIcon => atlas["village"];
+    public Sprite tapRing => atlas["ring"];
     public Sprite workIcon => atlas["work"];
     public Sprite buildIcon => atlas["build"];
     public Sprite recruitIcon => atlas["recruit"];
