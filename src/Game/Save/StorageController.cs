@@ -182,6 +182,9 @@ public sealed class StorageController : Behaviour
     /// <summary>The saved resource stock; zero when no game is saved.</summary>
     public ResourcesData resources { get; set; }
 
+    /// <summary>The saved interface state: the last message and the last wave announced; zero when no game is saved.</summary>
+    public UiData ui { get; set; }
+
     /// <summary>The saved population figures; zero when no game is saved.</summary>
     public UnitsData units { get; set; }
 

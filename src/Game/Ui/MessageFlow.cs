@@ -52,9 +52,13 @@ public sealed class MessageFlow
         panel.Show(GetMessage(type));
     }
 
-    /// <summary>Never while loading or with messages switched off; never twice at once (the welcome may be asked again); no tutorial once it is done, nor a hint the village is past.</summary>
+    /// <summary>
+    /// Never while loading or with messages switched off; never twice at once (the welcome may be asked again);
+    /// no tutorial once it is done, nor a hint the village is past; a mode's explanation belongs to the info panel.
+    /// </summary>
     bool MayShow(Message.Type type)
     {
+        if (type < Message.Type.Welcome) return false;
         if (GameController.instance is { loading: true }) return false;
         if (!(DebugController.instance?.messagePanel ?? true)) return false;
         if (type == ui.lastMessage && IsShowing() && type != Message.Type.Welcome) return false;

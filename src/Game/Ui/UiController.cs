@@ -88,9 +88,17 @@ public sealed class UiController : Behaviour
         SingleInstance<UiController>.Release(this);
     }
 
-    /// <summary>Sizes the bottom strip, leaving room for two buttons' worth and the mode buttons; called by the game's set-up after the map.</summary>
+    /// <summary>
+    /// A continued game takes back its last message and the last wave announced; then the bottom strip is sized,
+    /// leaving room for two buttons' worth and the mode buttons. Called by the game's set-up after the map.
+    /// </summary>
     public void Set()
     {
+        if (StorageController.instance is { hasGameData: true } storage)
+        {
+            lastMessage = (Message.Type)storage.ui.lastMessage;
+            notifiedWaveCount = storage.ui.notifiedWaveCount;
+        }
         bottomBtnWidth = workModeBtn?.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
         bottomPanel?.Set(2 * bottomBtnWidth + modes.Width());
     }

@@ -82,4 +82,17 @@ public sealed class TutorialScenarioTests
         Assert.Equal(M.StarvingDefeat, Shown(ui));
         Assert.True(campfire.IsComplete());
     }
+    [Fact]
+    public void AContinuedGameTakesBackItsLastMessageAndTheLastWaveItAnnounced()
+    {
+        using var game = new TestGame(scene: "Game", seed: 7);
+        var storage = IsleOfAges.Save.StorageController.instance!;
+        storage.gameData = new IsleOfAges.Save.GameData();
+        storage.ui = new IsleOfAges.Save.UiData((int)M.BuildBarrack, 3);
+        game.host.Frames(2);
+
+        var ui = UiController.instance!;
+        Assert.Equal(M.BuildBarrack, Shown(ui));
+        Assert.Equal(3, ui.notifiedWaveCount);
+    }
 }
