@@ -57,6 +57,7 @@ public sealed class UiController : Behaviour
     [NonCopied] readonly TouchInput touch;
     [NonCopied] readonly ResourceToasts toasts;
     [NonCopied] readonly MessageFlow flow;
+    [NonCopied] readonly StripHover hover;
 
     public UiController()
     {
@@ -67,6 +68,7 @@ public sealed class UiController : Behaviour
         touch = new TouchInput(this, pointer, new WorkTap(this), drag, selection);
         toasts = new ResourceToasts(this);
         flow = new MessageFlow(this);
+        hover = new StripHover(this, selection);
     }
 
     /// <summary>The phantom held by the pointer; a destroyed one counts as none.</summary>
@@ -212,6 +214,7 @@ public sealed class UiController : Behaviour
     {
         ShowWriteFailure();
         touch.DetectTouch();
+        hover.Update();
     }
 
     /// <summary>A game that cannot be saved says so once, on the game screen, with the reason.</summary>

@@ -300,4 +300,22 @@ public sealed class UiControllerTests
         Assert.True(strip.xMax < build.x, $"the strip ends at {strip.xMax}, the mode buttons begin at {build.x}");
         Assert.True(strip.xMax > width / 2f, "the strip does not use the width it has");
     }
+    [Fact]
+    public void RestingThePointerOnAStripButtonExplainsItsBuildableAndMovingOffGivesBackTheModesText()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var house = BuildBtn(Building.Type.SmallHouse);
+
+        game.world.input.SetPointer(Centre(house), false);
+        game.host.Frame();
+        Assert.Equal(house.buildable!.GetName(), ui.infoPanel!.title!.text);
+        Assert.True(ui.infoPanel.woodCost!.activeSelf);
+
+        game.world.input.SetPointer(Screen(game, MapController.instance!.GetStartPosition()!.Value), false);
+        game.host.Frame();
+        Assert.Equal(ui.GetMessage(Message.Type.BuildMode).title, ui.infoPanel.title.text);
+        Assert.False(ui.infoPanel.woodCost.activeSelf);
+    }
 }
