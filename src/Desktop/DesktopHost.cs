@@ -55,6 +55,7 @@ public sealed class DesktopHost
         using var audio = RaylibAudioDevice.Attach(world);
         using var textures = new TextureCache();
         using var renderer = new FrameRenderer(textures);
+        using var clicks = X11ButtonEvents.Open();
         var app = world.Service<Application>();
         app.opener = SystemBrowser.Open;
         int frame = 0;
@@ -62,7 +63,7 @@ public sealed class DesktopHost
         {
             ApplyFrameRate(app.targetFrameRate);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            ReadInput(world.input, w, h);
+            ReadInput(world.input, w, h, clicks?.TakePresses() ?? 0);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // No save prompt exists yet; Escape leaves the game.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
@@ -102,13 +103,25 @@ public sealed class DesktopHost
         }
     }
 
-    static void ReadInput(InputState input, int w, int h)
+    /// <summary>
+    /// Every press reaches the game, even one released before the frame: the game sees it held for this
+    /// frame and released on the next. Raylib keeps a queue of pressed keys; for the mouse the display's
+    /// own count of presses tells.
+    /// </summary>
+    static void ReadInput(InputState input, int w, int h, int presses)
     {
         input.screenWidth = w;
         input.screenHeight = h;
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var mouse = Raylib.GetMousePosition();
+        bool inside = Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < w && mouse.Y < h;
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.SetPointer(mouse, held || (presses > 0 && inside && !input.pointerHeld));
         input.AddWheel(Raylib.GetMouseWheelMove());
-        foreach (var (raylib, key) in KeyMap.keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        var pressed = new HashSet<KeyboardKey>();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)k);
+        // Two Raylib keys may be one key of the game: it is held while either is.
+        foreach (var key in KeyMap.keys.Select(k => k.key).Distinct())
+            input.SetKey(key, KeyMap.keys.Any(k => k.key == key && (Raylib.IsKeyDown(k.raylib) || pressed.Contains(k.raylib))));
         int n = Raylib.GetTouchPointCount();
         if (n > 1)
         {
