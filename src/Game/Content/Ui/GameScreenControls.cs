@@ -42,7 +42,10 @@ public static class GameScreenControls
                 .Place(Anchors.bottomRight, new Vector2(modeBtnSize, modeBtnSize), new Vector2(-margin - i * (modeBtnSize + 2f), margin));
             button.Animate(UiAnimations.Button(name, startHidden: true));
             var modeName = mode.ToString();
-            button.onClick.AddListener(ui, c => c.SetMode(modeName));
+            // One click in half a second, with its sound, so a double click does not switch there and back.
+            var single = button.gameObject.AddComponent<SingleClickButton>();
+            button.onClick.AddListener(single, b => b.Click());
+            single.onClick.AddListener(ui, c => c.SetMode(modeName));
             var btn = button.gameObject.AddComponent<Btn>();
             switch (mode)
             {
