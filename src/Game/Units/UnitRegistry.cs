@@ -1,6 +1,9 @@
 using System.Numerics;
 using IsleOfAges.Combat;
+using IsleOfAges.Content;
+using IsleOfAges.Core;
 using IsleOfAges.Economy;
+using IsleOfAges.Ui;
 
 namespace IsleOfAges.Units;
 
@@ -50,7 +53,10 @@ sealed class UnitRegistry
     {
         if (unit.owner == Owner.CPU)
         {
-            if (unit is CombatUnit enemy && cpuCombatUnits.Remove(enemy)) enemiesSlain += 1;
+            if (unit is not CombatUnit enemy || !cpuCombatUnits.Remove(enemy)) return;
+            enemiesSlain += 1;
+            // As many slain as the first raid brought: the tutorial's first battle is won.
+            UiController.instance?.ReportEnemySlain(enemiesSlain, WaveTable.Of(Age.Type.WoodAge)[0].units.Length);
             return;
         }
         switch (unit)

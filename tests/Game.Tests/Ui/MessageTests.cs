@@ -259,4 +259,22 @@ public sealed class MessageTests
         Assert.Equal([null, null, M.EnemiesSlain, null, null], seen);
         Assert.True(screen.game.events[GameController.Event.TutorialCompleted]);
     }
+    [Fact]
+    public void TheVillageThatSlaysAsManyRaidersAsTheFirstWaveBroughtIsToldTheRaidIsOver()
+    {
+        using var screen = new MessageScreen(before: s => s.ui.lastMessage = M.BuildWheatField);
+        screen.ui.HideMessagePanel();
+        int firstWave = WaveTable.Of(Age.Type.WoodAge)[0].units.Length;
+        var shown = new List<M?>();
+        for (int i = 0; i < firstWave + 1; i++)
+        {
+            var raider = screen.world.CreateObject($"Raider {i}").AddComponent<IsleOfAges.Combat.CombatUnit>();
+            raider.owner = IsleOfAges.Units.Owner.CPU;
+            screen.units.cpuCombatUnits.Add(raider);
+            screen.units.RemoveUnit(raider);
+            shown.Add(screen.shown);
+            while (screen.shown != null) screen.ui.HideMessagePanel();
+        }
+        Assert.Equal(Enumerable.Repeat<M?>(null, firstWave - 1).Append(M.EnemiesSlain).Append(null), shown);
+    }
 }
