@@ -88,6 +88,8 @@ public sealed class MessageFlow
             case Message.Type.BuildLightPoint:
                 ui.messagePanel!.Hide();
                 ui.ShowToastMessage(Translation.Type.BlackScreenMessage);
+                // The hammer the message points at glows until it is pressed; entering a mode lights its own button anyway.
+                ui.buildModeBtn?.Active(true);
                 break;
             case Message.Type.BuildSmallHouse:
                 ui.messagePanel!.Hide();

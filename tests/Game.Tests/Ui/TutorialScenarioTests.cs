@@ -36,6 +36,7 @@ public sealed class TutorialScenarioTests
         Assert.Null(Shown(ui));
         Assert.False(gc.pause);
         Assert.Equal(SystemController.instance!.GetTranslation(Translation.Type.BlackScreenMessage).text, ui.toastMessage!.text);
+        Assert.True(ui.buildModeBtn!.IsActive(), "the hammer the message points at does not glow");
 
         Press(game, ui.buildModeBtn!);
         Assert.Equal(GameController.Mode.Build, gc.mode);
