@@ -3,6 +3,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Input;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Save;
@@ -213,8 +214,16 @@ public sealed class UiController : Behaviour
     protected override void Update()
     {
         ShowWriteFailure();
+        CloseMessageByKey();
         touch.DetectTouch();
         hover.Update();
+    }
+
+    /// <summary>Enter or Space does what the message's button does.</summary>
+    void CloseMessageByKey()
+    {
+        var input = world.input;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) HideMessagePanel();
     }
 
     /// <summary>A game that cannot be saved says so once, on the game screen, with the reason.</summary>

@@ -277,4 +277,18 @@ public sealed class MessageTests
         }
         Assert.Equal(Enumerable.Repeat<M?>(null, firstWave - 1).Append(M.EnemiesSlain).Append(null), shown);
     }
+    [Fact]
+    public void EnterOrSpaceClosesTheMessageAsItsButtonDoes()
+    {
+        using var screen = new MessageScreen();
+        foreach (var key in new[] { IsleOfAges.Runtime.Input.Key.Enter, IsleOfAges.Runtime.Input.Key.Space })
+        {
+            screen.world.input.SetKey(key, true);
+            screen.host.Frame();
+            screen.world.input.SetKey(key, false);
+            screen.host.Frame();
+        }
+        Assert.Null(screen.shown);
+        Assert.Equal(M.BuildLightPoint, screen.ui.lastMessage);
+    }
 }
