@@ -59,6 +59,8 @@ public sealed class UiController : Behaviour
     [NonCopied] readonly ResourceToasts toasts;
     [NonCopied] readonly MessageFlow flow;
     [NonCopied] readonly StripHover hover;
+    /// <summary>The registry whose defeat this screen shows.</summary>
+    [NonCopied] UnitsController? defeats;
 
     public UiController()
     {
@@ -87,7 +89,7 @@ public sealed class UiController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (UnitsController.instance is { } units) units.OnDefeat -= ShowDefeat;
+        if (defeats != null) defeats.OnDefeat -= ShowDefeat;
         SingleInstance<UiController>.Release(this);
     }
 
@@ -99,7 +101,8 @@ public sealed class UiController : Behaviour
     {
         if (StorageController.instance is { hasGameData: true } storage)
         {
-            lastMessage = (Message.Type)storage.ui.lastMessage;
+            // A number no message has keeps the welcome rather than open an empty panel.
+            if (Enum.IsDefined((Message.Type)storage.ui.lastMessage)) lastMessage = (Message.Type)storage.ui.lastMessage;
             notifiedWaveCount = storage.ui.notifiedWaveCount;
         }
         bottomBtnWidth = workModeBtn?.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
@@ -117,7 +120,8 @@ public sealed class UiController : Behaviour
         if (SystemController.instance?.CanRate() ?? false) rateBtn?.Show(true);
         buildModeBtn?.Show(true);
         if (AgesModeOnStart()) ShowAgesModeBtn();
-        if (UnitsController.instance is { } units) units.OnDefeat += ShowDefeat;
+        defeats = UnitsController.instance;
+        if (defeats != null) defeats.OnDefeat += ShowDefeat;
         ShowMessagePanel(lastMessage);
     }
 
