@@ -92,14 +92,12 @@ public sealed class InfoPanel : Panel
         if (Text(counter) is { } text) text.text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Villagers are short also when the cost would take the whole population room, as placing refuses then too.</summary>
     void ColourCosts(Buildable.BuildablePropGroup costs)
     {
-        var stock = ResourcesController.instance;
-        Colour(villagersCost, stock == null || stock.villagers < costs.villagers || costs.villagers >= stock.maxVillagers);
-        Colour(woodCost, stock == null || stock.wood < costs.wood);
-        Colour(rockCost, stock == null || stock.rock < costs.rock);
-        Colour(metalCost, stock == null || stock.metal < costs.metal);
+        Colour(villagersCost, CostLabel.Unpaid(Resource.Villagers, costs.villagers));
+        Colour(woodCost, CostLabel.Unpaid(Resource.Wood, costs.wood));
+        Colour(rockCost, CostLabel.Unpaid(Resource.Rock, costs.rock));
+        Colour(metalCost, CostLabel.Unpaid(Resource.Metal, costs.metal));
     }
 
     static void Colour(GameObject? counter, bool unpaid)

@@ -238,7 +238,7 @@ public sealed class UiControllerTests
         Assert.DoesNotContain(game.world.objects, o => o.GetComponent<UnregisteredKind>() != null && !o.destroyed);
     }
     [Fact]
-    public void TheInfoPanelExplainsTheModeAndShowsInRedTheCostsTheStockCannotPayWhileAPhantomIsCarried()
+    public void TheInfoPanelExplainsTheModeAndTheCostsTheStockCannotPayShowInRedThereAndOnTheStrip()
     {
         using var game = NewGame();
         var ui = UiController.instance!;
@@ -253,12 +253,15 @@ public sealed class UiControllerTests
         stock.SumResource(Resource.Wood, cost - 1 - stock.wood);
         PickUp(game, btn, Screen(game, MapController.instance!.GetStartPosition()!.Value));
         var wood = ui.infoPanel.woodCost!.GetComponentInChildren<IsleOfAges.Runtime.Ui.TextLabel>()!;
+        var onStrip = btn.GetComponentsInChildren<CostLabel>().Single(l => l.resource == Resource.Wood).GetComponent<IsleOfAges.Runtime.Ui.TextLabel>()!;
         Assert.Equal($"{cost}", wood.text);
         Assert.Equal(InfoPanel.unpaidColor, wood.color);
+        Assert.Equal(InfoPanel.unpaidColor, onStrip.color);
 
         stock.SumResource(Resource.Wood, 1);
         game.host.Frame();
         Assert.NotEqual(InfoPanel.unpaidColor, wood.color);
+        Assert.NotEqual(InfoPanel.unpaidColor, onStrip.color);
     }
     [Fact]
     public void TheCampfireBringsTheButtonThatCentresTheCameraOnTheVillageAndTopButtonsWithNothingBehindThemStayHidden()

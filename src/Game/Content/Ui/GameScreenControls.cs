@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
@@ -107,9 +108,10 @@ public static class GameScreenControls
             picture.rectTransform.Pin(Anchors.top, picture.rectTransform.sizeDelta, new Vector2(0f, -3f));
         }
         var cost = template.GetProp(age);
-        var costs = new List<(Sprite icon, int amount)>
+        var costs = new List<(Resource resource, Sprite icon, int amount)>
         {
-            (kit.skin.villagerIcon, cost.villagers), (kit.skin.woodIcon, cost.wood), (kit.skin.rockIcon, cost.rock), (kit.skin.metalIcon, cost.metal),
+            (Resource.Villagers, kit.skin.villagerIcon, cost.villagers), (Resource.Wood, kit.skin.woodIcon, cost.wood),
+            (Resource.Rock, kit.skin.rockIcon, cost.rock), (Resource.Metal, kit.skin.metalIcon, cost.metal),
         }.Where(c => c.amount > 0).Take(2).ToList();
         float width = costs.Count * 20f;
         for (int i = 0; i < costs.Count; i++)
@@ -117,8 +119,10 @@ public static class GameScreenControls
             var slot = kit.Group(face, $"Cost{i}").Place(Anchors.bottom, new Vector2(20f, 12f), new Vector2(-width / 2 + 10f + i * 20f, 2f));
             var icon = kit.Image(slot.gameObject, "Icon", costs[i].icon);
             icon.rectTransform.Pin(Anchors.left, icon.rectTransform.sizeDelta, new Vector2(-2f, 0f));
-            kit.Label(slot.gameObject, "Text", costs[i].amount.ToString(CultureInfo.InvariantCulture), TextLabel.Alignment.MiddleLeft, UiSkin.accentText)
+            var text = kit.Label(slot.gameObject, "Text", costs[i].amount.ToString(CultureInfo.InvariantCulture), TextLabel.Alignment.MiddleLeft, UiSkin.accentText)
                 .Fill(left: 10f);
+            var label = text.gameObject.AddComponent<CostLabel>();
+            (label.resource, label.amount) = (costs[i].resource, costs[i].amount);
         }
         if (costs.Count == 0)
             kit.Label(face, "Free", "-", color: UiSkin.accentText).Place(Anchors.bottom, new Vector2(20f, 12f), new Vector2(0f, 2f));
