@@ -25,11 +25,18 @@ public sealed class PhantomDrag
     /// <summary>The phantom held by the pointer; a destroyed one counts as none.</summary>
     public Buildable? buildable => held is { destroyed: false } b && !b.gameObject.destroyed ? b : null;
 
-    /// <summary>A press on a buildable button picks up a phantom of its template and selects the button.</summary>
+    /// <summary>
+    /// A press on a buildable button picks up a phantom of its template and selects the button; while the
+    /// settings are open it does nothing at all.
+    /// </summary>
     public void StartDrag()
     {
         if (InputController.GetUIObject(ui.world)?.GetComponent<Btn>() is not { buildable: { } template } btn) return;
-        if (buildable == null) PickUp(template);
+        if (buildable == null)
+        {
+            if (ui.settingsPanel is { } settings && !settings.IsHidden()) return;
+            PickUp(template);
+        }
         selection.Press(btn);
     }
 

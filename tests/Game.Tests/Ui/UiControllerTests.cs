@@ -321,4 +321,23 @@ public sealed class UiControllerTests
         Assert.Equal(ui.GetMessage(Message.Type.BuildMode).title, ui.infoPanel.title.text);
         Assert.False(ui.infoPanel.woodCost.activeSelf);
     }
+    [Fact]
+    public void PressingAStripButtonWhileTheSettingsAreOpenDoesNothingAtAll()
+    {
+        using var game = NewGame();
+        var ui = UiController.instance!;
+        Press(game, ui.buildModeBtn!);
+        var settings = game.world.CreateObject("SettingsPanel").AddComponent<Panel>();
+        IsleOfAges.Content.Ui.UiKit.Animate(settings, IsleOfAges.Content.Ui.UiAnimations.Fade("SettingsPanel", Vector2.Zero, startHidden: false));
+        ui.settingsPanel = settings;
+        game.host.Frame();
+        var btn = BuildBtn(Building.Type.SmallHouse);
+
+        game.world.input.SetPointer(Centre(btn), true);
+        game.host.Frame();
+
+        Assert.Null(ui.buildable);
+        Assert.False(btn.IsActive());
+        Assert.Equal(0, ui.btnClickCount);
+    }
 }
