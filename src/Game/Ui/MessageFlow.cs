@@ -53,8 +53,9 @@ public sealed class MessageFlow
     }
 
     /// <summary>
-    /// Never while loading or with messages switched off; never twice at once (the welcome may be asked again);
-    /// no tutorial once it is done, nor a hint the village is past; a mode's explanation belongs to the info panel.
+    /// Never while loading or with messages switched off; never twice at once (the welcome may be asked again)
+    /// nor over the end of the game; no tutorial once it is done, nor a hint the village is past; a mode's
+    /// explanation belongs to the info panel.
     /// </summary>
     bool MayShow(Message.Type type)
     {
@@ -62,6 +63,7 @@ public sealed class MessageFlow
         if (GameController.instance is { loading: true }) return false;
         if (!(DebugController.instance?.messagePanel ?? true)) return false;
         if (type == ui.lastMessage && IsShowing() && type != Message.Type.Welcome) return false;
+        if (IsShowing() && IsEnding(ui.lastMessage)) return false;
         if (TutorialCompleted() && IsTutorialMessage(type)) return false;
         return BuildingsController.instance is not { } registry || !TutorialTable.IsDone(type, TutorialTable.Counter(registry));
     }

@@ -217,6 +217,9 @@ public sealed class MessageTests
 
         Assert.Equal(M.StarvingDefeat, screen.shown);
         Assert.True(screen.game.pause);
+        screen.ui.ShowMessagePanel(M.BuildWheatField);
+        screen.ui.ShowMessagePanel(M.MassacreDefeat);
+        Assert.Equal(M.StarvingDefeat, screen.shown);
         screen.ui.HideMessagePanel();
         Assert.True(screen.game.pause);
         Assert.True(screen.world.Service<Application>().quitRequested);
