@@ -13,7 +13,7 @@ namespace IsleOfAges.Content.Ui;
 /// </summary>
 public static class GameScreenMessages
 {
-    public static readonly Vector2 panelSize = new(300f, 112f);
+    public static readonly Vector2 panelSize = new(300f, 100f);
     /// <summary>Titles in the brick red of the village's roofs, so they stand out from the bark-ink text.</summary>
     static readonly Color titleInk = Art.Palette.brick[1];
     const float padding = 12f;
