@@ -96,4 +96,35 @@ public sealed class TutorialScenarioTests
         Assert.Equal(M.BuildBarrack, Shown(ui));
         Assert.Equal(3, ui.notifiedWaveCount);
     }
+    [Fact]
+    public void EachFirstOfTheVillagesBuildingsOpensTheNextHintOfTheTutorial()
+    {
+        using var s = new Scenario(seed: 5, switches: "{}");
+        var ui = s.ui;
+        ui.HideMessagePanel();
+        ui.HideMessagePanel();
+        var campfire = s.FoundVillage();
+        Assert.Equal(M.BuildSmallHouse, Shown(ui));
+        ui.HideMessagePanel();
+
+        var steps = new (Building.Type built, M? hint)[]
+        {
+            (Building.Type.SmallHouse, M.BuildWheatField),
+            (Building.Type.WheatField, M.BuildLargeHouse),
+            (Building.Type.SmallHouse, M.BuildBarrack),
+            (Building.Type.Barrack, M.Recruit),
+            (Building.Type.SmallHouse, null),
+        };
+        var seen = new List<M?>();
+        for (int i = 0; i < steps.Length; i++)
+        {
+            // Only the campfire and the small house have templates yet: a house stands in, counted as the kind it plays.
+            var building = s.Place(Building.Type.SmallHouse, campfire.transform.position + new System.Numerics.Vector2(3f * (i + 1), -4f));
+            building.type = steps[i].built;
+            s.registry.CompleteBuild(building);
+            seen.Add(Shown(ui));
+            ui.HideMessagePanel();
+        }
+        Assert.Equal(steps.Select(x => x.hint), seen);
+    }
 }
