@@ -33,8 +33,13 @@ public sealed class InfoPanel : Panel
     public GameObject? villagersCost, woodCost, rockCost, metalCost;
     /// <summary>Canvas units from one shown cost counter to the next; the shown ones close up from the left.</summary>
     public float costSpacing = 42f;
+    /// <summary>What the panel stands in; it sits <see cref="stripClearance"/> lower in the modes that have no strip under it.</summary>
+    public RectTransform? dock;
+    public float stripClearance;
 
     [NonCopied] Buildable? shown;
+
+    static bool HasStrip(GameController.Mode m) => m is GameController.Mode.Build or GameController.Mode.Recruit or GameController.Mode.Ages;
 
     static GameController.Mode mode => GameController.instance?.mode ?? GameController.Mode.Play;
 
@@ -43,6 +48,7 @@ public sealed class InfoPanel : Panel
     {
         shown = null;
         ShowCosts(null);
+        if (dock != null) dock.anchoredPosition = new Vector2(0f, HasStrip(mode) ? 0f : -stripClearance);
         int row = Array.FindIndex(modeMessages, m => m.mode == mode);
         if (row < 0 || UiController.instance is not { } ui)
         {

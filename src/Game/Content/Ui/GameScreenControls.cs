@@ -132,9 +132,12 @@ public static class GameScreenControls
     public static InfoPanel Info(UiKit kit, GameObject canvas)
     {
         var shown = new Vector2(margin, margin + stripHeight + 2f);
-        var image = kit.Panel(canvas, "InfoPanel").Place(Anchors.bottomLeft, infoSize, shown)
+        // The panel slides within a dock that drops to the foot of the screen in the modes without the strip.
+        var dock = kit.Group(canvas, "InfoDock");
+        var image = kit.Panel(dock.gameObject, "InfoPanel").Place(Anchors.bottomLeft, infoSize, shown)
             .Animate(UiAnimations.Slide("InfoPanel", shown, new Vector2(-infoSize.X - 8f, shown.Y)));
         var info = image.gameObject.AddComponent<InfoPanel>();
+        (info.dock, info.stripClearance) = (dock, stripHeight + 2f);
         info.title = kit.Label(image.gameObject, "Title", "", TextLabel.Alignment.UpperLeft, UiSkin.accentText).Fill(8, 0, 8, 7);
         info.message = kit.Label(image.gameObject, "Message", "", TextLabel.Alignment.UpperLeft).Fill(8, 18, 8, 20);
         var s = kit.skin;
