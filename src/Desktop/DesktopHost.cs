@@ -103,6 +103,8 @@ public sealed class DesktopHost
         }
     }
 
+    static readonly Key[] gameKeys = KeyMap.keys.Select(k => k.key).Distinct().ToArray();
+
     /// <summary>
     /// Every press reaches the game, even one released before the frame: the game sees it held for this
     /// frame and released on the next. Raylib keeps a queue of pressed keys; for the mouse the display's
@@ -120,7 +122,7 @@ public sealed class DesktopHost
         var pressed = new HashSet<KeyboardKey>();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)k);
         // Two Raylib keys may be one key of the game: it is held while either is.
-        foreach (var key in KeyMap.keys.Select(k => k.key).Distinct())
+        foreach (var key in gameKeys)
             input.SetKey(key, KeyMap.keys.Any(k => k.key == key && (Raylib.IsKeyDown(k.raylib) || pressed.Contains(k.raylib))));
         int n = Raylib.GetTouchPointCount();
         if (n > 1)
