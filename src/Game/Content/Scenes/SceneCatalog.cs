@@ -15,6 +15,7 @@ public static class SceneCatalog
         (BuildingsScene.sceneName, BuildingsScene.Build),
         (VillagersScene.sceneName, VillagersScene.Build),
         (TextsScene.sceneName, TextsScene.Build),
+        (ArmyScene.sceneName, ArmyScene.Build),
     };
 
     /// <summary>Every scene's name as registered, in the order of the table.</summary>

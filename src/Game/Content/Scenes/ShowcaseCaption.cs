@@ -8,7 +8,7 @@ using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Content.Scenes;
 
-/// <summary>A plate in the lower-left corner with a line in each of the game's languages, in the game's font.</summary>
+/// <summary>A plate in the lower-left corner, in the game's font: by default a line in each of the game's languages.</summary>
 public sealed class ShowcaseCaption : Behaviour, IImmediateGui
 {
     public static readonly string[] lines =
@@ -18,7 +18,8 @@ public sealed class ShowcaseCaption : Behaviour, IImmediateGui
         "Ночь на острове: костёр горит.",
     };
 
-    static readonly string text = string.Join("\n", lines);
+    /// <summary>What the plate says; the night's lines unless a showcase sets its own.</summary>
+    public string text { get; set; } = string.Join("\n", lines);
 
     public int scale { get; set; } = 2;
 
