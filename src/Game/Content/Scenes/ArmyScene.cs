@@ -36,15 +36,19 @@ public static class ArmyScene
 {
     public const string sceneName = "army";
 
-    const float pageStep = 18f, labelsX = -12.8f, firstColumnX = -10.1f, topRow = 4.6f, bottomRow = -5.9f, columnLabelY = 7.3f;
+    const float pageStep = 18f, labelsX = -12.8f, firstColumnX = -10.1f, topRow = 4.4f, bottomRow = -5.9f, columnLabelY = 7.3f;
     const float dieLoop = 3.2f;
     const int pageCols = 30, pageRows = 17;
 
     /// <summary>A figure's column: its label, the room it takes, its controller, its picture before the first frame, the layer its look shows in (dry or swimming), and what it leaves where it falls.</summary>
     public sealed record Cast(string label, float width, AnimatorController controller, Sprite still, Func<bool, string?> layer, ShowcaseEffects.Stain stain, bool snow = false);
 
-    /// <summary>A row: its label, the flag it sets (walk, attack, or the looping fall), its facing, and whether it is in the water.</summary>
-    sealed record Row(string label, string? flag, D facing, bool swim = false);
+    /// <summary>A row: its label, the flag it sets (walk, attack, or the looping fall), its facing, and whether it is in the water. A row with turns
+    /// faces each of them in turn, neighbours a turn apart, so every facing shows along the row and every figure shows each in time.</summary>
+    sealed record Row(string label, string? flag, D facing, bool swim = false, D[]? turns = null);
+
+    /// <summary>Seconds a turning row holds each facing: a whole graze of the farm animals.</summary>
+    const float turnSeconds = RiderAnimations.grazeLength;
 
     /// <summary>A page of the tour: where the camera looks, its title, how long it stays.</summary>
     sealed record Page(Vector2 centre, string title, float seconds);
@@ -53,8 +57,8 @@ public static class ArmyScene
 
     static readonly Row[] moves =
     [
-        new("stand", null, D.L), new("walk L", walk, D.L), new("walk R", walk, D.R), new("walk D", walk, D.D), new("walk U", walk, D.U),
-        new("swim", walk, D.L, swim: true),
+        new("stand", null, D.L, turns: [D.L, D.D, D.U]), new("walk L", walk, D.L), new("walk R", walk, D.R), new("walk D", walk, D.D), new("walk U", walk, D.U),
+        new("swim", walk, D.L, swim: true, turns: [D.L, D.R, D.D, D.U]),
     ];
 
     static readonly Row[] fights =
@@ -167,20 +171,33 @@ public static class ArmyScene
         var animator = obj.AddComponent<Animator>();
         animator.runtimeAnimatorController = cast.controller;
         if (cast.layer(row.swim) is string layer) animator.SetLayerWeight(animator.GetLayerIndex(layer), 1f);
-        // Swimmers turn all four ways along the row.
-        var facing = row.swim && row.flag == walk ? views[column % 4] : row.facing;
-        animator.SetInteger(nameof(AnimationParam.State), (int)facing);
-        if (facing == D.R) obj.transform.localScale = new Vector2(-1f, 1f);
+        Face(obj, row.facing);
         obj.AddComponent<ShowcaseEffects>().stain = row.swim ? ShowcaseEffects.Stain.None : cast.stain;
         var programme = obj.AddComponent<ShowcaseProgramme>();
         // Neighbours start a little apart, so a still picture shows several frames of a row.
         programme.delay = column % 4 * 0.13f;
+        if (row.turns is { } turns)
+        {
+            programme.period = turns.Length * turnSeconds;
+            for (int t = 0; t < turns.Length; t++)
+            {
+                var facing = turns[(t + column) % turns.Length];
+                programme.At(t * turnSeconds, o => Face(o, facing));
+            }
+        }
         if (row.flag == die)
         {
             programme.period = dieLoop;
             programme.At(0f, o => Play(o, a => { a.Rebind(); a.SetTrigger(die); }));
         }
         else if (row.flag is string flag) programme.At(0f, o => Play(o, a => a.SetBool(flag, true)));
+    }
+
+    /// <summary>Faces a figure as a unit faces: the side view mirrored for R.</summary>
+    static void Face(GameObject o, D facing)
+    {
+        o.GetComponent<Animator>()?.SetInteger(nameof(AnimationParam.State), (int)facing);
+        o.transform.localScale = new Vector2(facing == D.R ? -1f : 1f, 1f);
     }
 
     static void Play(GameObject o, Action<Animator> act)
@@ -311,15 +328,15 @@ public static class ArmyScene
         effects.stain = ShowcaseEffects.Stain.Scorch;
         effects.view = view;
         var programme = obj.AddComponent<ShowcaseProgramme>();
-        programme.period = helicopterRound;
+        // The enemy, already up, flies two rounds to the player's one, so both rows show their guns and their fall apart.
+        programme.period = flying ? helicopterRound / 2f : helicopterRound;
         void Set(float at, Action<Animator> act) => programme.At(at, o => Play(o, act));
-        // The enemy is already up: its round starts later, so both rows show their guns and their fall apart.
-        float up = flying ? 2f : 5.5f;
+        float up = flying ? 1f : 5.5f;
         Set(0f, a => { a.SetBool(attack, false); a.SetBool(walk, false); a.Rebind(); });
         if (!flying) Set(1f, a => a.SetBool(nameof(AnimationParam.TakeOff), true));
         Set(up, a => a.SetBool(walk, true));
-        Set(up + 2f, a => { a.SetBool(walk, false); a.SetBool(attack, true); });
-        Set(up + 4f, a => { a.SetBool(attack, false); a.SetTrigger(die); });
+        Set(up + 1.5f, a => { a.SetBool(walk, false); a.SetBool(attack, true); });
+        Set(up + 3f, a => { a.SetBool(attack, false); a.SetTrigger(die); });
     }
 
     /// <summary>The pilot walking and wading each way, figures walking their loops, and the effects each on a loop of its own.</summary>
@@ -335,12 +352,12 @@ public static class ArmyScene
             Pilot(world, views[c], new Vector2(firstColumnX + 1f + c * 1.6f, Y(4)), wading: true);
         }
         var art = RiderArt.shared;
-        Walker(world, "Pilot walker", PilotAnimations.Controller(), MachineArt.shared.Pilot(PilotClip.Idle)[0], null, new Vector2(-3f, Y(1)), 1.1f);
+        Walker(world, "Pilot walker", PilotAnimations.Controller(), MachineArt.shared.Pilot(PilotClip.Idle)[0], null, new Vector2(-4f, Y(1)), 1.1f);
         Walker(world, "Shepherd walker", RiderAnimations.Controller(Kind.Shepherd, Unit.Variant.Variant1), art.Still(Kind.Shepherd, Unit.Variant.Variant1, Age.Type.RockAge),
-            AgeLayers.Name(Age.Type.RockAge), new Vector2(1f, Y(1)), 1.1f);
+            AgeLayers.Name(Age.Type.RockAge), new Vector2(-0.5f, Y(1)), 1.1f);
         Walker(world, "Knight walker", RiderAnimations.Controller(Kind.Knight, Unit.Variant.Variant1), art.Still(Kind.Knight, Unit.Variant.Variant1, Age.Type.MetalAge),
-            AgeLayers.Name(Age.Type.MetalAge), new Vector2(5.5f, Y(1)), 1.6f);
-        Walker(world, "Wolf walker", RiderAnimations.Controller(Kind.Wolf, Unit.Variant.Snow), art.Still(Kind.Wolf, Unit.Variant.Snow, Age.Type.WoodAge), null, new Vector2(10f, Y(1)), 1.8f);
+            AgeLayers.Name(Age.Type.MetalAge), new Vector2(3.5f, Y(1)), 1.6f);
+        Walker(world, "Wolf walker", RiderAnimations.Controller(Kind.Wolf, Unit.Variant.Snow), art.Still(Kind.Wolf, Unit.Variant.Snow, Age.Type.WoodAge), null, new Vector2(8.3f, Y(1)), 1.4f);
         Effects(world, labels, firstColumnX, Y(2), Y(3));
         for (int i = 0; i < 3; i++)
         {

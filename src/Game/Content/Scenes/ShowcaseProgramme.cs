@@ -24,7 +24,8 @@ public sealed class ShowcaseProgramme : Behaviour
     protected override void Update()
     {
         // The first frame past the delay also plays the steps set at its very start.
-        float from = MathF.Max(clock - delay, -1e-4f);
+        float from = clock - delay;
+        if (from <= 0f) from = MathF.Min(from, -1e-4f);
         clock += world.time.deltaTime;
         float now = clock - delay;
         if (now < 0f) return;
