@@ -68,6 +68,21 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void ArmyShowcaseShowsItsFirstPage()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ioa-smoke", Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(dir, "army.png");
+        var (code, output) = RunDesktop($"--scene army --data-dir \"{dir}\" --screenshot \"{shot}\" --frames 60");
+
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var png = PngImage.Read(shot);
+        // Rows of knights in every look over grass and water: far more colours than the ground alone.
+        int colours = png.pixels.Distinct().Count();
+        Assert.True(colours >= 100, $"The showcase shows hardly anything: {colours} colours.");
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameSaysSoInOneLine()
     {
         var psi = new ProcessStartInfo("dotnet", $"\"{RepositoryPaths.desktopDll}\" --new-game") { RedirectStandardError = true, RedirectStandardOutput = true };
