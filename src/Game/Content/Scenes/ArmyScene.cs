@@ -286,7 +286,9 @@ public static class ArmyScene
                 if (wading)
                 {
                     programme.period = 0.9f;
-                    programme.At(0.3f, o => ShowcaseEffects.Effect(world, "Splash", null, EffectAnimations.Splash, o.transform.position, Order(o.transform.position) + 2, 0f));
+                    // The water thrown up beside the tracks, behind the hull.
+                    var beside = at + new Vector2(view == D.R ? -1.1f : 1.1f, 0.1f);
+                    programme.At(0.3f, o => ShowcaseEffects.Effect(world, "Splash", null, EffectAnimations.Splash, beside, Order(at) - 1, 0f));
                 }
                 break;
         }
@@ -403,8 +405,9 @@ public static class ArmyScene
     {
         var steps = new (string name, Func<AnimationClip> clip, float period)[]
         {
-            ("Explosion", () => EffectAnimations.Explosion(large: false), 1.2f), ("Blast", () => EffectAnimations.Explosion(large: true), 1.4f),
-            ("Gun flash", () => EffectAnimations.Flash(large: false), 0.5f), ("Cannon flash", () => EffectAnimations.Flash(large: true), 0.7f),
+            // Each goes off again soon after it ends, so a still picture almost always catches it.
+            ("Explosion", () => EffectAnimations.Explosion(large: false), 0.7f), ("Blast", () => EffectAnimations.Explosion(large: true), 0.8f),
+            ("Gun flash", () => EffectAnimations.Flash(large: false), 0.2f), ("Cannon flash", () => EffectAnimations.Flash(large: true), 0.25f),
         };
         float at = x + 1f;
         foreach (var (name, clip, period) in steps)
