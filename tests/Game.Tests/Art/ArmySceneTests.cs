@@ -1,5 +1,6 @@
 using IsleOfAges.Content.Art.Beasts;
 using IsleOfAges.Content.Art.Machines;
+using IsleOfAges.Content.Art.Soldiers;
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -8,6 +9,7 @@ using IsleOfAges.Tests.Support;
 using D = IsleOfAges.Units.Unit.Direction;
 using TankClip = IsleOfAges.Content.Art.Machines.MachineArt.TankClip;
 using HeliClip = IsleOfAges.Content.Art.Machines.MachineArt.HelicopterClip;
+using SoldierClip = IsleOfAges.Content.Art.Soldiers.SoldierPoses.Clip;
 using PilotClip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
 
 namespace IsleOfAges.Tests.Art;
@@ -44,7 +46,7 @@ public sealed class ArmySceneTests
     }
 
     [Fact]
-    public void EveryFigureMovesAndEveryClipOfTheRidersAndMachinesIsShown()
+    public void EveryFigureMovesAndEveryClipOfTheSoldiersRidersAndMachinesIsShown()
     {
         using var game = new TestGame(ArmyScene.sceneName);
         var (_, shown, all) = Run(game);
@@ -59,6 +61,9 @@ public sealed class ArmySceneTests
             foreach (var age in look.ages)
                 foreach (var clip in RiderArt.ClipsOf(look.kind))
                     Assert.True(art.Frames(look.kind, look.variant, age, clip).Any(all.Contains), $"no {look.kind} {look.variant} {age} shows {clip}");
+        foreach (var (type, variant, age) in SoldierArt.Looks())
+            foreach (var clip in Enum.GetValues<SoldierClip>().Where(c => c is not (SoldierClip.SwimIdle or SoldierClip.SwimIdleD or SoldierClip.SwimIdleU)))
+                Assert.True(SoldierArt.shared.Frames(type, variant, age, clip).Any(all.Contains), $"no {type} {variant} {age} shows {clip}");
         var machines = MachineArt.shared;
         foreach (var variant in MachineArt.variants)
             foreach (var view in new[] { D.L, D.D, D.U })

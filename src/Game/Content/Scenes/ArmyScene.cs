@@ -6,6 +6,7 @@ using IsleOfAges.Content.Art.Effects;
 using IsleOfAges.Content.Art.Font;
 using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Content.Art.Machines;
+using IsleOfAges.Content.Art.Soldiers;
 using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
@@ -24,8 +25,8 @@ using PilotClip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
 namespace IsleOfAges.Content.Scenes;
 
 /// <summary>
-/// The army showcase by day, page by page on the island's own tiles: knights, then the shepherd and the farm's and
-/// the snow's animals, each page a row per clip (walking four ways, striking three, falling, swimming, drowning)
+/// The army showcase by day, page by page on the island's own tiles: knights, the shepherd and the farm's and
+/// the snow's animals, then the foot soldiers, each page a row per clip (walking four ways, striking three, falling, swimming, drowning)
 /// and a column per look and age; the tanks in their four facings driving with the turret sweeping round, firing,
 /// blowing up and wading; the helicopters taking off off their shadows and flying their round to the wreck; the
 /// pilot, walkers on their loops and the battle's effects. Every figure runs its art's own controller, and its
@@ -97,11 +98,10 @@ public static class ArmyScene
         Figures(world, labels, Next("Knights in battle", 4f), knights, fights);
         Figures(world, labels, Next("Shepherd, farm and snow animals on the move", 4f), animals, moves);
         Figures(world, labels, Next("Shepherd, farm and snow animals in battle", 4f), animals, fights);
-        var soldiers = Soldiers().ToArray();
-        if (soldiers.Length > 0)
+        foreach (var (title, group) in Soldiers())
         {
-            Figures(world, labels, Next("Foot soldiers on the move", 4f), soldiers, moves);
-            Figures(world, labels, Next("Foot soldiers in battle", 4f), soldiers, fights);
+            Figures(world, labels, Next($"{title} on the move", 4f), group, moves);
+            Figures(world, labels, Next($"{title} in battle", 4f), group, fights);
         }
         Tanks(world, labels, Next("Tanks: drive, fire, wreck, wade", 6f));
         Helicopters(world, labels, Next("Helicopters: take-off and round; enemy in the air", helicopterRound));
@@ -122,8 +122,27 @@ public static class ArmyScene
             .SelectMany(l => l.ages.Select(age => Rider(l, age, widths[l.kind],
                 l.kind == Kind.Shepherd ? ShowcaseEffects.Stain.Person : ShowcaseEffects.Stain.Creature)));
 
-    /// <summary>The foot soldiers' columns, built like <see cref="Knights"/> from their own art and controllers once it lands; no page while empty.</summary>
-    static IEnumerable<Cast> Soldiers() => [];
+    /// <summary>The foot soldiers in two groups of pages, each kind in the player's look of every age it has, then its enemies' looks.</summary>
+    static IEnumerable<(string title, Cast[] group)> Soldiers()
+    {
+        (string title, Unit.Type[] types)[] groups =
+        [
+            ("Lancers, archers, axe warriors", [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior]),
+            ("Swordsmen, armored swordsmen, riflemen", [Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Soldier]),
+        ];
+        foreach (var (title, types) in groups)
+            yield return (title, SoldierArt.Looks().Where(l => types.Contains(l.type)).Select(l => Soldier(l.type, l.variant, l.age)).ToArray());
+    }
+
+    static Cast Soldier(Unit.Type type, Unit.Variant variant, Age.Type age)
+    {
+        string name = type switch { Unit.Type.AxeWarrior => "Axe", Unit.Type.ArmoredSwordsman => "Armor", Unit.Type.Soldier => "Rifle", Unit.Type.Swordsman => "Sword", _ => type.ToString() };
+        // Short words: a soldier's column is narrow.
+        string look = variant == Unit.Variant.Variant1 ? age == Age.Type.ModernAge ? "mod" : AgeName(age) : variant == Unit.Variant.Barbarian ? "barb" : "enemy";
+        bool ages = variant == Unit.Variant.Variant1;
+        return new Cast($"{name}\n{look}", 1.3f, SoldierAnimations.Controller(type, variant), SoldierArt.shared.Still(type, variant, age),
+            swim => ages ? AgeLayers.Name(age, swim) : swim ? Unit.swimAnimationLayer : null, ShowcaseEffects.Stain.Person);
+    }
 
     static Cast Rider(RiderArt.Look look, Age.Type age, float width, ShowcaseEffects.Stain stain)
     {
