@@ -40,20 +40,18 @@ public sealed class SaveFormat : Benchmark
             files = Encode();
             return;
         }
-        var registry = SaveRecords.registry;
-        BinaryObjectReader.TryRead(files[0], registry, r => r.ReadFloatGrid(), out _);
-        BinaryObjectReader.TryRead(files[1], registry, r => r.ReadList(TreeData.schema), out _);
-        BinaryObjectReader.TryRead(files[2], registry, r => r.ReadList(VillagerData.schema), out _);
+        BinaryObjectReader.TryRead(files[0], r => r.ReadFloatGrid(), out _);
+        BinaryObjectReader.TryRead(files[1], r => r.ReadList(TreeData.schema), out _);
+        BinaryObjectReader.TryRead(files[2], r => r.ReadList(VillagerData.schema), out _);
     }
 
     byte[][] Encode()
     {
-        var registry = SaveRecords.registry;
         return
         [
-            BinaryObjectWriter.Write(registry, w => w.WriteFloatGrid(heights)),
-            BinaryObjectWriter.Write(registry, w => w.WriteList(trees, TreeData.schema)),
-            BinaryObjectWriter.Write(registry, w => w.WriteList(villagers, VillagerData.schema)),
+            BinaryObjectWriter.Write(w => w.WriteFloatGrid(heights)),
+            BinaryObjectWriter.Write(w => w.WriteList(trees, TreeData.schema)),
+            BinaryObjectWriter.Write(w => w.WriteList(villagers, VillagerData.schema)),
         ];
     }
 }

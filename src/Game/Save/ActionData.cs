@@ -11,7 +11,13 @@ namespace IsleOfAges.Save;
 /// <summary>One order of the village's work queue as saved; natural objects are found again by their id.</summary>
 public readonly struct ActionData
 {
-    public static readonly RecordSchema<ActionData> schema = new(16, nameof(ActionData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<ActionData> schema = new(
+        [
+            RecordMember.Int("type"),
+            RecordMember.OptionalInt("workObjectId"),
+            RecordMember.Int("priority"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int type;
     /// <summary>Only for orders on natural objects and fields.</summary>

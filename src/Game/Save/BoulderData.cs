@@ -7,7 +7,13 @@ namespace IsleOfAges.Save;
 /// <summary>One living boulder as saved.</summary>
 public readonly struct BoulderData
 {
-    public static readonly RecordSchema<BoulderData> schema = new(8, nameof(BoulderData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<BoulderData> schema = new(
+        [
+            RecordMember.Int("id"),
+            RecordMember.Int("variant"),
+            RecordMember.Bool("snow"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int id;
     public readonly int variant;

@@ -7,7 +7,12 @@ namespace IsleOfAges.Save;
 /// <summary>One building that is not part of a group, as saved.</summary>
 public readonly struct BuildingData
 {
-    public static readonly RecordSchema<BuildingData> schema = new(11, nameof(BuildingData), 3, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<BuildingData> schema = new(
+        [
+            RecordMember.Int("type"),
+            RecordMember.Int("state"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int type;
     public readonly int state;

@@ -7,7 +7,13 @@ namespace IsleOfAges.Save;
 /// <summary>One living bush as saved, with whether it was ripe.</summary>
 public readonly struct BushData
 {
-    public static readonly RecordSchema<BushData> schema = new(9, nameof(BushData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<BushData> schema = new(
+        [
+            RecordMember.Int("id"),
+            RecordMember.Int("variant"),
+            RecordMember.Bool("harvestable"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int id;
     public readonly int variant;

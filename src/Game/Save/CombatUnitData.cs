@@ -8,7 +8,16 @@ namespace IsleOfAges.Save;
 /// <summary>One combat unit, the player's or the enemy's, as saved.</summary>
 public readonly struct CombatUnitData
 {
-    public static readonly RecordSchema<CombatUnitData> schema = new(15, nameof(CombatUnitData), 7, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<CombatUnitData> schema = new(
+        [
+            RecordMember.Int("type"),
+            RecordMember.Int("state"),
+            RecordMember.Int("variant"),
+            RecordMember.OptionalInt("waveCount"),
+            RecordMember.Point("position"),
+            RecordMember.OptionalPoint("currentRefugePosition"),
+            RecordMember.OptionalPoint("regroupPosition"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int type;
     /// <summary>The state of the unit's recruit order; complete when it has none.</summary>

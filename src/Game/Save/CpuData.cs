@@ -5,7 +5,13 @@ namespace IsleOfAges.Save;
 /// <summary>The saved enemy clock: waves and snow herds so far and the time towards the next of each.</summary>
 public readonly struct CpuData
 {
-    public static readonly RecordSchema<CpuData> schema = new(4, nameof(CpuData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<CpuData> schema = new(
+        [
+            RecordMember.Int("waveCount"),
+            RecordMember.Float("waveTimer"),
+            RecordMember.Int("snowHerdCount"),
+            RecordMember.Float("snowHerdTimer"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int waveCount;
     public readonly float waveTimer;

@@ -6,7 +6,12 @@ namespace IsleOfAges.Save;
 /// <summary>The saved state of the game controller.</summary>
 public sealed class GameData
 {
-    public static readonly RecordSchema<GameData> schema = new(2, nameof(GameData), 3, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<GameData> schema = new(
+        [
+            RecordMember.Int("age"),
+            RecordMember.Bool("inResearch"),
+            RecordMember.Flags<GameController.Event>("events"),
+        ], (w, d) => d.Write(w), Read);
 
     public Age.Type age;
     public bool inResearch;
@@ -16,13 +21,13 @@ public sealed class GameData
     {
         w.WriteEnum(age);
         w.WriteBool(inResearch);
-        w.WriteMap(events, (w2, e) => w2.WriteEnum(e), (w2, on) => w2.WriteBool(on));
+        w.WriteFlags(events);
     }
 
     static GameData Read(BinaryObjectReader r) => new()
     {
         age = r.ReadEnum<Age.Type>(),
         inResearch = r.ReadBool(),
-        events = r.ReadMap(k => k.ReadEnum<GameController.Event>(), v => v.ReadBool()),
+        events = r.ReadFlags<GameController.Event>(),
     };
 }

@@ -7,7 +7,12 @@ namespace IsleOfAges.Save;
 /// <summary>One group of buildings placed as one, as saved; its parts are rebuilt with it.</summary>
 public readonly struct GroupData
 {
-    public static readonly RecordSchema<GroupData> schema = new(12, nameof(GroupData), 3, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<GroupData> schema = new(
+        [
+            RecordMember.Int("type"),
+            RecordMember.Int("state"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int type;
     public readonly int state;

@@ -5,7 +5,18 @@ namespace IsleOfAges.Save;
 /// <summary>The saved stock: every maximum and every amount but the villagers, which follow from the population.</summary>
 public struct ResourcesData
 {
-    public static readonly RecordSchema<ResourcesData> schema = new(5, nameof(ResourcesData), 9, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<ResourcesData> schema = new(
+        [
+            RecordMember.Int("maxVillagers"),
+            RecordMember.Int("food"),
+            RecordMember.Int("maxFood"),
+            RecordMember.Int("wood"),
+            RecordMember.Int("maxWood"),
+            RecordMember.Int("rock"),
+            RecordMember.Int("maxRock"),
+            RecordMember.Int("metal"),
+            RecordMember.Int("maxMetal"),
+        ], (w, d) => d.Write(w), Read);
 
     public int maxVillagers;
     public int food;

@@ -7,7 +7,13 @@ namespace IsleOfAges.Save;
 /// <summary>One road tile as saved; tiles with the same parent id were laid together and are regrouped at load.</summary>
 public readonly struct RoadData
 {
-    public static readonly RecordSchema<RoadData> schema = new(13, nameof(RoadData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<RoadData> schema = new(
+        [
+            RecordMember.Int("roadType"),
+            RecordMember.Int("state"),
+            RecordMember.Int("parentId"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     /// <summary>A road type, kept as its integer.</summary>
     public readonly int roadType;

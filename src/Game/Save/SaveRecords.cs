@@ -4,16 +4,11 @@ using Type = IsleOfAges.Save.StorageController.Type;
 namespace IsleOfAges.Save;
 
 /// <summary>
-/// The record types the save files may hold, and which one each file holds. Record ids are written into every
-/// file, so an id is never changed or reused.
+/// Which record each save file holds. Every file names its records' types, namespaces and members, so none of
+/// these is renamed or reordered without losing the saved games.
 /// </summary>
 public static class SaveRecords
 {
-    public static readonly RecordRegistry registry = new(
-        VersionData.schema, GameData.schema, UiData.schema, CpuData.schema, ResourcesData.schema, UnitsData.schema,
-        TreeData.schema, BoulderData.schema, BushData.schema, WheatFieldData.schema, BuildingData.schema,
-        GroupData.schema, RoadData.schema, VillagerData.schema, CombatUnitData.schema, ActionData.schema);
-
     /// <summary>The record of each file; the map file holds a grid of floats instead, and the files from trees on hold lists.</summary>
     public static readonly IReadOnlyDictionary<Type, RecordSchema> fileRecords = new Dictionary<Type, RecordSchema>
     {

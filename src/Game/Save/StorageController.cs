@@ -268,7 +268,7 @@ public sealed class StorageController : Behaviour
     bool WriteFile(Type type, Action<BinaryObjectWriter> writeRoot)
     {
         if (folder == null) return false;
-        var bytes = BinaryObjectWriter.Write(SaveRecords.registry, writeRoot);
+        var bytes = BinaryObjectWriter.Write(writeRoot);
         if (!folder.WriteAllBytes(storageFiles[type], bytes)) return Failed(storageFiles[type]);
         world.Service<WriteFailureNotice>().Succeeded();
         unreadableFiles.Remove(type);
@@ -292,7 +292,7 @@ public sealed class StorageController : Behaviour
             return ReadResult.Absent;
         }
         var bytes = folder!.ReadAllBytes(storageFiles[type]);
-        if (bytes == null || !BinaryObjectReader.TryRead(bytes, SaveRecords.registry, readRoot, out value))
+        if (bytes == null || !BinaryObjectReader.TryRead(bytes, readRoot, out value))
         {
             value = default;
             unreadableFiles.Add(type);

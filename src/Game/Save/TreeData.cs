@@ -7,7 +7,12 @@ namespace IsleOfAges.Save;
 /// <summary>One living tree as saved.</summary>
 public readonly struct TreeData
 {
-    public static readonly RecordSchema<TreeData> schema = new(7, nameof(TreeData), 3, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<TreeData> schema = new(
+        [
+            RecordMember.Int("id"),
+            RecordMember.Int("variant"),
+            RecordMember.Point("position"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int id;
     public readonly int variant;

@@ -5,7 +5,11 @@ namespace IsleOfAges.Save;
 /// <summary>The saved interface state: the last message shown and the last wave the player was warned of.</summary>
 public readonly struct UiData
 {
-    public static readonly RecordSchema<UiData> schema = new(3, nameof(UiData), 2, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<UiData> schema = new(
+        [
+            RecordMember.Int("lastMessage"),
+            RecordMember.Int("notifiedWaveCount"),
+        ], (w, d) => d.Write(w), Read);
 
     /// <summary>A message type, kept as its integer.</summary>
     public readonly int lastMessage;

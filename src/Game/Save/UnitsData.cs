@@ -5,7 +5,12 @@ namespace IsleOfAges.Save;
 /// <summary>The saved population counters.</summary>
 public readonly struct UnitsData
 {
-    public static readonly RecordSchema<UnitsData> schema = new(6, nameof(UnitsData), 3, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<UnitsData> schema = new(
+        [
+            RecordMember.Float("eatRate"),
+            RecordMember.Int("villagersToEmploy"),
+            RecordMember.Int("enemiesSlain"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly float eatRate;
     public readonly int villagersToEmploy;

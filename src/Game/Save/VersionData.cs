@@ -5,7 +5,10 @@ namespace IsleOfAges.Save;
 /// <summary>The version of the stored data; it outlives the saved game.</summary>
 public readonly struct VersionData
 {
-    public static readonly RecordSchema<VersionData> schema = new(1, nameof(VersionData), 1, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<VersionData> schema = new(
+        [
+            RecordMember.Int("version"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int version;
 

@@ -7,7 +7,13 @@ namespace IsleOfAges.Save;
 /// <summary>One living villager as saved.</summary>
 public readonly struct VillagerData
 {
-    public static readonly RecordSchema<VillagerData> schema = new(14, nameof(VillagerData), 4, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<VillagerData> schema = new(
+        [
+            RecordMember.Int("type"),
+            RecordMember.Int("gender"),
+            RecordMember.Point("position"),
+            RecordMember.OptionalPoint("currentRefugePosition"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int type;
     public readonly int gender;

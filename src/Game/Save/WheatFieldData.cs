@@ -6,7 +6,11 @@ namespace IsleOfAges.Save;
 /// <summary>One wheat field as saved. No position: fields come back with their groups and take their records in order.</summary>
 public readonly struct WheatFieldData
 {
-    public static readonly RecordSchema<WheatFieldData> schema = new(10, nameof(WheatFieldData), 2, (w, d) => d.Write(w), Read);
+    public static readonly RecordSchema<WheatFieldData> schema = new(
+        [
+            RecordMember.Int("id"),
+            RecordMember.Bool("harvestable"),
+        ], (w, d) => d.Write(w), Read);
 
     public readonly int id;
     public readonly bool harvestable;

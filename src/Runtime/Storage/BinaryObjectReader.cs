@@ -1,249 +1,215 @@
-using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
+using System.Formats.Nrbf;
 using System.Numerics;
-using System.Text;
-using Tag = IsleOfAges.Runtime.Storage.BinaryObjectFormat.Tag;
 
 namespace IsleOfAges.Runtime.Storage;
 
 /// <summary>
-/// Reads one save file strictly, driven by the game's own record code: the file never chooses what is built.
-/// Lengths and counts are checked against the bytes left before anything is allocated, and any fault of the
-/// input ends the read as "unreadable".
+/// Reads one save file strictly. The platform's decoder turns the bytes into records without building any object;
+/// this reader then walks them driven by the game's own record code, so the file never chooses what is built: a
+/// record of another class, library, member list or member type, an array of another length, a float that is not
+/// finite or anything else the game does not write reads as "unreadable". Array lengths are checked against the
+/// file's size before the decoder hands an array over, so no allocation outgrows the file.
 /// </summary>
 public sealed class BinaryObjectReader
 {
-    static readonly UTF8Encoding utf8 = new(false, true);
+    /// <summary>Type names of the game's files nest two generic arguments at most; the decoder's bound is looser.</summary>
+    static readonly PayloadOptions options = new() { TypeNameParseOptions = new() { MaxNodes = 12 } };
 
-    readonly byte[] bytes;
-    readonly RecordRegistry registry;
-    int position;
-    int expected = 1;
-    int consumed;
+    /// <summary>The fewest bytes one element of an array of records takes: a class record that only names its metadata.</summary>
+    const int minRecordLength = 9;
+
+    readonly long fileLength;
+    SerializationRecord? root;
+    ClassRecord? record;
+    RecordSchema? schema;
+    int member;
     int depth;
 
-    BinaryObjectReader(byte[] bytes, RecordRegistry registry)
+    BinaryObjectReader(SerializationRecord root, long fileLength)
     {
-        this.bytes = bytes;
-        this.registry = registry;
+        this.root = root;
+        this.fileLength = fileLength;
     }
 
-    int remaining => bytes.Length - position;
-
-    /// <summary>Reads the file's one value with <paramref name="readRoot"/>; false, with no value, when the file is unreadable.</summary>
-    public static bool TryRead<T>(byte[] bytes, RecordRegistry registry, Func<BinaryObjectReader, T> readRoot, [MaybeNullWhen(false)] out T value)
+    /// <summary>Reads the file's one object with <paramref name="readRoot"/>; false, with no value, when the file is unreadable.</summary>
+    public static bool TryRead<T>(byte[] bytes, Func<BinaryObjectReader, T> readRoot, [MaybeNullWhen(false)] out T value)
     {
         value = default;
         try
         {
-            var reader = new BinaryObjectReader(bytes, registry);
-            reader.ReadHeader();
-            var root = readRoot(reader);
-            if (reader.consumed != 1) throw new InvalidOperationException("The root reader must read exactly one value.");
-            if (reader.remaining != 0) throw new UnreadableFileException("bytes after the value");
-            value = root;
+            if (!bytes.AsSpan().StartsWith(BinaryObjectFormat.header)) return false;
+            using var stream = new MemoryStream(bytes, writable: false);
+            var decoded = NrbfDecoder.Decode(stream, options, leaveOpen: true);
+            if (stream.Position != bytes.Length) return false;
+            var reader = new BinaryObjectReader(decoded, bytes.Length);
+            var read = readRoot(reader);
+            if (reader.root != null) throw new RecordCodeException("The root reader must read the file's object.");
+            value = read;
             return true;
         }
-        // An allocation or an arithmetic step the input drove out of range is as unreadable as a bad tag.
-        catch (Exception e) when (e is UnreadableFileException or OutOfMemoryException or OverflowException or ArgumentException)
-        {
-            return false;
-        }
+        catch (RecordCodeException) { throw; }
+        // Whatever the decoder or a member lookup throws on bad input, and an allocation the input drove out of
+        // range, is as unreadable as a bad tag.
+        catch (Exception) { return false; }
     }
 
     /// <summary>Ends the read as unreadable; for record code that finds a value it cannot use.</summary>
     [DoesNotReturn]
     public void Refuse(string reason) => throw new UnreadableFileException(reason);
 
-    public int ReadInt()
+    public T ReadRecord<T>(RecordSchema<T> schema)
     {
-        Expect(Tag.Int);
-        return RawInt();
+        if (this.schema != null) throw new RecordCodeException("Records hold other records only in lists.");
+        return Record(TakeRoot(), schema);
     }
 
-    public float ReadFloat()
+    public List<T> ReadList<T>(RecordSchema<T> schema)
     {
-        Expect(Tag.Float);
-        return RawFloat();
+        if (this.schema == null) return List(TakeRoot(), schema);
+        var m = Next(RecordMember.Kind.List);
+        if (m.element != schema) throw new RecordCodeException($"{m.name} holds another record.");
+        return List(record!.GetSerializationRecord(m.name), schema);
     }
 
-    public bool ReadBool()
+    /// <summary>A two-dimensional array [x, y] of finite floats, no side longer than an island's.</summary>
+    public float[,] ReadFloatGrid()
     {
-        Expect(Tag.Bool);
-        Need(1);
-        return bytes[position++] switch
-        {
-            0 => false,
-            1 => true,
-            _ => throw new UnreadableFileException("bool other than 0 or 1"),
-        };
+        if (schema != null) throw new RecordCodeException("A grid is a whole file.");
+        if (TakeRoot() is not ArrayRecord { RecordType: SerializationRecordType.BinaryArray, Rank: 2 } array)
+            throw new UnreadableFileException("not a grid");
+        int width = array.Lengths[0], height = array.Lengths[1];
+        if (width > BinaryObjectFormat.maxGridSide || height > BinaryObjectFormat.maxGridSide) throw new UnreadableFileException("grid side");
+        if ((long)width * height * sizeof(float) > fileLength) throw new UnreadableFileException("grid size");
+        var grid = (float[,])array.GetArray(typeof(float[,]));
+        foreach (var cell in grid) Finite(cell);
+        return grid;
     }
 
-    public string ReadString()
-    {
-        Expect(Tag.String);
-        int length = RawInt();
-        if (length < 0 || length > remaining) throw new UnreadableFileException("string length");
-        try
-        {
-            var text = utf8.GetString(bytes, position, length);
-            position += length;
-            return text;
-        }
-        catch (DecoderFallbackException)
-        {
-            throw new UnreadableFileException("invalid UTF-8");
-        }
-    }
+    public int ReadInt() => record!.GetInt32(Next(RecordMember.Kind.Int).name);
+
+    public float ReadFloat() => Finite(record!.GetSingle(Next(RecordMember.Kind.Float).name));
+
+    public bool ReadBool() => record!.GetBoolean(Next(RecordMember.Kind.Bool).name);
+
+    public string ReadString() => record!.GetString(Next(RecordMember.Kind.String).name) ?? throw new UnreadableFileException("null string");
 
     /// <summary>An integer that must name a member of the enum.</summary>
-    public TEnum ReadEnum<TEnum>() where TEnum : struct, Enum =>
-        EnumInt.To<TEnum>(ReadInt()) ?? throw new UnreadableFileException($"no {typeof(TEnum).Name} of that value");
+    public TEnum ReadEnum<TEnum>() where TEnum : struct, Enum => Enum<TEnum>(ReadInt());
 
     /// <summary>The integer of an enum member, for records that keep enums as integers.</summary>
     public int ReadEnumValue<TEnum>() where TEnum : struct, Enum => EnumInt.From(ReadEnum<TEnum>());
 
     public Vector2 ReadPoint()
     {
-        Expect(Tag.Point);
-        float x = RawFloat();
-        return new Vector2(x, RawFloat());
+        var m = Next(RecordMember.Kind.Point);
+        return Point(record!.GetSerializationRecord(m.name)) ?? throw new UnreadableFileException($"{m.name} is null");
     }
 
-    /// <summary>Consumes an absent value when one comes next.</summary>
-    public bool ReadAbsent()
+    public Vector2? ReadOptionalPoint() => Point(record!.GetSerializationRecord(Next(RecordMember.Kind.OptionalPoint).name));
+
+    public int? ReadOptionalInt() => record!.GetSerializationRecord(Next(RecordMember.Kind.OptionalInt).name) switch
     {
-        Need(1);
-        if (bytes[position] != (byte)Tag.Absent) return false;
-        Expect(Tag.Absent);
-        return true;
-    }
+        null => null,
+        PrimitiveTypeRecord<int> { RecordType: SerializationRecordType.MemberPrimitiveTyped } boxed => boxed.Value,
+        _ => throw new UnreadableFileException("not a nullable integer"),
+    };
 
-    public int? ReadOptionalInt() => ReadAbsent() ? null : ReadInt();
-
-    public Vector2? ReadOptionalPoint() => ReadAbsent() ? null : ReadPoint();
-
-    public List<T> ReadList<T>(Func<BinaryObjectReader, T> readItem)
+    /// <summary>A dictionary from an enum to booleans; every key names a member, none twice.</summary>
+    public Dictionary<TEnum, bool> ReadFlags<TEnum>() where TEnum : struct, Enum
     {
-        Expect(Tag.List);
-        int count = RawInt();
-        // Every element takes at least its tag byte.
-        if (count < 0 || count > remaining) throw new UnreadableFileException("list count");
-        var items = new List<T>(Math.Min(count, 256));
-        Enter(count, () =>
+        var m = Next(RecordMember.Kind.Flags);
+        if (m.keyEnum != typeof(TEnum)) throw new RecordCodeException($"{m.name} holds flags of another enum.");
+        var map = Class(record!.GetSerializationRecord(m.name), ClassShape.Flags(typeof(TEnum)));
+        map.GetInt32("Version");
+        Class(map.GetSerializationRecord("Comparer"), ClassShape.Comparer(typeof(TEnum)));
+        map.GetInt32("HashSize");
+        var (pairShape, keyShape) = (ClassShape.Pair(typeof(TEnum)), ClassShape.Enum(typeof(TEnum)));
+        var flags = new Dictionary<TEnum, bool>();
+        foreach (var element in Elements(map.GetSerializationRecord("KeyValuePairs"), -1))
         {
-            for (int i = 0; i < count; i++) items.Add(ReadOne(readItem));
-        });
+            var pair = Class(element, pairShape);
+            var key = Enum<TEnum>(Class(pair.GetSerializationRecord("key"), keyShape).GetInt32("value__"));
+            if (!flags.TryAdd(key, pair.GetBoolean("value"))) throw new UnreadableFileException("repeated key");
+        }
+        return flags;
+    }
+
+    SerializationRecord? TakeRoot()
+    {
+        if (root == null) throw new RecordCodeException("A file holds one object, read once.");
+        var taken = root;
+        root = null;
+        return taken;
+    }
+
+    RecordMember Next(RecordMember.Kind kind)
+    {
+        if (schema == null) throw new RecordCodeException("A value outside a record: a file holds a record, a list or a grid.");
+        if (member >= schema.members.Count) throw new RecordCodeException($"More members read than {schema.name} has.");
+        var m = schema.members[member++];
+        if (m.kind != kind) throw new RecordCodeException($"{schema.name}.{m.name} holds a {m.kind}.");
+        return m;
+    }
+
+    T Record<T>(SerializationRecord? found, RecordSchema<T> recordSchema)
+    {
+        // A record type that lists its own kind could nest as deep as a file is long.
+        if (depth == BinaryObjectFormat.maxDepth) throw new UnreadableFileException("nested too deeply");
+        var outer = (record, schema, member);
+        (record, schema, member) = (Class(found, recordSchema.shape), recordSchema, 0);
+        depth++;
+        var value = recordSchema.ReadMembers(this);
+        depth--;
+        if (member != recordSchema.members.Count) throw new RecordCodeException($"{member} members of {recordSchema.name} read, of {recordSchema.members.Count}.");
+        (record, schema, member) = outer;
+        return value;
+    }
+
+    List<T> List<T>(SerializationRecord? found, RecordSchema<T> element)
+    {
+        var list = Class(found, ClassShape.List(element));
+        int size = list.GetInt32("_size");
+        list.GetInt32("_version");
+        var items = new List<T>();
+        foreach (var item in Elements(list.GetSerializationRecord("_items"), size)) items.Add(Record(item, element));
         return items;
     }
 
-    public List<T> ReadList<T>(RecordSchema<T> schema) => ReadList(r => r.ReadRecord(schema));
-
-    public Dictionary<TKey, TValue> ReadMap<TKey, TValue>(Func<BinaryObjectReader, TKey> readKey, Func<BinaryObjectReader, TValue> readValue)
-        where TKey : notnull
+    /// <summary>The elements of a one-dimensional array of class records, of the given length unless that is -1.</summary>
+    IEnumerable<SerializationRecord> Elements(SerializationRecord? found, int length)
     {
-        Expect(Tag.Map);
-        int count = RawInt();
-        if (count < 0 || count > remaining / 2) throw new UnreadableFileException("map count");
-        var map = new Dictionary<TKey, TValue>(Math.Min(count, 256));
-        Enter(count * 2, () =>
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var key = ReadOne(readKey);
-                if (!map.TryAdd(key, ReadOne(readValue))) throw new UnreadableFileException("repeated map key");
-            }
-        });
-        return map;
+        if (found is not SZArrayRecord<SerializationRecord> { RecordType: SerializationRecordType.BinaryArray } array)
+            throw new UnreadableFileException("not an array of records");
+        int count = array.Length;
+        if ((length >= 0 && count != length) || (long)count * minRecordLength > fileLength) throw new UnreadableFileException("array length");
+        return array.GetArray(allowNulls: false)!;
     }
 
-    public T ReadRecord<T>(RecordSchema<T> schema)
+    /// <summary>The class record of exactly this class and library with exactly these members.</summary>
+    static ClassRecord Class(SerializationRecord? found, ClassShape shape)
     {
-        if (!registry.Contains(schema)) throw new InvalidOperationException($"{schema.name} is not a registered record.");
-        Expect(Tag.Record);
-        Need(3);
-        ushort id = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(position, 2));
-        int fieldCount = bytes[position + 2];
-        position += 3;
-        if (!registry.Contains(id)) throw new UnreadableFileException("unknown record");
-        if (id != schema.id) throw new UnreadableFileException($"record where {schema.name} was expected");
-        if (fieldCount != schema.fieldCount) throw new UnreadableFileException($"{schema.name} with {fieldCount} fields");
-        T record = default!;
-        Enter(fieldCount, () => record = schema.ReadFields(this));
-        return record;
+        if (found is not ClassRecord c) throw new UnreadableFileException($"{shape.name} expected");
+        var kind = shape.library == null ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes;
+        if (c.RecordType != kind && c.RecordType != SerializationRecordType.ClassWithId) throw new UnreadableFileException("class record without member types");
+        if (c.TypeName.FullName != shape.name) throw new UnreadableFileException($"{c.TypeName.FullName} where {shape.name} was expected");
+        if (shape.library != null && c.TypeName.AssemblyName?.FullName != shape.library) throw new UnreadableFileException("record of another library");
+        if (!c.MemberNames.SequenceEqual(shape.members.Select(m => m.name))) throw new UnreadableFileException($"{shape.name} with other members");
+        return c;
     }
 
-    /// <summary>A two-dimensional array [x, y] as the writer lays it out.</summary>
-    public float[,] ReadFloatGrid()
+    static Vector2? Point(SerializationRecord? found) => found switch
     {
-        Expect(Tag.FloatGrid);
-        int width = RawInt(), height = RawInt();
-        if (width is < 0 or > BinaryObjectFormat.maxGridSide || height is < 0 or > BinaryObjectFormat.maxGridSide) throw new UnreadableFileException("grid side");
-        if ((long)width * height * sizeof(float) > remaining) throw new UnreadableFileException("grid size");
-        var grid = new float[width, height];
-        for (int x = 0; x < width; x++)
-        for (int y = 0; y < height; y++)
-            grid[x, y] = RawFloat();
-        return grid;
-    }
+        null => null,
+        SZArrayRecord<float> { RecordType: SerializationRecordType.ArraySinglePrimitive, Length: 2 } xy => Point(xy.GetArray()),
+        _ => throw new UnreadableFileException("not a point"),
+    };
 
-    void ReadHeader()
-    {
-        if (bytes.Length < BinaryObjectFormat.headerLength) throw new UnreadableFileException("no header");
-        if (!bytes.AsSpan(0, 4).SequenceEqual(BinaryObjectFormat.magic)) throw new UnreadableFileException("not a save file");
-        if (bytes[4] != BinaryObjectFormat.version) throw new UnreadableFileException("unknown format version");
-        position = BinaryObjectFormat.headerLength;
-    }
+    static Vector2 Point(float[] xy) => new(Finite(xy[0]), Finite(xy[1]));
 
-    void Expect(Tag tag)
-    {
-        if (consumed >= expected) throw new InvalidOperationException($"More values read than the {expected} declared.");
-        Need(1);
-        if (bytes[position] != (byte)tag) throw new UnreadableFileException($"{tag} expected");
-        position++;
-        consumed++;
-    }
+    static TEnum Enum<TEnum>(int value) where TEnum : struct, Enum =>
+        EnumInt.To<TEnum>(value) ?? throw new UnreadableFileException($"no {typeof(TEnum).Name} of that value");
 
-    void Enter(int count, System.Action body)
-    {
-        if (depth == BinaryObjectFormat.maxDepth) throw new UnreadableFileException("nested too deeply");
-        var (outerExpected, outerConsumed) = (expected, consumed);
-        (expected, consumed) = (count, 0);
-        depth++;
-        body();
-        depth--;
-        if (consumed != expected) throw new InvalidOperationException($"{consumed} values read where {expected} were declared.");
-        (expected, consumed) = (outerExpected, outerConsumed);
-    }
-
-    T ReadOne<T>(Func<BinaryObjectReader, T> read)
-    {
-        int before = consumed;
-        var value = read(this);
-        if (consumed != before + 1) throw new InvalidOperationException("An element is exactly one value.");
-        return value;
-    }
-
-    void Need(int count)
-    {
-        if (remaining < count) throw new UnreadableFileException("truncated");
-    }
-
-    int RawInt()
-    {
-        Need(4);
-        int value = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(position, 4));
-        position += 4;
-        return value;
-    }
-
-    float RawFloat()
-    {
-        Need(4);
-        float value = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(position, 4));
-        position += 4;
-        // No game value is ever infinite or NaN; one in a file would poison positions and timers.
-        if (!float.IsFinite(value)) throw new UnreadableFileException("non-finite float");
-        return value;
-    }
+    /// <summary>No game value is ever infinite or NaN; one in a file would poison positions and timers.</summary>
+    static float Finite(float value) => float.IsFinite(value) ? value : throw new UnreadableFileException("non-finite float");
 }

@@ -1,19 +1,24 @@
 namespace IsleOfAges.Runtime.Storage;
 
-/// <summary>A record type with its hand-written field writer and reader; each writes or reads exactly <see cref="RecordSchema.fieldCount"/> values.</summary>
+/// <summary>A record type with its hand-written member writer and reader; each writes or reads its members in order.</summary>
 public sealed class RecordSchema<T> : RecordSchema
 {
     readonly Action<BinaryObjectWriter, T> write;
     readonly Func<BinaryObjectReader, T> read;
 
-    public RecordSchema(ushort id, string name, int fieldCount, Action<BinaryObjectWriter, T> write, Func<BinaryObjectReader, T> read)
-        : base(id, name, fieldCount)
+    public RecordSchema(IReadOnlyList<RecordMember> members, Action<BinaryObjectWriter, T> write, Func<BinaryObjectReader, T> read)
+        : this(NameOf(typeof(T)), members, write, read) { }
+
+    /// <summary>A record written under another name, for files the game never writes itself.</summary>
+    public RecordSchema((string name, string library) writtenAs, IReadOnlyList<RecordMember> members,
+        Action<BinaryObjectWriter, T> write, Func<BinaryObjectReader, T> read)
+        : base(writtenAs.name, writtenAs.library, members)
     {
         this.write = write;
         this.read = read;
     }
 
-    internal void WriteFields(BinaryObjectWriter writer, T value) => write(writer, value);
+    internal void WriteMembers(BinaryObjectWriter writer, T value) => write(writer, value);
 
-    internal T ReadFields(BinaryObjectReader reader) => read(reader);
+    internal T ReadMembers(BinaryObjectReader reader) => read(reader);
 }

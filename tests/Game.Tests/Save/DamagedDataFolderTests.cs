@@ -43,7 +43,7 @@ public sealed class DamagedDataFolderTests : IDisposable
     }
 
     static void WriteRecord<T>(string path, RecordSchema<T> schema, T record) =>
-        File.WriteAllBytes(path, BinaryObjectWriter.Write(SaveRecords.registry, w => w.WriteRecord(schema, record)).ToArray());
+        File.WriteAllBytes(path, BinaryObjectWriter.Write(w => w.WriteRecord(schema, record)).ToArray());
 
     static bool Logged(TestGame game, string words) => game.world.Service<Log>().lines.Any(l => l.Contains(words));
 

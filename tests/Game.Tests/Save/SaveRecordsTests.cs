@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
@@ -20,7 +21,7 @@ public sealed class SaveRecordsTests : IDisposable
     /// <summary>Writes a sample through the storage, reads it back and gives the bytes of what came back and of the sample.</summary>
     sealed record Case(Type type, Func<StorageController, bool> write, Func<StorageController, byte[]> reread, byte[] expected);
 
-    static byte[] Bytes(Action<BinaryObjectWriter> write) => BinaryObjectWriter.Write(SaveRecords.registry, write);
+    static byte[] Bytes(Action<BinaryObjectWriter> write) => BinaryObjectWriter.Write(write);
 
     static Case Record<T>(Type type, RecordSchema<T> schema, T value) => new(type,
         s => s.WriteRecord(type, schema, value),
@@ -112,12 +113,48 @@ public sealed class SaveRecordsTests : IDisposable
         Assert.Equal(c.expected, c.reread(f.storage));
     }
 
+    /// <summary>Each file is one graph of the platform's binary format, which the platform's own decoder reads back member for member.</summary>
+    [Theory]
+    [MemberData(nameof(caseNames))]
+    public void MicrosoftsDecoderReadsEveryFile(string name)
+    {
+        var c = cases[name];
+        Assert.True(c.write(f.storage));
+        var bytes = File.ReadAllBytes(f.PathOf(c.type));
+        Assert.Equal(BinaryObjectFormat.header.ToArray(), bytes[..BinaryObjectFormat.header.Length]);
+        Assert.Equal(11, bytes[^1]);
+        var root = NrbfDecoder.Decode(new MemoryStream(bytes));
+        if (c.type == Type.Map)
+        {
+            var grid = Assert.IsAssignableFrom<ArrayRecord>(root);
+            Assert.Equal(2, grid.Rank);
+            Assert.True(grid.TypeNameMatches(typeof(float[,])));
+            return;
+        }
+        var schema = SaveRecords.fileRecords[c.type];
+        var records = new List<ClassRecord>();
+        if (SaveRecords.HoldsList(c.type))
+        {
+            var list = Assert.IsAssignableFrom<ClassRecord>(root);
+            Assert.StartsWith("System.Collections.Generic.List`1", list.TypeName.FullName);
+            var items = ((SZArrayRecord<SerializationRecord>)list.GetArrayRecord("_items")!).GetArray()!;
+            Assert.Equal(list.GetInt32("_size"), items.Length);
+            records.AddRange(items.Cast<ClassRecord>());
+        }
+        else records.Add(Assert.IsAssignableFrom<ClassRecord>(root));
+        foreach (var record in records)
+        {
+            Assert.Equal(schema.name, record.TypeName.FullName);
+            Assert.Equal(schema.members.Select(m => m.name), record.MemberNames);
+        }
+    }
+
     [Fact]
     public void EveryFileButTheMapHasItsRecordAndEveryRecordItsFile()
     {
         var files = Enum.GetValues<Type>().Where(t => t != Type.Map);
         Assert.Equal(files.OrderBy(t => t), SaveRecords.fileRecords.Keys.OrderBy(t => t));
-        Assert.Equal(SaveRecords.registry.all.OrderBy(s => s.id), SaveRecords.fileRecords.Values.OrderBy(s => s.id));
+        Assert.Equal(SaveRecords.fileRecords.Count, SaveRecords.fileRecords.Values.Distinct().Count());
         Assert.Equal(cases.Values.Select(c => c.type).Distinct().Order(), Enum.GetValues<Type>());
     }
 
@@ -150,28 +187,27 @@ public sealed class SaveRecordsTests : IDisposable
 
     static readonly Dictionary<string, (Type type, byte[] bytes)> outOfRange = new()
     {
-        ["tree variant 99"] = (Type.Trees, Fake(7, 3, w => { w.WriteInt(1); w.WriteInt(99); w.WritePoint(Vector2.Zero); }, list: true)),
-        ["villager record of a tank"] = (Type.Villagers, Fake(14, 4,
-            w => { w.WriteInt((int)Unit.Type.Tank); w.WriteInt(0); w.WritePoint(Vector2.Zero); w.WriteAbsent(); }, list: true)),
-        ["gender 2"] = (Type.Villagers, Fake(14, 4, w => { w.WriteInt(0); w.WriteInt(2); w.WritePoint(Vector2.Zero); w.WriteAbsent(); }, list: true)),
-        ["building state 3"] = (Type.Buildings, Fake(11, 3, w => { w.WriteInt(0); w.WriteInt(3); w.WritePoint(Vector2.Zero); }, list: true)),
-        ["age 9"] = (Type.Game, Fake(2, 3, w => { w.WriteInt(9); w.WriteBool(false); w.WriteMap(new Dictionary<int, bool>(), (_, _) => { }, (_, _) => { }); })),
-        ["event 7"] = (Type.Game, Fake(2, 3, w =>
+        ["tree variant 99"] = (Type.Trees, Fake(TreeData.schema, w => { w.WriteInt(1); w.WriteInt(99); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["villager record of a tank"] = (Type.Villagers, Fake(VillagerData.schema,
+            w => { w.WriteInt((int)Unit.Type.Tank); w.WriteInt(0); w.WritePoint(Vector2.Zero); w.WriteOptionalPoint((Vector2?)null); }, list: true)),
+        ["gender 2"] = (Type.Villagers, Fake(VillagerData.schema, w => { w.WriteInt(0); w.WriteInt(2); w.WritePoint(Vector2.Zero); w.WriteOptionalPoint((Vector2?)null); }, list: true)),
+        ["building state 3"] = (Type.Buildings, Fake(BuildingData.schema, w => { w.WriteInt(0); w.WriteInt(3); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["age 9"] = (Type.Game, Fake(GameData.schema, w => { w.WriteInt(9); w.WriteBool(false); w.WriteFlags(new Dictionary<GameController.Event, bool>()); })),
+        ["event 7"] = (Type.Game, Fake(GameData.schema, w =>
         {
             w.WriteInt(0);
             w.WriteBool(false);
-            w.WriteMap(new Dictionary<int, bool> { [7] = true }, (k, e) => k.WriteInt(e), (v, on) => v.WriteBool(on));
+            w.WriteFlags(new Dictionary<GameController.Event, bool> { [(GameController.Event)7] = true });
         })),
-        ["action type -1"] = (Type.Actions, Fake(16, 4, w => { w.WriteInt(-1); w.WriteAbsent(); w.WriteInt(0); w.WritePoint(Vector2.Zero); }, list: true)),
-        ["trees file holding one tree"] = (Type.Trees, Fake(7, 3, w => { w.WriteInt(1); w.WriteInt(0); w.WritePoint(Vector2.Zero); })),
+        ["action type -1"] = (Type.Actions, Fake(ActionData.schema, w => { w.WriteInt(-1); w.WriteOptionalInt(null); w.WriteInt(0); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["trees file holding one tree"] = (Type.Trees, Fake(TreeData.schema, w => { w.WriteInt(1); w.WriteInt(0); w.WritePoint(Vector2.Zero); })),
     };
 
-    /// <summary>A file written through a stand-in schema that borrows a real record's id, so it can hold any values.</summary>
-    static byte[] Fake(ushort id, int fields, Action<BinaryObjectWriter> writeFields, bool list = false)
+    /// <summary>A file written through a stand-in schema that borrows a real record's name and members, so it can hold any values.</summary>
+    static byte[] Fake(RecordSchema real, Action<BinaryObjectWriter> writeMembers, bool list = false)
     {
-        var schema = new RecordSchema<int>(id, "Fake", fields, (w, _) => writeFields(w), _ => 0);
-        var registry = new RecordRegistry(schema);
-        return BinaryObjectWriter.Write(registry, w =>
+        var schema = new RecordSchema<int>((real.name, real.library), real.members, (w, _) => writeMembers(w), _ => 0);
+        return BinaryObjectWriter.Write(w =>
         {
             if (list) w.WriteList([0], schema);
             else w.WriteRecord(schema, 0);

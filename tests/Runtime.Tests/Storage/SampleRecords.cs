@@ -5,20 +5,24 @@ namespace IsleOfAges.Runtime.Tests.Storage;
 
 public static class SampleRecords
 {
-    public static readonly RecordSchema<Badge> badge = new(2, "Badge", 2,
+    public static readonly RecordMember[] badgeMembers = [RecordMember.Int("id"), RecordMember.String("name")];
+
+    public static readonly RecordSchema<Badge> badge = new(badgeMembers,
         (w, t) => { w.WriteInt(t.id); w.WriteString(t.name); },
         r => new Badge(r.ReadInt(), r.ReadString()));
 
-    public static readonly RecordSchema<Sample> sample = new(1, "Sample", 12, Write, Read);
+    public static readonly RecordMember[] sampleMembers =
+    [
+        RecordMember.Int("count"), RecordMember.Float("ratio"), RecordMember.Bool("flag"), RecordMember.String("label"),
+        RecordMember.Int("shade"), RecordMember.Point("point"), RecordMember.OptionalPoint("maybePoint"),
+        RecordMember.OptionalInt("maybeInt"), RecordMember.List("badges", badge), RecordMember.Flags<Shade>("seen"),
+    ];
 
-    public static readonly RecordSchema<Node> node = new(3, "Node", 1,
+    public static readonly RecordSchema<Sample> sample = new(sampleMembers, Write, Read);
+
+    public static readonly RecordSchema<Node> node = new([RecordMember.List("children", () => node!)],
         (w, n) => w.WriteList(n.children, node!),
         r => new Node(r.ReadList(node!)));
-
-    /// <summary>Registered nowhere: files must not be able to name it.</summary>
-    public static readonly RecordSchema<Badge> stranger = new(9, "Stranger", 2, badge.WriteFields, badge.ReadFields);
-
-    public static readonly RecordRegistry registry = new(sample, badge, node);
 
     static void Write(BinaryObjectWriter w, Sample s)
     {
@@ -30,25 +34,21 @@ public static class SampleRecords
         w.WritePoint(s.point);
         w.WriteOptionalPoint(s.maybePoint);
         w.WriteOptionalInt(s.maybeInt);
-        w.WriteList(s.numbers, (w2, n) => w2.WriteInt(n));
         w.WriteList(s.badges, badge);
-        w.WriteMap(s.seen, (w2, k) => w2.WriteEnum(k), (w2, v) => w2.WriteBool(v));
-        w.WriteFloatGrid(s.grid);
+        w.WriteFlags(s.seen);
     }
 
     static Sample Read(BinaryObjectReader r) => new(
         r.ReadInt(), r.ReadFloat(), r.ReadBool(), r.ReadString(), r.ReadEnum<Shade>(), r.ReadPoint(), r.ReadOptionalPoint(),
-        r.ReadOptionalInt(), r.ReadList(r2 => r2.ReadInt()), r.ReadList(badge), r.ReadMap(r2 => r2.ReadEnum<Shade>(), r2 => r2.ReadBool()),
-        r.ReadFloatGrid());
+        r.ReadOptionalInt(), r.ReadList(badge), r.ReadFlags<Shade>());
 
     public static Sample Full() => new(
         -42, 0.25f, true, "Falò — Костёр", Shade.Deep, new Vector2(-3.5f, 96f), new Vector2(1, 2), int.MinValue,
-        [1, 2, int.MaxValue], [new Badge(7, "seven"), new Badge(8, "")], new() { [Shade.Light] = true, [Shade.Deep] = false },
-        new float[,] { { 0f, 0.5f, 1f }, { 0.1f, 0.2f, 0.3f } });
+        [new Badge(7, "seven"), new Badge(8, ""), new Badge(9, "nine")], new() { [Shade.Light] = true, [Shade.Deep] = false });
 
-    public static Sample Empty() => new(0, 0f, false, "", Shade.Light, Vector2.Zero, null, null, [], [], new(), new float[0, 0]);
+    public static Sample Empty() => new(0, 0f, false, "", Shade.Light, Vector2.Zero, null, null, [], new());
 
-    public static byte[] Bytes(Sample s) => BinaryObjectWriter.Write(registry, w => w.WriteRecord(sample, s));
+    public static byte[] Bytes(Sample s) => BinaryObjectWriter.Write(w => w.WriteRecord(sample, s));
 
-    public static bool TryRead(byte[] bytes, out Sample? s) => BinaryObjectReader.TryRead(bytes, registry, r => r.ReadRecord(sample), out s);
+    public static bool TryRead(byte[] bytes, out Sample? s) => BinaryObjectReader.TryRead(bytes, r => r.ReadRecord(sample), out s);
 }
