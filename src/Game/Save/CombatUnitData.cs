@@ -1,5 +1,6 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
 using IsleOfAges.Runtime.Storage;
 using IsleOfAges.Units;
 
@@ -40,6 +41,10 @@ public readonly struct CombatUnitData
         this.currentRefugePosition = ToArray(currentRefugePosition);
         this.regroupPosition = ToArray(regroupPosition);
     }
+
+    /// <summary>A unit as it stands; enemies do not carry their wave nor units a regroup point yet, so both are saved as none.</summary>
+    public CombatUnitData(CombatUnit unit) : this(unit.type, unit.recruit?.state ?? Buildable.State.Complete, unit.variant, null,
+        unit.transform.position, unit.currentRefugePosition, null) { }
 
     public Vector2 GetPosition() => new(position[0], position[1]);
 

@@ -1,3 +1,4 @@
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime.Storage;
 
 namespace IsleOfAges.Save;
@@ -27,6 +28,12 @@ public struct ResourcesData
     public int maxRock;
     public int metal;
     public int maxMetal;
+
+    public ResourcesData(ResourcesController stock)
+    {
+        (maxVillagers, food, maxFood, wood, maxWood) = (stock.maxVillagers, stock.food, stock.maxFood, stock.wood, stock.maxWood);
+        (rock, maxRock, metal, maxMetal) = (stock.rock, stock.maxRock, stock.metal, stock.maxMetal);
+    }
 
     public readonly void Write(BinaryObjectWriter w)
     {

@@ -83,11 +83,19 @@ public sealed class StorageController : Behaviour
     /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
     public DataFolder.WriteFailure writeFailure => world.Service<WriteFailureNotice>().failure;
 
+    /// <summary>The sixteen files of the saved game, replaced all at once by every save.</summary>
+    AtomicFileSet? saveSet;
+
+    /// <summary>
+    /// Created once, in the first scene, and kept for the life of the application, so its memory carries the saved
+    /// game from the menu into the game. The settings' owners exist by then: the load starts from their values.
+    /// </summary>
     protected override void Awake()
     {
-        if (!SingleInstance<StorageController>.ClaimFirst(this)) return;
+        if (!SingleInstance<StorageController>.ClaimLongLived(this)) return;
         if (world.HasService<LaunchOptions>()) SetDataPath(world.Service<LaunchOptions>().dataDir);
         LoadSystemData();
+        LoadGameData();
     }
 
     protected override void OnDestroy()
@@ -152,22 +160,83 @@ public sealed class StorageController : Behaviour
         LoadSystemData();
     }
 
-    /// <summary>Deletes the saved game, then reads the system data again; nothing of the game stays in memory.</summary>
+    /// <summary>Deletes the saved game, then reads the system data and the (now missing) game again; nothing of the game stays in memory.</summary>
     public void ClearData()
     {
         DeleteGameFiles();
         LoadSystemData();
-        gameData = null;
-        resources = default;
-        units = default;
-        map = null;
-        trees = new();
-        boulders = new();
-        bushes = new();
-        buildings = new();
-        villagers = new();
-        actions = new();
+        LoadGameData();
     }
+
+    /// <summary>
+    /// Reads the sixteen game files into memory, each part reset first. The game file alone decides whether a
+    /// game is saved; one that cannot be read, or that comes without a usable map, cannot be continued.
+    /// </summary>
+    void LoadGameData()
+    {
+        map = ReadMap(out var heights) == ReadResult.Read ? heights : null;
+        gameData = ReadRecord(Type.Game, GameData.schema, out var game) == ReadResult.Read ? game : null;
+        ui = Record(Type.Ui, UiData.schema);
+        cpu = Record(Type.Cpu, CpuData.schema);
+        resources = Record(Type.Resources, ResourcesData.schema);
+        units = Record(Type.Units, UnitsData.schema);
+        trees = List(Type.Trees, TreeData.schema);
+        boulders = List(Type.Boulders, BoulderData.schema);
+        bushes = List(Type.Bushes, BushData.schema);
+        wheatFields = List(Type.WheatFields, WheatFieldData.schema);
+        buildings = List(Type.Buildings, BuildingData.schema);
+        groups = List(Type.Groups, GroupData.schema);
+        roads = List(Type.Roads, RoadData.schema);
+        villagers = List(Type.Villagers, VillagerData.schema);
+        combatUnits = List(Type.CombatUnits, CombatUnitData.schema);
+        actions = List(Type.Actions, ActionData.schema);
+        if (unreadableFiles.Count > 0) Report($"{string.Join(", ", unreadableFiles.Order().Select(t => fileNames[t].TrimStart('/')))} in {storageFolder} cannot be read: those parts of the saved game are left out.");
+        if (gameData != null && map == null)
+        {
+            Report($"{storageFiles[Type.Game]} has no usable map beside it: the saved game cannot be continued.");
+            gameData = null;
+        }
+    }
+
+    T Record<T>(Type type, RecordSchema<T> schema) where T : struct =>
+        ReadRecord(type, schema, out var record) == ReadResult.Read ? record : default;
+
+    List<T> List<T>(Type type, RecordSchema<T> schema)
+    {
+        ReadList(type, schema, out var records);
+        return records;
+    }
+
+    /// <summary>
+    /// Writes the sixteen game files from the live game, all or nothing: a save cut short by a crash or a full disk
+    /// leaves the previous save whole. Afterwards the memory holds exactly what was written, so a later start of
+    /// the game scene sees the saved game without reading the files. False when the files could not be written.
+    /// </summary>
+    public bool SaveGameData()
+    {
+        GameCapture.Into(this);
+        if (saveSet == null) return false;
+        if (map == null)
+        {
+            Report("No map has been laid: there is no game to save.");
+            return false;
+        }
+        var files = GameFiles.Encode(this).Select(f => (fileNames[f.type].TrimStart('/'), f.bytes)).ToArray();
+        if (!saveSet.Replace(files)) return Failed(storageFolder);
+        world.Service<WriteFailureNotice>().Succeeded();
+        foreach (var type in Enum.GetValues<Type>()) if (type != Type.Version) unreadableFiles.Remove(type);
+        return true;
+    }
+
+    /// <summary>A save as the player makes it: the system data, then the game.</summary>
+    public bool Save()
+    {
+        SaveSystemData();
+        return SaveGameData();
+    }
+
+    /// <summary>Whether a saved game exists, from the load of its game file or from the first save until a new game.</summary>
+    public bool HasGameData() => hasGameData;
 
     void Take(SystemSettings settings) =>
         (language, musicVolume, sfxVolume, difficulty, videoQuality) =
@@ -191,11 +260,18 @@ public sealed class StorageController : Behaviour
     /// <summary>The saved height map [x, y]; during a game, the one laid.</summary>
     public float[,]? map { get; set; }
 
+    /// <summary>The saved enemy clock; zero when no game is saved.</summary>
+    public CpuData cpu { get; set; }
+
     public List<TreeData> trees { get; set; } = new();
     public List<BoulderData> boulders { get; set; } = new();
     public List<BushData> bushes { get; set; } = new();
+    public List<WheatFieldData> wheatFields { get; set; } = new();
     public List<BuildingData> buildings { get; set; } = new();
+    public List<GroupData> groups { get; set; } = new();
+    public List<RoadData> roads { get; set; } = new();
     public List<VillagerData> villagers { get; set; } = new();
+    public List<CombatUnitData> combatUnits { get; set; } = new();
     public List<ActionData> actions { get; set; } = new();
 
     /// <summary>Places the save files and preferences under the persistent data path; nothing is created on disk until the first write.</summary>
@@ -206,7 +282,12 @@ public sealed class StorageController : Behaviour
         if (preferences.damaged) Report($"{folder.path}/{Preferences.defaultFileName} is damaged: what could be read is used, and the file is kept as {preferences.keptFileName} when the settings are next saved.");
         storageFolder = folder.path + storageFolderName;
         foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
+        saveSet = new AtomicFileSet(folder, storageFolderName.TrimStart('/'));
+        if (!saveSet.Recover()) Report($"{storageFolder}/{AtomicFileSet.commitName} holds a save that cannot be put in place yet: the files beside it may be of two saves.");
     }
+
+    /// <summary>The switch between the old and the new set of game files; tests stop a save part way there.</summary>
+    internal AtomicFileSet? gameFiles => saveSet;
 
     public bool FileExists(Type type) => folder != null && folder.FileExists(storageFiles[type]);
 
@@ -252,8 +333,8 @@ public sealed class StorageController : Behaviour
         return folder != null && folder.DeleteFile(storageFiles[type]);
     }
 
-    /// <summary>Deletes the saved game; the version file stays.</summary>
-    public bool DeleteGameFiles() => DeleteFiles(Enum.GetValues<Type>().Where(t => t != Type.Version));
+    /// <summary>Deletes the saved game, the game file first: once it is gone no game is saved, whatever else a crash leaves. The version file stays.</summary>
+    public bool DeleteGameFiles() => DeleteFiles(Enum.GetValues<Type>().Where(t => t != Type.Version).OrderBy(t => t != Type.Game));
 
     /// <summary>Deletes every save file, the version file too.</summary>
     public bool DeleteAll() => DeleteFiles(Enum.GetValues<Type>());

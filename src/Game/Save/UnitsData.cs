@@ -1,4 +1,5 @@
 using IsleOfAges.Runtime.Storage;
+using IsleOfAges.Units;
 
 namespace IsleOfAges.Save;
 
@@ -22,6 +23,8 @@ public readonly struct UnitsData
         this.villagersToEmploy = villagersToEmploy;
         this.enemiesSlain = enemiesSlain;
     }
+
+    public UnitsData(UnitsController units) : this(units.eatRate, units.villagersToEmploy, units.enemiesSlain) { }
 
     public void Write(BinaryObjectWriter w)
     {

@@ -68,6 +68,51 @@ public sealed class DataFolder
         return true;
     }
 
+    public bool FolderExists(string name) => Resolve(name) is { } full && Directory.Exists(full);
+
+    /// <summary>Deletes a folder below this one with all it holds; a missing folder is no error. Links in it go, not what they point at.</summary>
+    public bool DeleteFolder(string name)
+    {
+        var full = Resolve(name);
+        if (full == null) return false;
+        return Try(() =>
+        {
+            if (Directory.Exists(full)) Directory.Delete(full, recursive: true);
+        });
+    }
+
+    /// <summary>Renames a folder below this one in one step and flushes the rename to disk; false when the new name is taken or the move fails.</summary>
+    public bool MoveFolder(string name, string newName)
+    {
+        var (from, to) = (Resolve(name), Resolve(newName));
+        if (from == null || to == null) return Failed(WriteFailure.Other);
+        try { Directory.Move(from, to); }
+        catch (Exception e) when (IsFileError(e)) { return Failed(FailureOf(to, e)); }
+        UnixFiles.FlushFolder(Path.GetDirectoryName(to)!);
+        lastWriteFailure = WriteFailure.None;
+        return true;
+    }
+
+    /// <summary>The names of the regular files directly in a folder below this one; none when it is missing or refused.</summary>
+    public IReadOnlyList<string> FileNames(string name)
+    {
+        var full = Resolve(name);
+        if (full == null || !Directory.Exists(full)) return [];
+        try
+        {
+            var everything = new EnumerationOptions { AttributesToSkip = 0, IgnoreInaccessible = true };
+            return Directory.EnumerateFiles(full, "*", everything).Where(f => new FileInfo(f).LinkTarget == null).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray();
+        }
+        catch (Exception e) when (IsFileError(e)) { return []; }
+    }
+
+    /// <summary>Flushes a folder's entries to disk, so renames in it survive a power loss; best effort.</summary>
+    public void FlushFolder(string name)
+    {
+        var full = Resolve(name, allowRoot: true, out _);
+        if (full != null && Directory.Exists(full)) UnixFiles.FlushFolder(full);
+    }
+
     /// <summary>The file open for reading, or none when it is missing, refused, not a regular file or cannot be opened.</summary>
     public Stream? OpenRead(string name)
     {

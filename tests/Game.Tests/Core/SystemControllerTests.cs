@@ -76,6 +76,8 @@ public sealed class SystemControllerTests
     public void SettingsSurviveSceneLoadsWithTheFirstController()
     {
         using var game = new TestGame("Menu");
+        // The stored settings are taken at the first frame, before the player can choose any.
+        game.host.Frame();
         var first = SystemController.instance!;
         first.SetLanguage(Language.RU);
         first.SetDifficulty(Difficulty.Hard);

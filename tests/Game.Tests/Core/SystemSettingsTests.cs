@@ -150,8 +150,10 @@ public sealed class SystemSettingsTests : IDisposable
         var before = StorageController.instance;
         again.host.Frame();
 
+        // The menu is built again; the storage outlives it, now without the saved game.
         var reloaded = StorageController.instance!;
-        Assert.NotSame(before, reloaded);
+        Assert.Same(before, reloaded);
+        Assert.False(reloaded.HasGameData());
         Assert.Equal("Menu", again.world.scenes.activeSceneName);
         Assert.False(reloaded.FileExists(StorageController.Type.Game));
         // The start-up itself does not write the version file again; the next save does.

@@ -5,6 +5,7 @@ using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
 
 namespace IsleOfAges.Content.Scenes;
 
@@ -17,6 +18,8 @@ public static class CommonObjects
         if (SystemController.instance == system) system.translations = InterfaceTexts.Groups();
         world.CreateObject("DebugController").AddComponent<DebugController>();
         AudioObjects.AddController(world);
+        // After the settings' owners: the storage's first load starts from their values.
+        world.CreateObject("StorageController").AddComponent<StorageController>();
     }
 
     public static Camera AddCamera(World world)

@@ -9,7 +9,6 @@ using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
-using IsleOfAges.Save;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
 using IsleOfAges.View;
@@ -26,7 +25,6 @@ public static class GameScene
         camera.backgroundColor = Color.FromHex(TerrainBands.rows[^1].color);
         camera.gameObject.AddComponent<InputController>();
         AudioObjects.AddMusic(world, SoundLibrary.Clip.GameMusic);
-        world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("GameController").AddComponent<GameController>();
         AddMap(world);
         var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();

@@ -1,6 +1,5 @@
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
-using IsleOfAges.Save;
 using IsleOfAges.Ui;
 
 namespace IsleOfAges.Content.Scenes;
@@ -13,7 +12,6 @@ public static class MenuScene
         CommonObjects.AddLongLived(world);
         CommonObjects.AddCamera(world);
         AudioObjects.AddMusic(world, SoundLibrary.Clip.MenuMusic);
-        world.CreateObject("StorageController").AddComponent<StorageController>();
         world.CreateObject("MenuController").AddComponent<MenuController>();
     }
 }
