@@ -65,7 +65,7 @@ public sealed class DesktopHost
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             ReadInput(world.input, w, h, clicks?.TakePresses() ?? 0);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            // No save prompt exists yet; Escape leaves the game.
+            // No save prompt exists yet; Escape saves and leaves the game as closing the window does.
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
             // A run of a set number of frames steps at a fixed rate so its picture is the same on every machine.
             world.Step(options.frameLimit != null ? 1f / 60f : Raylib.GetFrameTime());
@@ -74,8 +74,12 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             frame++;
             if (options.frameLimit is not { } limit || frame < limit) continue;
-            return options.screenshot != null ? Screenshot(options.screenshot) : ExitCode.ok;
+            // The last frame is the one pictured; the run then ends as a closed window does.
+            int code = options.screenshot != null ? Screenshot(options.screenshot) : ExitCode.ok;
+            GameSession.Close(world);
+            return code;
         }
+        GameSession.Close(world);
         return ExitCode.ok;
     }
 

@@ -28,7 +28,7 @@ public sealed class DesktopOptions
     public int? frameLimit => frames ?? (screenshot != null ? screenshotFrames : null);
 
     public const string usage =
-        "Usage: IsleOfAges [--new-game] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
+        "Usage: IsleOfAges [--new-game | --continue] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
         "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR]";
 
     static string sceneList => string.Join(", ", SceneCatalog.names);
@@ -37,6 +37,7 @@ public sealed class DesktopOptions
     static readonly (string name, string? accepts, Func<DesktopOptions, string, string?> take)[] options =
     {
         ("--new-game",      null,                                                    (o, _) => o.Set(() => o.launch.newGame = true)),
+        ("--continue",      null,                                                    (o, _) => o.Set(() => o.launch.continueGame = true)),
         ("--dev",           null,                                                    (o, _) => o.Set(() => o.launch.dev = true)),
         ("-h",              null,                                                    (o, _) => o.Set(() => o.help = true)),
         ("--help",          null,                                                    (o, _) => o.Set(() => o.help = true)),
@@ -63,6 +64,7 @@ public sealed class DesktopOptions
             else if (take(o, args[++i]) is { } refused)
                 o.error = $"{name} wants {Accepts(name, accepts)}, {refused}.";
         }
+        if (o.error == null && o.launch.newGame && o.launch.continueGame) o.error = "--new-game and --continue cannot go together; choose one.";
         return o;
     }
 

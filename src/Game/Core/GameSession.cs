@@ -1,6 +1,9 @@
 using IsleOfAges.Content.Art.Font;
 using IsleOfAges.Content.Scenes;
+using IsleOfAges.Buildings;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
+using IsleOfAges.Units;
 using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Core;
@@ -16,9 +19,33 @@ public static class GameSession
         stored.seed = options.seed;
         stored.dev = options.dev;
         stored.newGame = options.newGame;
+        stored.continueGame = options.continueGame;
         world.Service<UiSystem>().defaultFont = GameFont.font;
         SceneCatalog.RegisterAll(world);
-        world.scenes.LoadScene(firstScene ?? (options.newGame ? SceneNames.game : SceneNames.menu));
+        var first = firstScene ?? (options.newGame || options.continueGame ? SceneNames.game : SceneNames.menu);
+        world.scenes.LoadScene(first);
+        if (firstScene == null && first == SceneNames.game) StartGame(world, options);
         return world;
+    }
+
+    /// <summary>A new game replaces the saved one, as the menu's "new game" does; continuing without one begins a new game.</summary>
+    static void StartGame(World world, LaunchOptions options)
+    {
+        if (StorageController.instance is not { } storage) return;
+        if (options.newGame) storage.ClearData();
+        else if (options.continueGame && !storage.HasGameData()) world.Service<Log>().Write("There is no saved game to continue: a new game begins.");
+    }
+
+    /// <summary>
+    /// Ends a run as closing the window does: a game in play is saved, system data first, unless it has been lost.
+    /// True when a game was saved.
+    /// </summary>
+    public static bool Close(World world)
+    {
+        world.MakeCurrent();
+        if (GameController.instance is not { loading: false } || StorageController.instance is not { } storage) return false;
+        // A lost game goes back to the menu unsaved, so the last save can still be continued.
+        if (UnitsController.instance is { } units && units.IsWipedOut() && BuildingsController.instance?.VillageExists() == true) return false;
+        return storage.Save();
     }
 }

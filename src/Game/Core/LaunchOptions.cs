@@ -9,4 +9,6 @@ public sealed class LaunchOptions
     /// <summary>Development switches of the Dev environment.</summary>
     public bool dev { get; set; }
     public bool newGame { get; set; }
+    /// <summary>Straight into the saved game, as the menu's "continue" does.</summary>
+    public bool continueGame { get; set; }
 }

@@ -177,6 +177,9 @@ public sealed class UnitsController : Behaviour
         foreach (var s in shepherds) s.SetSightLightColor(color);
     }
 
+    /// <summary>No villager, shepherd or soldier of the player is left.</summary>
+    public bool IsWipedOut() => registry.IsWipedOut();
+
     /// <summary>After a death: with nobody left the game is lost, to hunger when food is out.</summary>
     public void EndGameCheck()
     {

@@ -67,6 +67,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "-2147483649", "--seed wants a whole number from -2147483648 to 2147483647, but -2147483649 is out of range.")]
     [InlineData("--seed", "seven", "--seed wants a whole number from -2147483648 to 2147483647, not \"seven\".")]
     [InlineData("--frobnicate", "(none)", "Unknown option \"--frobnicate\"; --help lists them.")]
+    [InlineData("--continue", "(none)", "--new-game and --continue cannot go together; choose one.")]
     public void BadValueGetsOneLineAndExit64BeforeAnythingOpens(string option, string value, string message)
     {
         var args = new List<string> { "--data-dir", unusedDataDir, "--new-game", option };
@@ -86,6 +87,21 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, stderr) = Run(["--scene", "mENU", "--frames", "5", "--data-dir", Path.Combine(dir, "data")], underXvfb: true);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
+    }
+
+    /// <summary>A run of a set number of frames ends as a closed window does: the game is saved, and the next run continues it.</summary>
+    [Fact]
+    public void FramesEndTheRunWithASaveThatContinueTakesUp()
+    {
+        var data = Path.Combine(dir, "data");
+        var (code, _, stderr) = Run(["--new-game", "--seed", "3", "--frames", "30", "--data-dir", data], underXvfb: true);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.True(File.Exists(Path.Combine(data, "data", "game.dat")), "the run was not saved");
+        Assert.True(File.Exists(Path.Combine(data, "data", "map.dat")));
+
+        (code, _, stderr) = Run(["--continue", "--frames", "5", "--data-dir", data], underXvfb: true);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.DoesNotContain("no saved game", stderr);
     }
 
     [Fact]
