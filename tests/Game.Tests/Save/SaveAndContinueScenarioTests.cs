@@ -30,6 +30,20 @@ public sealed class SaveAndContinueScenarioTests
                 [stock.maxVillagers, stock.food, stock.maxFood, stock.wood, stock.maxWood, stock.rock, stock.maxRock, stock.metal, stock.maxMetal],
                 GameController.required.age);
         }
+
+        /// <summary>Everything as it was; villagers within a step of where they stood, as a frame has passed.</summary>
+        public void Matches(Snapshot back)
+        {
+            Assert.Equal(buildings, back.buildings);
+            Assert.Equal(orders, back.orders);
+            Assert.Equal(trees, back.trees);
+            Assert.Equal(boulders, back.boulders);
+            Assert.Equal(bushes, back.bushes);
+            Assert.Equal(stock, back.stock);
+            Assert.Equal(age, back.age);
+            Assert.Equal(villagers.Length, back.villagers.Length);
+            Assert.All(villagers.Zip(back.villagers), p => Assert.True(Vector2.Distance(p.First, p.Second) < 0.5f, $"{p.First} came back at {p.Second}"));
+        }
     }
 
     [Fact]
@@ -51,19 +65,19 @@ public sealed class SaveAndContinueScenarioTests
         Assert.NotEmpty(saved.villagers);
         Assert.Contains(saved.orders, o => o.Item1 == Action.Type.Chop);
 
+        // To the menu and back into the game: the storage carries the saved game across in memory.
+        s.game.world.scenes.LoadScene("Menu");
+        s.host.Frame();
+        s.game.world.scenes.LoadScene("Game");
+        s.host.Frame();
+        var fromMemory = Snapshot.Take();
+
         using var continued = new TestGame(configure: o => (o.dataDir, o.newGame, o.continueGame) = (s.game.dataDir, false, true));
         continued.host.Frame();
         var back = Snapshot.Take();
 
-        Assert.Equal(saved.buildings, back.buildings);
-        Assert.Equal(saved.orders, back.orders);
-        Assert.Equal(saved.trees, back.trees);
-        Assert.Equal(saved.boulders, back.boulders);
-        Assert.Equal(saved.bushes, back.bushes);
-        Assert.Equal(saved.stock, back.stock);
-        Assert.Equal(saved.age, back.age);
-        Assert.Equal(saved.villagers.Length, back.villagers.Length);
-        Assert.All(saved.villagers.Zip(back.villagers), p => Assert.True(Vector2.Distance(p.First, p.Second) < 0.5f, $"{p.First} came back at {p.Second}"));
+        saved.Matches(back);
+        saved.Matches(fromMemory);
     }
 
     [Fact]
