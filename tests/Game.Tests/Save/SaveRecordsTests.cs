@@ -149,6 +149,45 @@ public sealed class SaveRecordsTests : IDisposable
         }
     }
 
+    /// <summary>Random damage to every kind of file the game writes may read or not, but never throws.</summary>
+    [Fact]
+    public void DamagedGameFilesNeverThrow()
+    {
+        var random = new Random(17);
+        foreach (var c in cases.Values)
+        {
+            Assert.True(c.write(f.storage));
+            var path = f.PathOf(c.type);
+            var whole = File.ReadAllBytes(path);
+            for (int i = 0; i < 200; i++)
+            {
+                var damaged = (byte[])whole.Clone();
+                for (int flips = random.Next(1, 4); flips > 0; flips--)
+                    damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
+                File.WriteAllBytes(path, random.Next(4) == 0 ? damaged[..random.Next(damaged.Length)] : damaged);
+                ReadAny(c.type);
+            }
+        }
+    }
+
+    ReadResult ReadAny(Type type) => type switch
+    {
+        Type.Map => f.storage.ReadMap(out _),
+        Type.Version => f.storage.ReadRecord(type, VersionData.schema, out _),
+        Type.Game => f.storage.ReadRecord(type, GameData.schema, out _),
+        Type.Ui => f.storage.ReadRecord(type, UiData.schema, out _),
+        Type.Cpu => f.storage.ReadRecord(type, CpuData.schema, out _),
+        Type.Resources => f.storage.ReadRecord(type, ResourcesData.schema, out _),
+        Type.Units => f.storage.ReadRecord(type, UnitsData.schema, out _),
+        Type.Boulders => f.storage.ReadList(type, BoulderData.schema, out _),
+        Type.Bushes => f.storage.ReadList(type, BushData.schema, out _),
+        Type.WheatFields => f.storage.ReadList(type, WheatFieldData.schema, out _),
+        Type.Groups => f.storage.ReadList(type, GroupData.schema, out _),
+        Type.Roads => f.storage.ReadList(type, RoadData.schema, out _),
+        Type.CombatUnits => f.storage.ReadList(type, CombatUnitData.schema, out _),
+        _ => ReadAnyList(type),
+    };
+
     [Fact]
     public void EveryFileButTheMapHasItsRecordAndEveryRecordItsFile()
     {

@@ -111,6 +111,8 @@ public sealed class BinaryObjectFormatTests
         ["negative grid width"] = (readGrid, Grid(-1, 4, 0f)),
         ["grid two billion wide and empty"] = (readGrid, Grid(2147483591, 0)),
         ["grid wider than any island, every cell there"] = (readGrid, Grid(BinaryObjectFormat.maxGridSide + 1, 1, Cells(BinaryObjectFormat.maxGridSide + 1))),
+        ["class claiming two billion members"] = (readBadge, [.. header, 5, .. I32(1), .. Lps("IsleOfAges.Runtime.Tests.Storage.Badge"), .. I32(int.MaxValue), 11]),
+        ["name claiming two gigabytes"] = (readBadge, [.. header, 5, .. I32(1), 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'B', 11]),
         ["nesting deeper than the reader allows"] = (readNode, BinaryObjectWriter.Write(w => w.WriteRecord(SampleRecords.node, Chain(BinaryObjectFormat.maxDepth + 1)), 64)),
     };
 
