@@ -190,7 +190,8 @@ public sealed class StorageController : Behaviour
         villagers = List(Type.Villagers, VillagerData.schema);
         combatUnits = List(Type.CombatUnits, CombatUnitData.schema);
         actions = List(Type.Actions, ActionData.schema);
-        if (unreadableFiles.Count > 0) Report($"{string.Join(", ", unreadableFiles.Order().Select(t => fileNames[t].TrimStart('/')))} in {storageFolder} cannot be read: those parts of the saved game are left out.");
+        var unreadable = unreadableFiles.Where(t => t != Type.Version).Order().Select(t => fileNames[t].TrimStart('/')).ToArray();
+        if (unreadable.Length > 0) Report($"{string.Join(", ", unreadable)} in {storageFolder} cannot be read: those parts of the saved game are left out.");
         if (gameData != null && map == null)
         {
             Report($"{storageFiles[Type.Game]} has no usable map beside it: the saved game cannot be continued.");

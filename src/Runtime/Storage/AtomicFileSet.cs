@@ -33,6 +33,9 @@ public sealed class AtomicFileSet
     public bool Recover()
     {
         if (folder.FolderExists(commit) && !Apply()) return false;
+        // A file under either name is nobody's save; left there, it would block every later one.
+        foreach (var name in new[] { next, commit })
+            if (folder.FileExists(name) && !folder.DeleteFile(name)) return false;
         return folder.DeleteFolder(next);
     }
 
