@@ -113,6 +113,9 @@ public sealed class BinaryObjectFormatTests
         ["grid wider than any island, every cell there"] = (readGrid, Grid(BinaryObjectFormat.maxGridSide + 1, 1, Cells(BinaryObjectFormat.maxGridSide + 1))),
         ["class claiming two billion members"] = (readBadge, [.. header, 5, .. I32(1), .. Lps("IsleOfAges.Runtime.Tests.Storage.Badge"), .. I32(int.MaxValue), 11]),
         ["name claiming two gigabytes"] = (readBadge, [.. header, 5, .. I32(1), 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'B', 11]),
+        ["invalid UTF-8"] = (readBadge, BadgeNamed([0xC3, 0x28])),
+        ["overlong UTF-8"] = (readBadge, BadgeNamed([0xC0, 0xAF])),
+        ["UTF-8 of a lone surrogate"] = (readBadge, BadgeNamed([0xED, 0xA0, 0x80])),
         ["nesting deeper than the reader allows"] = (readNode, BinaryObjectWriter.Write(w => w.WriteRecord(SampleRecords.node, Chain(BinaryObjectFormat.maxDepth + 1)), 64)),
     };
 
@@ -129,6 +132,7 @@ public sealed class BinaryObjectFormatTests
     public void HandLaidFilesOfTheRightShapeAreRead()
     {
         Assert.True(readSample(StandIn(m => m)));
+        Assert.True(readBadge(BadgeNamed("Falò"u8.ToArray())));
         Assert.True(readBadges(ListClaiming(0, [])));
         Assert.True(readGrid(Grid(1, 2, 0f, 1f)));
         Assert.True(readGrid(Grid(0, 0)));
@@ -229,6 +233,14 @@ public sealed class BinaryObjectFormatTests
         }
         bytes.Add(11);
         return bytes.ToArray();
+    }
+
+    /// <summary>A badge file whose name is these bytes, good UTF-8 or not.</summary>
+    static byte[] BadgeNamed(byte[] name)
+    {
+        var bytes = BinaryObjectWriter.Write(w => w.WriteRecord(SampleRecords.badge, new Badge(1, "zz")));
+        int at = IndexOf(bytes, [2, (byte)'z', (byte)'z']);
+        return [.. bytes[..at], (byte)name.Length, .. name, .. bytes[(at + 3)..]];
     }
 
     static float[] Cells(int count) => Enumerable.Repeat(0.5f, count).ToArray();
