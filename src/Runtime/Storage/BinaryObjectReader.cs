@@ -20,6 +20,8 @@ public sealed class BinaryObjectReader
     const int minRecordLength = 9;
 
     readonly long fileLength;
+    /// <summary>The game writes every object once; one reached twice is a shared or circular reference, which could make a small file cost endless work.</summary>
+    readonly HashSet<SerializationRecordId> visited = new();
     SerializationRecord? root;
     ClassRecord? record;
     RecordSchema? schema;
@@ -181,15 +183,17 @@ public sealed class BinaryObjectReader
     {
         if (found is not SZArrayRecord<SerializationRecord> { RecordType: SerializationRecordType.BinaryArray } array)
             throw new UnreadableFileException("not an array of records");
+        Visit(array);
         int count = array.Length;
         if ((length >= 0 && count != length) || (long)count * minRecordLength > fileLength) throw new UnreadableFileException("array length");
         return array.GetArray(allowNulls: false)!;
     }
 
     /// <summary>The class record of exactly this class and library with exactly these members.</summary>
-    static ClassRecord Class(SerializationRecord? found, ClassShape shape)
+    ClassRecord Class(SerializationRecord? found, ClassShape shape)
     {
         if (found is not ClassRecord c) throw new UnreadableFileException($"{shape.name} expected");
+        Visit(c);
         var kind = shape.library == null ? SerializationRecordType.SystemClassWithMembersAndTypes : SerializationRecordType.ClassWithMembersAndTypes;
         if (c.RecordType != kind && c.RecordType != SerializationRecordType.ClassWithId) throw new UnreadableFileException("class record without member types");
         if (c.TypeName.FullName != shape.name) throw new UnreadableFileException($"{c.TypeName.FullName} where {shape.name} was expected");
@@ -198,12 +202,18 @@ public sealed class BinaryObjectReader
         return c;
     }
 
-    static Vector2? Point(SerializationRecord? found) => found switch
+    Vector2? Point(SerializationRecord? found) => found switch
     {
         null => null,
-        SZArrayRecord<float> { RecordType: SerializationRecordType.ArraySinglePrimitive, Length: 2 } xy => Point(xy.GetArray()),
+        SZArrayRecord<float> { RecordType: SerializationRecordType.ArraySinglePrimitive, Length: 2 } xy => Point(Visit(xy).GetArray()),
         _ => throw new UnreadableFileException("not a point"),
     };
+
+    T Visit<T>(T record) where T : SerializationRecord
+    {
+        if (!visited.Add(record.Id)) throw new UnreadableFileException("an object reached twice");
+        return record;
+    }
 
     static Vector2 Point(float[] xy) => new(Finite(xy[0]), Finite(xy[1]));
 

@@ -116,6 +116,7 @@ public sealed class BinaryObjectFormatTests
         ["invalid UTF-8"] = (readBadge, BadgeNamed([0xC3, 0x28])),
         ["overlong UTF-8"] = (readBadge, BadgeNamed([0xC0, 0xAF])),
         ["UTF-8 of a lone surrogate"] = (readBadge, BadgeNamed([0xED, 0xA0, 0x80])),
+        ["one point shared by two members"] = (readSample, SharedPoint(good)),
         ["nesting deeper than the reader allows"] = (readNode, BinaryObjectWriter.Write(w => w.WriteRecord(SampleRecords.node, Chain(BinaryObjectFormat.maxDepth + 1)), 64)),
     };
 
@@ -233,6 +234,14 @@ public sealed class BinaryObjectFormatTests
         }
         bytes.Add(11);
         return bytes.ToArray();
+    }
+
+    /// <summary>The sample's optional point made a reference to the array of its point (ids: root 1, library 2, label 3, points 4 and 5).</summary>
+    static byte[] SharedPoint(byte[] bytes)
+    {
+        var shared = (byte[])bytes.Clone();
+        shared[IndexOf(bytes, [9, .. I32(4), 9, .. I32(5)]) + 6] = 4;
+        return shared;
     }
 
     /// <summary>A badge file whose name is these bytes, good UTF-8 or not.</summary>
