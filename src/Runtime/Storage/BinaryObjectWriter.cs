@@ -55,17 +55,19 @@ public sealed class BinaryObjectWriter
         Record(rootId, schema, record);
     }
 
+    /// <summary>A list as the whole file, or as a member: then referenced, and written after the record holding it.</summary>
     public void WriteList<T>(IReadOnlyCollection<T> records, RecordSchema<T> schema)
     {
-        int id = rootId;
-        if (this.schema == null) Root();
-        else
+        if (this.schema == null)
         {
-            if (Next(RecordMember.Kind.List).element != schema) throw new InvalidOperationException($"{this.schema.members[member - 1].name} holds another record.");
-            id = Reference();
+            Root();
+            List(rootId, schema, records);
+            return;
         }
-        if (id == rootId) List(id, schema, records);
-        else Later(() => List(id, schema, records));
+        var m = Next(RecordMember.Kind.List);
+        if (m.element != schema) throw new InvalidOperationException($"{this.schema.name}.{m.name} holds another record.");
+        int id = Reference();
+        Later(() => List(id, schema, records));
     }
 
     /// <summary>A two-dimensional array [x, y], by x and then by y within one x; only ever a whole file.</summary>
