@@ -52,7 +52,7 @@ public sealed class BinaryObjectReader
         }
         catch (RecordCodeException) { throw; }
         // Whatever the decoder or a member lookup throws on bad input, and an allocation the input drove out of
-        // range, is as unreadable as a bad tag.
+        // range, is as unreadable as a record of the wrong class.
         catch (Exception) { return false; }
     }
 
