@@ -80,6 +80,20 @@ public sealed class SaveAndContinueScenarioTests
         saved.Matches(fromMemory);
     }
 
+    /// <summary>A game lost to hunger is left without saving, so the last save can still be continued.</summary>
+    [Fact]
+    public void ALostGameIsNotSaved()
+    {
+        using var s = new Scenario();
+        s.FoundVillage();
+        foreach (var villager in s.units.villagers.ToArray()) villager.Starve();
+        s.host.RunSeconds(5f);
+        Assert.True(s.units.IsWipedOut());
+
+        Assert.False(GameSession.Close(s.game.world));
+        Assert.False(File.Exists(StorageController.required.storageFiles[StorageController.Type.Game]));
+    }
+
     [Fact]
     public void ANewGameFromTheCommandLineDropsTheSavedOne()
     {
