@@ -3,6 +3,7 @@ using IsleOfAges.Content.Scenes;
 using IsleOfAges.Buildings;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
+using IsleOfAges.Ui;
 using IsleOfAges.Units;
 using IsleOfAges.Runtime.Ui;
 
@@ -44,7 +45,8 @@ public static class GameSession
     {
         world.MakeCurrent();
         if (GameController.instance is not { loading: false } || StorageController.instance is not { } storage) return false;
-        // A lost game goes back to the menu unsaved, so the last save can still be continued.
+        // A game won or lost goes back to the menu unsaved, so the last save can still be continued.
+        if (UiController.instance is { } ui && MessageFlow.IsEnding(ui.lastMessage)) return false;
         if (UnitsController.instance is { } units && units.IsWipedOut() && BuildingsController.instance?.VillageExists() == true) return false;
         return storage.Save();
     }

@@ -2,6 +2,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Map;
+using IsleOfAges.Ui;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Save;
@@ -18,7 +19,8 @@ static class GameCapture
         if (GameController.instance is { } game)
             s.gameData = new GameData { age = game.age, inResearch = game.inResearch, events = new(game.events) };
         else s.gameData ??= new GameData();
-        // The interface and the enemy clock keep no saved state of their own yet: their loaded records go on.
+        if (UiController.instance is { } ui) s.ui = new UiData(ui);
+        // The enemy clock keeps no saved state of its own yet: its loaded record goes on.
         if (ResourcesController.instance is { } stock) s.resources = new ResourcesData(stock);
         var units = UnitsController.instance;
         if (units != null) s.units = new UnitsData(units);

@@ -1,4 +1,5 @@
 using IsleOfAges.Runtime.Storage;
+using IsleOfAges.Ui;
 
 namespace IsleOfAges.Save;
 
@@ -20,6 +21,8 @@ public readonly struct UiData
         this.lastMessage = lastMessage;
         this.notifiedWaveCount = notifiedWaveCount;
     }
+
+    public UiData(UiController ui) : this((int)ui.lastMessage, ui.notifiedWaveCount) { }
 
     public void Write(BinaryObjectWriter w)
     {

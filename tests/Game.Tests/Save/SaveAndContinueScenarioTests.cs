@@ -5,6 +5,7 @@ using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
 using IsleOfAges.Units;
 using Action = IsleOfAges.Units.Action;
 
@@ -92,6 +93,21 @@ public sealed class SaveAndContinueScenarioTests
 
         Assert.False(GameSession.Close(s.game.world));
         Assert.False(File.Exists(StorageController.required.storageFiles[StorageController.Type.Game]));
+    }
+
+    /// <summary>A won game is not saved either; until then the interface's state goes with every save.</summary>
+    [Fact]
+    public void AWonGameIsNotSavedAndTheInterfaceStateIsSavedUntilThen()
+    {
+        using var s = new Scenario();
+        s.FoundVillage();
+        s.ui.notifiedWaveCount = 3;
+        Assert.True(GameSession.Close(s.game.world));
+        Assert.Equal(new UiData((int)s.ui.lastMessage, 3), StorageController.required.ui);
+
+        // The shuttle has flown: the victory is the last message, as its panel leaves it.
+        s.ui.lastMessage = Message.Type.Victory;
+        Assert.False(GameSession.Close(s.game.world));
     }
 
     [Fact]
