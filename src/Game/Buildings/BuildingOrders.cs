@@ -12,6 +12,9 @@ static class BuildingOrders
 {
     public static void Build(Building b) => Add(b, Action.Type.Build, 0);
 
+    /// <summary>Road tiles, like upgrades, wait behind every other kind of work.</summary>
+    public static void BuildRoad(Road r) => Add(r, Action.Type.Build, -1);
+
     /// <summary>Upgrades wait behind every other kind of work.</summary>
     public static void Upgrade(Building b) => Add(b, Action.Type.UpgradeBuilding, -1);
 

@@ -68,6 +68,7 @@ public sealed class BuildingsController : Behaviour
         foreach (var record in storage.buildings)
             if (TemplateOf((Building.Type)record.type) is { } template && Building.Spawn(template, record) is { } building)
                 PrepareBuild(building);
+        RoadNetwork.instance?.Set(storage.roads);
     }
 
     /// <summary>The first template of the type; a saved type with none cannot be rebuilt.</summary>
@@ -100,6 +101,8 @@ public sealed class BuildingsController : Behaviour
         b.CompleteBuild();
         if (b.groupPart) return;
         CountFinished(b);
+        // Before the building is listed, so it is no node of its own road. A scene without a network lays none.
+        RoadNetwork.instance?.JoinToVillage(this, b);
         ListFinished(b);
         AddCapacity(b.type);
         if (TutorialTable.After(b.type, TutorialTable.Counter(this)) is { } hint) UiController.instance?.ShowMessagePanel(hint);
@@ -144,6 +147,7 @@ public sealed class BuildingsController : Behaviour
     {
         foreach (var b in buildings)
             if (b.IsComplete() && b.upgradable && !b.upgrading) b.PrepareUpgrade();
+        RoadNetwork.instance?.Upgrade();
     }
 
     /// <summary>The space-age research: when a shuttle stands it completes the research and the shuttles take off.</summary>

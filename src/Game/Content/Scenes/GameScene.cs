@@ -31,6 +31,7 @@ public static class GameScene
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
         AddUnits(world);
         var buildings = AddBuildings(world);
+        AddRoads(world);
         GameScreen.Build(world, ui, stock, buildings.buildingPrefabs);
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
@@ -44,6 +45,14 @@ public static class GameScene
         buildings.buildingPrefabs = BuildingTemplates.Build(world);
         SetMaterials(buildings.buildingPrefabs);
         return buildings;
+    }
+
+    static void AddRoads(World world)
+    {
+        var network = world.CreateObject("RoadNetwork").AddComponent<RoadNetwork>();
+        network.roadsContainer = world.CreateObject("Roads");
+        network.roadPrefabs = RoadTemplates.Build(world);
+        SetMaterials(network.roadPrefabs);
     }
 
     static void AddUnits(World world)
