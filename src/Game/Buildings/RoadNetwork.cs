@@ -26,6 +26,9 @@ public sealed class RoadNetwork : Behaviour
 
     public static RoadNetwork? instance => SingleInstance<RoadNetwork>.instance;
 
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static RoadNetwork required => SingleInstance<RoadNetwork>.required;
+
     /// <summary>Parent of the road groups.</summary>
     public GameObject? roadsContainer;
     /// <summary>One template per road type; a saved tile finds its template by type.</summary>
