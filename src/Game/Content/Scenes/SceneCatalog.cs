@@ -13,6 +13,7 @@ public static class SceneCatalog
         (UiGalleryScene.name, UiGalleryScene.Build),
         (ArtScene.sceneName, ArtScene.Build),
         (BuildingsScene.sceneName, BuildingsScene.Build),
+        (RoadsScene.sceneName, RoadsScene.Build),
         (VillagersScene.sceneName, VillagersScene.Build),
         (TextsScene.sceneName, TextsScene.Build),
         (ArmyScene.sceneName, ArmyScene.Build),
