@@ -1,5 +1,6 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Map;
@@ -245,6 +246,22 @@ public sealed class RoadTests
         Assert.Same(RoadArt.Piece(Age.Type.MetalAge, RoadType.Square, Ground.Plain), tiles[2].renderer!.sprite);
         Assert.Equal([tiles[1].gameObject], r.f.units.actions.Select(a => a.workObject));
         Assert.Empty(r.network.squares);
+    }
+
+    [Fact]
+    public void TileIsGroundOfItsOwnThatBlocksBuildingAndCarriesWalkersOverWater()
+    {
+        using var r = new RoadFixture();
+        r.f.p.FillTiles(Tile.Type.Water, -3, -3, 3, 3);
+        r.Start();
+        Lay(r, RoadType.H, new Vector2(0.5f, 0.5f));
+        var template = r.f.Template(Building.Type.SmallHouse);
+        var over = r.f.Phantom(template, new Vector2(0.5f, 0.1f));
+        var beside = r.f.Phantom(template, new Vector2(0.5f, -2f));
+        r.f.p.host.Frames(2);
+
+        Assert.Equal((true, false), (over.collisionsDetector!.HasObstacles(), TerrainSensor.IsWhollyInWater(over.collisionsDetector)));
+        Assert.Equal((false, true), (beside.collisionsDetector!.HasObstacles(), TerrainSensor.IsWhollyInWater(beside.collisionsDetector)));
     }
 
     static Road Lay(RoadFixture r, RoadType type, Vector2 at)
