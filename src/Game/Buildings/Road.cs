@@ -36,6 +36,8 @@ public sealed class Road : Building
 
     /// <summary>Counts completions, so a wait started before the last one, by a villager who since died, completes nothing twice.</summary>
     [NonCopied] int completions;
+    /// <summary>The look last looked up and its layer, so the names are compared only when the age or the ground changes.</summary>
+    [NonCopied] (Age.Type age, AgeLayers.Ground ground, int layer) look = (Age.Type.WoodAge, AgeLayers.Ground.Plain, -1);
 
     /// <summary>A new tile of the template at the point, laid in the given road group.</summary>
     public static Road Spawn(GameObject template, Vector2 position, GameObject parent)
@@ -128,7 +130,7 @@ public sealed class Road : Building
     {
         if (animator == null) return;
         animator.enabled = true;
-        int layer = AgeLayers.IndexOf(animator, age, GetGround());
+        int layer = LayerOf(age, GetGround());
         if (layer >= 0 && layer != animationLayerIndex)
         {
             animationLayerIndex = layer;
@@ -136,6 +138,12 @@ public sealed class Road : Building
             return;
         }
         animator.enabled = AnimatorIsEnabled();
+    }
+
+    int LayerOf(Age.Type a, AgeLayers.Ground ground)
+    {
+        if (look.layer < 0 || look.age != a || look.ground != ground) look = (a, ground, AgeLayers.IndexOf(animator!, a, ground));
+        return look.layer;
     }
 
     /// <summary>Mountain before water: a tile touching both climbs.</summary>
