@@ -9,7 +9,7 @@ namespace IsleOfAges.Tests.Art;
 public sealed class RoadsSceneTests
 {
     [Fact]
-    public void ShowcaseShowsEveryPieceOfEveryAgeOnGrassMountainAndWaterInTheLookOfItsGround()
+    public void ShowcaseShowsEveryPieceOfEveryAgeOnEachGroundAndTheRoadsAVillageLays()
     {
         using var game = new TestGame(RoadsScene.sceneName);
         game.host.Frames(3);
@@ -24,5 +24,9 @@ public sealed class RoadsSceneTests
         Assert.All(roads, r => Assert.Same(RoadArt.Piece(r.age, r.roadType, Under(r)), r.renderer!.sprite));
         var shown = roads.Select(r => (r.age, r.roadType, Under(r))).ToHashSet();
         Assert.Equal(4 * 7 * 3, shown.Count);
+        // The village's own roads stand finished, with no work left on them.
+        Assert.Equal(2, RoadNetwork.required.roadsContainer!.transform.childCount);
+        Assert.All(RoadNetwork.required.roads, r => Assert.True(r.IsComplete()));
+        Assert.DoesNotContain(IsleOfAges.Units.UnitsController.required.actions, a => a.workObject?.GetComponent<Road>() != null);
     }
 }
