@@ -125,11 +125,15 @@ public sealed class Road : Building
         villager = null;
     }
 
-    /// <summary>The layer of the own age and ground; a new one weighs fully and keeps the animation on for this frame.</summary>
+    /// <summary>
+    /// The layer of the own age and ground, showing the next age's piece half laid while a villager upgrades the tile;
+    /// a new layer weighs fully and keeps the animation on for this frame.
+    /// </summary>
     public override void SetAnimator()
     {
         if (animator == null) return;
         animator.enabled = true;
+        animator.SetBool(nameof(AnimationParam.Upgrade), upgrading && villager != null);
         int layer = LayerOf(age, GetGround());
         if (layer >= 0 && layer != animationLayerIndex)
         {

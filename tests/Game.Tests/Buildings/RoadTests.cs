@@ -155,7 +155,7 @@ public sealed class RoadTests
     }
 
     [Fact]
-    public void WaitOfAVillagerWhoDiedStillFinishesTheTileButNeverCompletesItTwice()
+    public void WaitOfAVillagerWhoDiedStillFinishesTheTileButNeverCompletesItTwiceAndAnUpgradeShowsTheNextAgeHalfLaid()
     {
         using var r = new RoadFixture(new GameData { age = Age.Type.WoodAge, inResearch = true });
         r.Start();
@@ -181,7 +181,9 @@ public sealed class RoadTests
 
         r.f.Worker(tile);
         tile.StartBuild();
-        r.f.Seconds(duration + 0.05f);
+        r.f.p.host.Frames(2);
+        Assert.Same(RoadArt.Stage(Age.Type.RockAge, RoadType.H, Ground.Plain), tile.renderer!.sprite);
+        r.f.Seconds(duration);
         Assert.Equal(Age.Type.RockAge, tile.age);
         Assert.False(tile.upgrading);
         r.f.p.host.Frame();

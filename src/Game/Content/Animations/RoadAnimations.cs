@@ -10,20 +10,28 @@ namespace IsleOfAges.Content.Animations;
 /// <summary>
 /// A road tile's controller: one layer per age and ground, ages in order and within an age the plain, climbing
 /// and swimming looks, so the layer a tile turns to always lies above those it showed before. Each layer holds
-/// the piece still; a tile's build is a wait, not a clip.
+/// the piece still, and while a villager upgrades the tile, the next age's piece half laid over it. A tile's
+/// build is a wait, not a clip.
 /// </summary>
 public static class RoadAnimations
 {
-    public const string pieceState = "Piece";
+    public const string pieceState = "Piece", upgradeState = "Upgrade";
+
+    const string upgrade = nameof(AnimationParam.Upgrade);
 
     public static AnimatorController For(Road.RoadType type)
     {
-        var b = new AnimatorController.Builder($"Road {type}");
+        var b = new AnimatorController.Builder($"Road {type}").Bool(upgrade);
         foreach (var age in Enum.GetValues<Age.Type>())
         foreach (var ground in Enum.GetValues<Ground>())
         {
             var piece = RoadArt.Piece(age, type, ground);
-            b.Layer(AgeLayers.Name(age, ground), l => l.State(pieceState, Still(piece)));
+            var next = RoadArt.Stage(age + 1, type, ground);
+            b.Layer(AgeLayers.Name(age, ground), l => l
+                .State(pieceState, Still(piece))
+                .State(upgradeState, Still(next))
+                .Transition(pieceState, upgradeState, t => t.If(upgrade))
+                .Transition(upgradeState, pieceState, t => t.IfNot(upgrade)));
         }
         return b.Build();
     }

@@ -16,6 +16,9 @@ public static class RoadArt
 
     public static Sprite Piece(Age.Type age, Road.RoadType type, Ground ground) => atlas.Value[Name(Own(age), type, ground)];
 
+    /// <summary>The piece half laid, as it looks while a villager works on it.</summary>
+    public static Sprite Stage(Age.Type age, Road.RoadType type, Ground ground) => atlas.Value[$"{Name(Own(age), type, ground)} stage"];
+
     static Age.Type Own(Age.Type age) => age > Age.Type.ModernAge ? Age.Type.ModernAge : age;
 
     static string Name(Age.Type age, Road.RoadType type, Ground ground) => $"road {age} {type} {ground}";
@@ -26,12 +29,15 @@ public static class RoadArt
         foreach (var age in ages)
         foreach (var type in Enum.GetValues<Road.RoadType>())
         foreach (var ground in Enum.GetValues<Ground>())
-            p.Add(Name(age, type, ground), Plain(age, type, ground), new Vector2(0.5f, 0.5f));
+        {
+            p.Add(Name(age, type, ground), Plain(age, type, ground, 6), new Vector2(0.5f, 0.5f));
+            p.Add($"{Name(age, type, ground)} stage", Plain(age, type, ground, 2), new Vector2(0.5f, 0.5f));
+        }
         return p.Pack();
     }
 
     /// <summary>A stand-in: a band of the age's surface reaching the sides the piece joins.</summary>
-    static Canvas Plain(Age.Type age, Road.RoadType type, Ground ground)
+    static Canvas Plain(Age.Type age, Road.RoadType type, Ground ground, int width)
     {
         var ramp = ground == Ground.Swim ? Palette.wood : age switch
         {
@@ -42,12 +48,13 @@ public static class RoadArt
         };
         var c = new Canvas(16, 16);
         var colour = ramp[ground == Ground.Climb ? 1 : 2];
-        c.Rect(5, 5, 6, 6, colour);
+        int from = 8 - width / 2, to = from + width;
+        c.Rect(from, from, width, width, colour);
         var (n, e, s, w) = Sides(type);
-        if (n) c.Rect(5, 11, 6, 5, colour);
-        if (s) c.Rect(5, 0, 6, 5, colour);
-        if (e) c.Rect(11, 5, 5, 6, colour);
-        if (w) c.Rect(0, 5, 5, 6, colour);
+        if (n) c.Rect(from, 0, width, from, colour);
+        if (s) c.Rect(from, to, width, 16 - to, colour);
+        if (e) c.Rect(to, from, 16 - to, width, colour);
+        if (w) c.Rect(0, from, from, width, colour);
         return c;
     }
 
