@@ -251,6 +251,34 @@ public sealed class RoadTests
     }
 
     [Fact]
+    public void RoadsTheVillageLaidComeBackFromTheirRecordsTileForTileAndGroupForGroup()
+    {
+        List<RoadData> records;
+        string tiles;
+        using (var r = new RoadFixture())
+        {
+            r.Start();
+            r.Refuge(0f, 0f);
+            r.Refuge(10f, 4f);
+            r.Refuge(2f, 5f);
+            r.network.CompleteBuild(r.network.roads[0]);
+            records = r.network.roads.Select(t => t.GetData()).ToList();
+            tiles = r.Tiles();
+        }
+        using var back = new RoadFixture(new GameData());
+        StorageController.instance!.roads.AddRange(records);
+        back.f.p.host.Frames(2);
+
+        Assert.Equal(tiles, back.Tiles());
+        // Each tile's group is known by the first tile in it: the same partition, under new objects.
+        var rebuilt = back.network.roads;
+        Assert.Equal(records.Select(d => records.FindIndex(e => e.parentId == d.parentId)),
+            rebuilt.Select(t => rebuilt.FindIndex(u => u.transform.parent == t.transform.parent)));
+        Assert.Equal(2, back.network.roadsContainer!.transform.childCount);
+        Assert.Equal([0], rebuilt.Where(t => t.IsComplete()).Select(t => rebuilt.IndexOf(t)));
+    }
+
+    [Fact]
     public void TileIsGroundOfItsOwnThatBlocksBuildingAndCarriesWalkersOverWater()
     {
         using var r = new RoadFixture();
