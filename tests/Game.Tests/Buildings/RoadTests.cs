@@ -143,11 +143,13 @@ public sealed class RoadTests
         var worker = r.f.Worker(tile);
         r.f.game.Pause(true);
         tile.StartBuild();
+        Assert.True(tile.buildSmoke!.isPlaying);
         float duration = tile.GetProp().duration;
         r.f.Seconds(duration - 0.1f);
         Assert.True(tile.IsInProgress());
         r.f.Seconds(0.15f);
         Assert.True(tile.IsComplete());
+        Assert.False(tile.buildSmoke.isPlaying);
         Assert.True(tile.renderer.enabled);
         Assert.True(tile.IsFree());
         Assert.Empty(worker.actions);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content.Animations;
+using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
@@ -10,6 +11,7 @@ using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.View;
 
 namespace IsleOfAges.Content.Templates;
 
@@ -48,6 +50,33 @@ public static class RoadTemplates
         road.sight = row.sight;
         road.props = BuildingTable.PropsOf(row.type);
         road.translations = BuildingTexts.For(row.type);
+        road.buildSmoke = Dust(t);
         return t;
+    }
+
+    /// <summary>A little dust kicked up along the ground while a villager lays the tile; a building's rises higher and thicker.</summary>
+    static ParticleEmitter Dust(GameObject t)
+    {
+        var child = t.AddChild("BuildSmoke");
+        var e = child.AddComponent<ParticleEmitter>();
+        e.playOnAwake = false;
+        e.sprite = BuildingArt.puff;
+        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
+        e.shape = ParticleEmitter.ShapeType.Circle;
+        e.shapeRadius = 0.4f;
+        e.rateOverTime = 2f;
+        e.startSpeed = 0.1f;
+        e.startSpeedMax = 0.3f;
+        e.startLifetime = 0.8f;
+        e.startLifetimeMax = 1.4f;
+        e.startSize = 0.2f;
+        e.startSizeMax = 0.35f;
+        e.endSizeMultiplier = 1.8f;
+        e.gravity = -0.1f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = Palette.sand[3].WithAlpha(0.7f);
+        e.colorOverLifetimeEnd = Palette.sand[2].WithAlpha(0f);
+        child.AddComponent<SortingOrder>().particleRenderer = e;
+        return e;
     }
 }
