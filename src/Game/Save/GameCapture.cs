@@ -36,6 +36,7 @@ static class GameCapture
             // Groups rebuild their parts, so a part saved on its own would come back twice.
             s.buildings = buildings.buildings.Where(b => !b.groupPart).Select(b => new BuildingData(b)).ToList();
         }
+        if (RoadNetwork.instance is { } network) s.roads = network.roads.Select(r => r.GetData()).ToList();
         if (units == null) return;
         s.villagers = units.villagers.Select(v => new VillagerData(v)).ToList();
         // The enemy's units follow the player's in the one list.

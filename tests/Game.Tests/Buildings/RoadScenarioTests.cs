@@ -2,6 +2,7 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
 
 namespace IsleOfAges.Tests.Buildings;
@@ -41,5 +42,9 @@ public sealed class RoadScenarioTests
         Assert.All(tiles, t => Assert.Same(group, t.transform.parent));
         Assert.All(s.units.villagers, v => Assert.Null(v.building));
         Assert.DoesNotContain(s.units.actions, a => tiles.Any(t => t.gameObject == a.workObject));
+
+        var storage = StorageController.instance!;
+        GameCapture.Into(storage);
+        Assert.Equal(tiles.Select(t => ((int)t.roadType, (int)t.state, t.parentId)), storage.roads.Select(d => (d.roadType, d.state, d.parentId)));
     }
 }
