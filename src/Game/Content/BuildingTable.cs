@@ -17,10 +17,25 @@ public static class BuildingTable
     /// <summary>What a finished building adds to a maximum of the stock.</summary>
     public sealed record Capacity(Resource resource, int amount);
 
+    /// <summary>The class a kind is built as: its own behaviour, or a plain building.</summary>
+    public enum Form
+    {
+        Plain,
+        LightPoint,
+        LargeHouse,
+        Recruiter,
+        Turret,
+        Group,
+        Farm,
+        Road,
+        Shuttle,
+    }
+
+    /// <param name="form">The class it is built as.</param>
     /// <param name="footprint">Width and depth of the ground it covers, from its foot upwards.</param>
     /// <param name="capacity">What it adds to the stock's maxima once finished, if anything.</param>
     /// <param name="sight">Radius of its sight circle and of its reach for placing further buildings.</param>
-    public sealed record Kind(Building.Type type, Tile.Type[] tileTypes, bool refuge, bool upgradable, Vector2 footprint,
+    public sealed record Kind(Building.Type type, Form form, Tile.Type[] tileTypes, bool refuge, bool upgradable, Vector2 footprint,
         Capacity? capacity = null, float sight = 10f);
 
     /// <summary>Houses allowed without a farm, and per finished farm.</summary>
@@ -31,23 +46,23 @@ public static class BuildingTable
 
     public static readonly Kind[] kinds =
     {
-        //  type                       terrain            refuge  upgradable  footprint        adds to a maximum
-        new(Building.Type.Road,        plain,             false,  true,       new(1f, 1f)),
-        new(Building.Type.LightPoint,  plain,             true,   true,       new(1.1f, 0.6f)),
-        new(Building.Type.SmallHouse,  plain,             true,   true,       new(1.7f, 0.7f), new(Villagers, 5)),
-        new(Building.Type.LargeHouse,  plain,             true,   true,       new(2.4f, 0.9f), new(Villagers, 10)),
-        new(Building.Type.Barrack,     plain,             false,  true,       new(2.6f, 1f)),
-        new(Building.Type.WheatField,  plain,             false,  false,      new(0.9f, 0.9f)),
-        new(Building.Type.Mine,        mountain,          false,  true,       new(1.6f, 0.8f), new(Metal, 200)),
-        new(Building.Type.Farm,        plain,             false,  true,       new(3f, 2f)),
-        new(Building.Type.Sawmill,     plain,             false,  true,       new(2.2f, 0.9f), new(Wood, 200)),
-        new(Building.Type.Quarry,      mountain,          false,  true,       new(1.8f, 0.8f), new(Rock, 200)),
-        new(Building.Type.Windmill,    plain,             false,  true,       new(1.4f, 1f),   new(Food, 100)),
-        new(Building.Type.Stable,      plain,             false,  true,       new(2.6f, 1f)),
-        new(Building.Type.Turret,      [Plain, Mountain], false,  true,       new(1f, 0.8f),   sight: 7f),
-        new(Building.Type.Hangar,      plain,             false,  true,       new(3.2f, 1.4f)),
-        new(Building.Type.Heliport,    plain,             false,  true,       new(2.4f, 1.6f)),
-        new(Building.Type.Shuttle,     plain,             false,  false,      new(2f, 2f)),
+        //  type                       built as          terrain            refuge  upgradable  footprint        adds to a maximum
+        new(Building.Type.Road,        Form.Road,        plain,             false,  true,       new(1f, 1f)),
+        new(Building.Type.LightPoint,  Form.LightPoint,  plain,             true,   true,       new(1.1f, 0.6f)),
+        new(Building.Type.SmallHouse,  Form.Plain,       plain,             true,   true,       new(1.7f, 0.7f), new(Villagers, 5)),
+        new(Building.Type.LargeHouse,  Form.LargeHouse,  plain,             true,   true,       new(2.6f, 0.9f), new(Villagers, 10)),
+        new(Building.Type.Barrack,     Form.Recruiter,   plain,             false,  true,       new(2.6f, 1f)),
+        new(Building.Type.WheatField,  Form.Group,       plain,             false,  false,      new(1.8f, 1.8f)),
+        new(Building.Type.Mine,        Form.Plain,       mountain,          false,  true,       new(2.2f, 0.8f), new(Metal, 200)),
+        new(Building.Type.Farm,        Form.Farm,        plain,             false,  true,       new(3f, 1.4f)),
+        new(Building.Type.Sawmill,     Form.Plain,       plain,             false,  true,       new(2.8f, 0.9f), new(Wood, 200)),
+        new(Building.Type.Quarry,      Form.Plain,       mountain,          false,  true,       new(2.4f, 0.8f), new(Rock, 200)),
+        new(Building.Type.Windmill,    Form.Plain,       plain,             false,  true,       new(1.4f, 1f),   new(Food, 100)),
+        new(Building.Type.Stable,      Form.Recruiter,   plain,             false,  true,       new(3f, 1f)),
+        new(Building.Type.Turret,      Form.Turret,      [Plain, Mountain], false,  true,       new(1.1f, 0.8f), sight: 7f),
+        new(Building.Type.Hangar,      Form.Recruiter,   plain,             false,  true,       new(3.4f, 1.4f)),
+        new(Building.Type.Heliport,    Form.Recruiter,   plain,             false,  true,       new(2.6f, 1.6f)),
+        new(Building.Type.Shuttle,     Form.Shuttle,     plain,             false,  false,      new(3.2f, 1.6f)),
     };
 
     /// <summary>One row per kind, one cost per age from the wood age to the modern age.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
@@ -17,8 +18,22 @@ public static class BuildingAnimations
 {
     public const string buildState = "Build", completeState = "Complete", upgradeState = "Upgrade";
 
-    /// <summary>The pictures of one age: construction stages in order, then the finished building.</summary>
-    public sealed record Looks(Sprite[] stages, Sprite finished);
+    /// <summary>
+    /// The pictures of one age: construction stages in order, then the finished building; the working detail's
+    /// frames that play in a loop once it stands; the pictures of its children (lit windows, a gun) and where they stand.
+    /// </summary>
+    public sealed record Looks(Sprite[] stages, Sprite finished)
+    {
+        public Sprite[] working { get; init; } = [];
+        public float frameTime { get; init; } = 0.2f;
+        public Child[] children { get; init; } = [];
+    }
+
+    /// <summary>
+    /// A child the age's states set: its picture and its place when given; one <paramref name="whenStanding"/> shows only on the finished
+    /// building, hidden while it goes up or is rebuilt for the next age.
+    /// </summary>
+    public sealed record Child(string path, Sprite? sprite, Vector2? at, bool whenStanding = false);
 
     static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
 
@@ -54,7 +69,7 @@ public static class BuildingAnimations
             upgradeClip.Event(1f, nameof(Building.UpgradeCompleteEvent));
         }
         l.State(buildState, buildClip, speedParameter: speed)
-            .State(completeState, Still(own.finished))
+            .State(completeState, Standing(own))
             .State(upgradeState, upgradeClip, speedParameter: speed)
             .Transition(buildState, completeState, t => t.IfNot(build))
             .Transition(completeState, buildState, t => t.If(build))
@@ -69,8 +84,27 @@ public static class BuildingAnimations
         var keys = new List<(float, Sprite)>();
         for (int i = 0; i < looks.stages.Length; i++) keys.Add(((float)i / looks.stages.Length, looks.stages[i]));
         keys.Add((1f, looks.finished));
-        return new AnimationClip(name, 1f).FrameKeys(null, keys.ToArray());
+        return Children(new AnimationClip(name, 1f).FrameKeys(null, keys.ToArray()), looks, rising: true);
     }
 
-    static AnimationClip Still(Sprite sprite) => new AnimationClip(sprite.name, 1f).FrameKeys(null, (0f, sprite));
+    /// <summary>The finished look, still or with its working detail turning in a loop.</summary>
+    static AnimationClip Standing(Looks looks)
+    {
+        if (looks.working.Length == 0) return Children(new AnimationClip(looks.finished.name, 1f).FrameKeys(null, (0f, looks.finished)), looks);
+        var clip = new AnimationClip(looks.finished.name, looks.working.Length * looks.frameTime, loop: true);
+        return Children(clip.FrameKeys(null, looks.working.Select((s, i) => (i * looks.frameTime, s)).ToArray()), looks);
+    }
+
+    /// <summary>Every state of an age puts the age's pictures on the children and sets them where they belong.</summary>
+    static AnimationClip Children(AnimationClip clip, Looks looks, bool rising = false)
+    {
+        foreach (var child in looks.children)
+        {
+            if (child.sprite != null) clip.FrameKeys(child.path, (0f, child.sprite));
+            if (child.at is { } at) clip.Position(child.path, (0f, at));
+            // A clip that rises shows the child with the finished look at its very end.
+            if (child.whenStanding) clip.Active(child.path, rising ? new[] { (0f, false), (1f, true) } : new[] { (0f, true) });
+        }
+        return clip;
+    }
 }

@@ -2,105 +2,99 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
-using IsleOfAges.Content.Art.Island;
 using IsleOfAges.Content.Templates;
+using IsleOfAges.Core;
 using IsleOfAges.Runtime;
-using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Runtime.Rendering;
-using IsleOfAges.Units;
 
 namespace IsleOfAges.Content.Scenes;
 
 /// <summary>
-/// The buildings at night on a patch of grass: the campfire that founded the village and a house, both
-/// finished; a house going up again and again, a villager at work on it; a phantom house where it may stand and one tinted red over a
-/// tree; and along the top every construction stage of both. Run it with --scene buildings.
+/// Every building kind in every age it shows, by day on a field of grass, so the whole set can be judged at once:
+/// one column per kind, and for each age from the wood age at the top down to the modern age a line of the
+/// finished buildings (copies of the game's templates, in that age's look) and beneath it a line of the same
+/// buildings half built. Run it with --scene buildings.
 /// </summary>
 public static class BuildingsScene
 {
     public const string sceneName = "buildings";
 
-    const int cols = 30, rows = 18;
-    /// <summary>Seconds of the showcase build, short enough to watch every stage go by.</summary>
-    const float showcaseBuildSeconds = 2.4f;
-    static readonly Color night = new(0.25f, 0.29f, 0.5f);
+    static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+    const float gap = 0.5f;
+    /// <summary>Lines overlap a little, as the houses of a village stand before one another.</summary>
+    const float overlap = 0.6f;
 
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
         var camera = CommonObjects.AddCamera(world);
-        camera.zoom = 8;
-        camera.transform.position = new Vector2(0f, 0.8f);
-        camera.backgroundColor = Palette.sea[0];
+        camera.zoom = 4;
+        camera.backgroundColor = Palette.grass[2];
         var lights = world.Service<LightMap>();
-        lights.globalColor = night;
+        lights.globalColor = Color.white;
         lights.globalIntensity = 1f;
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
-        Terrain(world);
-        var registry = ShowcaseControllers.Add(world, villagers: true);
-        var campfire = BuildingTemplates.For(world, Building.Type.LightPoint);
-        var house = BuildingTemplates.For(world, Building.Type.SmallHouse);
-        registry.buildingPrefabs = [campfire, house];
-        ShowcaseControllers.Finished(registry, campfire, new Vector2(0f, 0f));
-        ShowcaseControllers.Finished(registry, house, new Vector2(-4.5f, 1.8f));
-        Site(world, BuildingTemplates.For(world, Building.Type.SmallHouse), new Vector2(4.5f, 1.8f));
-        Builder(world, new Vector2(3.2f, 1.2f));
-        Buildable.Spawn(house, new Vector2(-3.8f, -3.2f));
-        Tree(world, new Vector2(4.1f, -3f));
-        Buildable.Spawn(house, new Vector2(4f, -3.4f));
-        Stages(world, BuildingArt.house, new Vector2(-10.5f, 5f), 2.3f);
-        Stages(world, BuildingArt.campfire, new Vector2(3.5f, 5.3f), 1.7f);
+        ShowcaseControllers.Add(world, villagers: false);
+        var templates = BuildingTemplates.Build(world).Where(t => t.GetComponent<Building>()!.type != Building.Type.Road).ToList();
+        var looks = templates.Select(t => BuildingLooks.Of(t.GetComponent<Building>()!.type)).ToList();
+        var widths = looks.Select(Width).ToList();
+        float total = widths.Sum() + gap * (widths.Count - 1);
+        var lines = ages.SelectMany(a => new[] { Height(looks, a, finished: true), Height(looks, a, finished: false) }).ToList();
+        float top = (lines.Sum() - overlap * (lines.Count - 1)) / 2f, y = top;
+        for (int line = 0; line < lines.Count; line++)
+        {
+            y -= lines[line];
+            var age = ages[line / 2];
+            float x = -total / 2f;
+            for (int k = 0; k < templates.Count; k++)
+            {
+                var at = new Vector2(x + widths[k] / 2f, y);
+                if (looks[k].first <= age)
+                {
+                    if (line % 2 == 0) Finished(world, templates[k], at, age);
+                    else Stage(world, looks[k], at, age);
+                }
+                x += widths[k] + gap;
+            }
+            y += overlap;
+        }
+        Terrain(world, total, top * 2f);
+        camera.transform.position = Vector2.Zero;
     }
 
-    /// <summary>Grass tiles with their colliders, so the phantoms read the ground under them.</summary>
-    static void Terrain(World world)
+    /// <summary>A copy of the template standing finished in an age's look, as a loaded village's building stands.</summary>
+    static void Finished(World world, GameObject template, Vector2 at, Age.Type age)
+    {
+        var b = world.Instantiate(template, at).GetComponent<Building>()!;
+        b.state = Buildable.State.Complete;
+        b.age = age;
+    }
+
+    /// <summary>The age's middle construction stage: walls up, roof still open.</summary>
+    static void Stage(World world, BuildingLooks.Look look, Vector2 at, Age.Type age)
+    {
+        var r = world.CreateObject($"{look.type} {age} stage").AddComponent<SpriteRenderer>();
+        r.transform.position = at;
+        r.sprite = BuildingArt.Stages(look.type, age)[look.stages / 2];
+        r.sortingOrder = -(int)MathF.Ceiling(at.Y * 100f);
+    }
+
+    /// <summary>The widest of a kind's pictures and flat parts, in world units.</summary>
+    static float Width(BuildingLooks.Look look) =>
+        look.ages.Max(a => Math.Max(BuildingArt.Finished(look.type, a).worldSize.X,
+            look.parts.Select(p => 2f * MathF.Abs(p.at(a).X) / Sprite.defaultPixelsPerUnit + BuildingArt.Part(look.type, a, p.name).worldSize.X).DefaultIfEmpty(0f).Max()));
+
+    /// <summary>The tallest picture of a line: the finished buildings of an age, or their construction stage.</summary>
+    static float Height(List<BuildingLooks.Look> looks, Age.Type age, bool finished) =>
+        looks.Where(l => l.first <= age).Max(l => (finished ? BuildingArt.Finished(l.type, age) : BuildingArt.Stages(l.type, age)[l.stages / 2]).worldSize.Y);
+
+    /// <summary>Grass under the whole set.</summary>
+    static void Terrain(World world, float width, float height)
     {
         var plain = TerrainTemplates.Build(world).First(b => b.name == "Plain").tile0!;
-        for (int y = 0; y < rows; y++)
-            for (int x = 0; x < cols; x++)
-                world.Instantiate(plain, new Vector2(x - cols / 2 + 0.5f, y - rows / 2 + 0.5f));
-    }
-
-    /// <summary>A site that builds its own template over and over, quicker than in a game.</summary>
-    static void Site(World world, GameObject template, Vector2 at)
-    {
-        var building = template.GetComponent<Building>()!;
-        building.props = building.props.Select(p => p with { duration = showcaseBuildSeconds }).ToList();
-        var site = world.CreateObject("ConstructionSite");
-        site.transform.position = at;
-        site.AddComponent<ConstructionLoop>().template = template;
-    }
-
-    /// <summary>A villager beside the site, who takes its build order and hammers at it.</summary>
-    static void Builder(World world, Vector2 at)
-    {
-        var units = UnitsController.instance!;
-        if (Villager.Spawn(units.villagerPrefabs[0], at, null) is { } villager) units.AddUnit(villager);
-    }
-
-    static void Tree(World world, Vector2 at)
-    {
-        var tree = world.CreateObject("Tree");
-        tree.transform.position = at;
-        var r = tree.AddComponent<SpriteRenderer>();
-        r.sprite = IslandArt.TreeSprite(Economy.Tree.Variant.Variant1_1);
-        r.sortingOrder = -(int)MathF.Ceiling(at.Y * 100f);
-        var box = tree.AddComponent<BoxCollider2D>();
-        box.isStatic = true;
-        box.size = new Vector2(0.5f, 0.4f);
-        box.offset = new Vector2(0f, 0.2f);
-    }
-
-    /// <summary>Every stage of a building side by side, then the finished one.</summary>
-    static void Stages(World world, string building, Vector2 from, float step)
-    {
-        var pictures = BuildingArt.Stages(building).Append(BuildingArt.Finished(building)).ToArray();
-        for (int i = 0; i < pictures.Length; i++)
-        {
-            var r = world.CreateObject($"{building} {i}").AddComponent<SpriteRenderer>();
-            r.transform.position = from + new Vector2(i * step, 0f);
-            r.sprite = pictures[i];
-            r.sortingOrder = -(int)MathF.Ceiling(r.transform.position.Y * 100f);
-        }
+        int cols = (int)MathF.Ceiling(width / 2f) + 2, rows = (int)MathF.Ceiling(height / 2f) + 2;
+        for (int y = -rows; y < rows; y++)
+            for (int x = -cols; x < cols; x++)
+                world.Instantiate(plain, new Vector2(x + 0.5f, y + 0.5f));
     }
 }

@@ -7,6 +7,7 @@ using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Content.Texts;
+using IsleOfAges.Core;
 using IsleOfAges.Lighting;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -21,42 +22,60 @@ namespace IsleOfAges.Content.Templates;
 
 /// <summary>
 /// One builder for every building template: its row of <see cref="BuildingTable"/> gives what it is, where it
-/// stands and what it costs; its painter gives its pictures and whatever it carries of its own (a flame, a
-/// window glow). Every template has its picture, footprint and contact counter, its build controller, its
-/// dust at placement and while it goes up, its sight circle and its placement sound.
+/// stands and what it costs; its row of <see cref="BuildingLooks"/> gives its pictures in every age and whatever
+/// it carries of its own (a flame, lit windows, chimney smoke, a gun). Every template has its picture, footprint
+/// and contact counter, its build controller with one layer per age, its dust at placement and while it goes up,
+/// its sight circle and its placement sound.
 /// </summary>
 public static class BuildingTemplates
 {
-    public const string glowChild = "Glow", flameChild = "Flame";
-
-    /// <summary>A kind's pictures by name, wood age first, and what it carries besides its body.</summary>
-    sealed record Painter(string[] pictures, Action<GameObject, Building>? dress = null);
-
-    /// <summary>The kinds that have their pictures; every other row waits for its painter.</summary>
-    static readonly Dictionary<Building.Type, Painter> painters = new()
-    {
-        [Building.Type.LightPoint] = new([BuildingArt.campfire], Campfire),
-        [Building.Type.SmallHouse] = new([BuildingArt.house], WindowGlow),
-    };
+    public const string glowChild = "Glow", flameChild = "Flame", smokeChild = "Smoke", lampChild = "Lamp";
 
     static readonly Color dust = Palette.sand[3].WithAlpha(0.8f);
 
+    /// <summary>What a kind carries besides its pictures, by the form it is built as.</summary>
+    static readonly Dictionary<Building.Type, Action<GameObject, Building>> dresses = new()
+    {
+        [Building.Type.LightPoint] = Campfire,
+    };
+
     /// <summary>The template of every kind that has its painter, in table order.</summary>
     public static List<GameObject> Build(World world) =>
-        BuildingTable.kinds.Where(k => painters.ContainsKey(k.type)).Select(k => From(world, k)).ToList();
+        BuildingTable.kinds.Where(k => BuildingLooks.Has(k.type)).Select(k => From(world, k)).ToList();
 
     public static GameObject For(World world, Building.Type type) => From(world, BuildingTable.KindOf(type));
 
     public static GameObject From(World world, BuildingTable.Kind row)
     {
-        if (!painters.TryGetValue(row.type, out var painter)) throw new ArgumentException($"{row.type} has no painter yet.", nameof(row));
-        var looks = painter.pictures.Select(p => new BuildingAnimations.Looks(BuildingArt.Stages(p), BuildingArt.Finished(p))).ToList();
-        var t = Body(world, row, looks[0].finished);
+        var look = BuildingLooks.Of(row.type);
+        var t = Body(world, row, BuildingArt.Finished(row.type, look.first));
         var b = AddBuilding(t, row);
-        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), looks, Villager.GetWorkKind(b));
-        painter.dress?.Invoke(t, b);
+        b.animated = look.frames > 0;
+        if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
+        if (look.smoke != null) ChimneySmoke(t, look);
+        foreach (var part in look.parts) AddPart(t, row.type, look, part);
+        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b));
+        if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
         return t;
     }
+
+    /// <summary>The pictures of every age from the wood age on; an age before the kind's first shows its first look.</summary>
+    static List<BuildingAnimations.Looks> Looks(Building.Type type, BuildingLooks.Look look) =>
+        Enum.GetValues<Age.Type>().Where(a => a <= Age.Type.ModernAge).Select(age =>
+        {
+            var shown = BuildingArt.Shown(look, age);
+            var children = new List<BuildingAnimations.Child>();
+            if (BuildingArt.Glow(type, age) is { } glow) children.Add(new(glowChild, glow, null));
+            if (look.smoke?.Invoke(shown) is { } smoke) children.Add(new(smokeChild, null, smoke / Sprite.defaultPixelsPerUnit));
+            foreach (var part in look.parts)
+                children.Add(new(part.name, BuildingArt.Part(type, age, part.name), part.at(shown) / Sprite.defaultPixelsPerUnit, whenStanding: true));
+            return new BuildingAnimations.Looks(BuildingArt.Stages(type, age), BuildingArt.Finished(type, age))
+            {
+                working = BuildingArt.Frames(type, age),
+                frameTime = look.frameTime,
+                children = children.ToArray(),
+            };
+        }).ToList();
 
     /// <summary>What every building has: picture, footprint box, contact counter, build controller, audio source, draw order, sight circle.</summary>
     static GameObject Body(World world, BuildingTable.Kind row, Sprite picture)
@@ -78,7 +97,7 @@ public static class BuildingTemplates
     /// <summary>The building component of the row's kind, with the row's values, costs and texts, its sound and its dust.</summary>
     static Building AddBuilding(GameObject t, BuildingTable.Kind row)
     {
-        var b = BuiltAs(t, row.type);
+        var b = BuiltAs(t, row);
         b.type = row.type;
         b.tileTypes = row.tileTypes.ToList();
         b.refuge = row.refuge;
@@ -93,20 +112,41 @@ public static class BuildingTemplates
         return b;
     }
 
-    /// <summary>The class each kind is built as; a recruiter shares its kind's name.</summary>
-    static Building BuiltAs(GameObject t, Building.Type type)
+    /// <summary>
+    /// The class each kind is built as, by its row's form; a recruiter shares its kind's name. Forms whose class
+    /// is not written yet (the large house, groups and farms, roads, the shuttle) stand as plain buildings until then.
+    /// </summary>
+    static Building BuiltAs(GameObject t, BuildingTable.Kind row)
     {
-        switch (type)
+        switch (row.form)
         {
-            case Building.Type.LightPoint: return t.AddComponent<LightPoint>();
-            case Building.Type.Turret: return t.AddComponent<Turret>();
-            case Building.Type.Barrack or Building.Type.Stable or Building.Type.Hangar or Building.Type.Heliport:
+            case BuildingTable.Form.LightPoint: return t.AddComponent<LightPoint>();
+            case BuildingTable.Form.Turret: return t.AddComponent<Turret>();
+            case BuildingTable.Form.Recruiter:
                 var recruiter = t.AddComponent<Recruiter>();
-                recruiter.recruiterType = Enum.Parse<Recruiter.Type>(type.ToString());
+                recruiter.recruiterType = Enum.Parse<Recruiter.Type>(row.type.ToString());
                 return recruiter;
             default: return t.AddComponent<Building>();
         }
     }
+
+    /// <summary>A picture of its own over the body (or under everything, lying flat), shown once the building stands.</summary>
+    static void AddPart(GameObject t, Building.Type type, BuildingLooks.Look look, BuildingLooks.Part part)
+    {
+        var child = t.AddChild(part.name);
+        child.transform.localPosition = part.at(look.first) / Sprite.defaultPixelsPerUnit;
+        var r = child.AddComponent<SpriteRenderer>();
+        r.sprite = BuildingArt.Part(type, look.first, part.name);
+        if (part.flat)
+        {
+            r.sortingLayerName = TerrainTemplates.sortingLayer;
+            r.sortingOrder = flatOrder;
+        }
+        else InFront(child, r, t.GetComponent<SpriteRenderer>()!);
+    }
+
+    /// <summary>Flat parts lie over every ground tile.</summary>
+    const int flatOrder = 30000;
 
     /// <summary>A fire above the pit: its flames, its smoke and the light it casts, and the lamp's texts of the modern age.</summary>
     static void Campfire(GameObject t, Building b)
@@ -119,14 +159,34 @@ public static class BuildingTemplates
         lightPoint.smoke = Smoke(flame);
         FireLight(flame);
         lightPoint.lampTranslations = BuildingTexts.For(BuildingTexts.lampKey);
+        (lightPoint.lampLight, lightPoint.lampLightShape) = Lamp(t);
     }
 
-    /// <summary>Lit windows in front of the house, shown once it stands.</summary>
-    static void WindowGlow(GameObject t, Building b)
+    /// <summary>The modern street lamp's light from its head, and the pool it casts on the road under it; both off until it stands.</summary>
+    static (Light light, Light shape) Lamp(GameObject t)
+    {
+        var head = LightPointPainter.FlamePoint(Age.Type.ModernAge) / Sprite.defaultPixelsPerUnit;
+        Light Add(string name, Vector2 at, Color colour, float inner, float outer)
+        {
+            var child = t.AddChild(name);
+            child.transform.localPosition = at;
+            var light = child.AddComponent<Light2D>();
+            light.color = colour;
+            light.innerRadius = inner;
+            light.outerRadius = outer;
+            light.falloff = 1.5f;
+            light.enabled = false;
+            return child.AddComponent<Light>();
+        }
+        return (Add(lampChild, head, new Color(1f, 0.92f, 0.7f), 0.6f, 6f), Add(lampChild + "Pool", new Vector2(head.X, 0.2f), new Color(1f, 0.95f, 0.8f), 0.4f, 2.2f));
+    }
+
+    /// <summary>Lit windows in front of the building, shown once it stands.</summary>
+    static void WindowGlow(GameObject t, Sprite picture)
     {
         var glow = t.AddChild(glowChild);
         var r = glow.AddComponent<SpriteRenderer>();
-        r.sprite = BuildingArt.houseGlow;
+        r.sprite = picture;
         r.lit = false;
         glow.tag = MaterialSetter.ignoredTag;
         InFront(glow, r, t.GetComponent<SpriteRenderer>()!);
@@ -137,6 +197,34 @@ public static class BuildingTemplates
         light.outerRadius = 2.4f;
         light.falloff = 1.4f;
         glow.AddComponent<FinishedGlow>();
+    }
+
+    /// <summary>Grey smoke from the chimney's top, set there by each age's look; it smokes in the ages whose look has a chimney.</summary>
+    static void ChimneySmoke(GameObject t, BuildingLooks.Look look)
+    {
+        var child = t.AddChild(smokeChild);
+        var ages = Enum.GetValues<Age.Type>().Select(a => look.smoke!(BuildingArt.Shown(look, a)) != null).ToArray();
+        var first = look.smoke!(look.first);
+        child.transform.localPosition = (first ?? Vector2.Zero) / Sprite.defaultPixelsPerUnit;
+        var e = child.AddComponent<ParticleEmitter>();
+        e.playOnAwake = false;
+        e.sprite = BuildingArt.puff;
+        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
+        e.rateOverTime = 2f;
+        e.shapeAngle = 8f;
+        e.shapeRadius = 0.05f;
+        e.startSpeed = 0.35f;
+        e.startSpeedMax = 0.6f;
+        e.startLifetime = 2.2f;
+        e.startLifetimeMax = 3.2f;
+        e.startSize = 0.2f;
+        e.startSizeMax = 0.3f;
+        e.endSizeMultiplier = 2.8f;
+        e.colorOverLifetime = true;
+        e.colorOverLifetimeStart = Palette.rock[3].WithAlpha(0.55f);
+        e.colorOverLifetimeEnd = Palette.rock[2].WithAlpha(0f);
+        InFront(child, e, t.GetComponent<SpriteRenderer>()!);
+        child.AddComponent<ChimneySmoke>().ages = ages;
     }
 
     /// <summary>A puff of dust at placement, or dust rising all the while the building goes up.</summary>

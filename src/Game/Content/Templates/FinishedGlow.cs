@@ -4,7 +4,10 @@ using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Content.Templates;
 
-/// <summary>Lit windows and doorways: shown, with their light, only once the building they belong to is finished.</summary>
+/// <summary>
+/// Lit windows and doorways: shown, with their light, only once the building they belong to is finished, and
+/// brighter the darker the light around: by day the panes are only glass.
+/// </summary>
 public sealed class FinishedGlow : Behaviour
 {
     [NonCopied] Building? building;
@@ -21,10 +24,25 @@ public sealed class FinishedGlow : Behaviour
 
     protected override void LateUpdate() => Show();
 
+    /// <summary>Brightness of the ambient light at which the panes are dark, and at which they glow fully.</summary>
+    const float dayLight = 0.9f, nightLight = 0.4f;
+
     void Show()
     {
         bool lit = building != null && building.IsComplete();
-        if (glow != null) glow.enabled = lit;
+        if (glow != null)
+        {
+            glow.enabled = lit;
+            if (lit) glow.color = Color.white.WithAlpha(Night());
+        }
         if (spill != null) spill.enabled = lit;
+    }
+
+    /// <summary>0 by full day, 1 by night.</summary>
+    float Night()
+    {
+        var a = world.Service<LightMap>().ambient;
+        float brightness = 0.3f * a.r + 0.59f * a.g + 0.11f * a.b;
+        return Math.Clamp((dayLight - brightness) / (dayLight - nightLight), 0f, 1f);
     }
 }

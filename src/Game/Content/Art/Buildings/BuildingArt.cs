@@ -1,37 +1,71 @@
 using System.Numerics;
+using IsleOfAges.Core;
 using IsleOfAges.Runtime.Rendering;
+using T = IsleOfAges.Buildings.Building.Type;
 
 namespace IsleOfAges.Content.Art.Buildings;
 
-/// <summary>The buildings' pictures and their particles, painted once per process into one atlas shared by every world.</summary>
+/// <summary>
+/// The buildings' pictures and their particles, painted once per process into one atlas shared by every world:
+/// for every row of <see cref="BuildingLooks"/> and every age it shows, the finished picture, its construction
+/// stages, its night glow, its working frames and its parts. A later age than the modern age shows the modern look,
+/// an earlier one than the kind's first its first look.
+/// </summary>
 public static class BuildingArt
 {
-    public const string house = "small house", campfire = "campfire";
+    /// <summary>The wood-age small house and campfire, the village's first buildings.</summary>
+    public static readonly string house = Name(T.SmallHouse, Age.Type.WoodAge), campfire = Name(T.LightPoint, Age.Type.WoodAge);
 
     static readonly Lazy<SpriteAtlas> atlas = new(Paint);
 
-    public static Sprite Finished(string building) => atlas.Value[building];
+    /// <summary>The picture's name: its kind and the age whose look it is.</summary>
+    public static string Name(T type, Age.Type age) => $"{type} {Shown(BuildingLooks.Of(type), age)}";
 
-    public static Sprite[] Stages(string building) =>
-        Enumerable.Range(0, building == house ? HousePainter.stages : CampfirePainter.stages).Select(i => atlas.Value[$"{building} stage{i}"]).ToArray();
+    public static Sprite Finished(T type, Age.Type age) => atlas.Value[Name(type, age)];
 
-    public static Sprite houseGlow => atlas.Value[$"{house} glow"];
+    public static Sprite[] Stages(T type, Age.Type age) =>
+        Enumerable.Range(0, BuildingLooks.Of(type).stages).Select(i => atlas.Value[$"{Name(type, age)} stage{i}"]).ToArray();
+
+    public static Sprite? Glow(T type, Age.Type age) => BuildingLooks.Of(type).glow == null ? null : atlas.Value[$"{Name(type, age)} glow"];
+
+    /// <summary>The working detail's pictures in the order they play; none for a kind that does not move.</summary>
+    public static Sprite[] Frames(T type, Age.Type age)
+    {
+        var look = BuildingLooks.Of(type);
+        var order = Enumerable.Range(0, look.frames);
+        if (look.backAndForth) order = order.Concat(Enumerable.Range(1, Math.Max(0, look.frames - 2)).Reverse());
+        return order.Select(i => atlas.Value[$"{Name(type, age)} frame{i}"]).ToArray();
+    }
+
+    public static Sprite Part(T type, Age.Type age, string part) => atlas.Value[$"{Name(type, age)} {part}"];
+
     /// <summary>A 2 × 2 square tinted by its emitter: flames and sparks.</summary>
     public static Sprite spark => atlas.Value["spark"];
     /// <summary>A soft 8 × 8 puff tinted by its emitter: smoke and dust.</summary>
     public static Sprite puff => atlas.Value["puff"];
 
+    /// <summary>The age whose look a kind shows in an age.</summary>
+    public static Age.Type Shown(BuildingLooks.Look look, Age.Type age) =>
+        age < look.first ? look.first : age > Age.Type.ModernAge ? Age.Type.ModernAge : age;
+
     /// <summary>Paints a fresh atlas; the game keeps the first one.</summary>
     public static SpriteAtlas Paint()
     {
         var p = new AtlasPacker("Buildings");
-        p.Add(house, HousePainter.Finished(), HousePainter.pivot);
-        p.Add($"{house} glow", HousePainter.Glow(), HousePainter.pivot);
-        for (int i = 0; i < HousePainter.stages; i++) p.Add($"{house} stage{i}", HousePainter.Stage(i), HousePainter.pivot);
-        p.Add(campfire, CampfirePainter.Finished(), CampfirePainter.pivot);
-        for (int i = 0; i < CampfirePainter.stages; i++) p.Add($"{campfire} stage{i}", CampfirePainter.Stage(i), CampfirePainter.pivot);
+        foreach (var look in BuildingLooks.all)
+            foreach (var age in look.ages) Add(p, look, age);
         p.Add("spark", ParticlePainter.Spark(), new Vector2(0.5f, 0.5f));
         p.Add("puff", ParticlePainter.Puff(), new Vector2(0.5f, 0.5f));
         return p.Pack();
+    }
+
+    static void Add(AtlasPacker p, BuildingLooks.Look look, Age.Type age)
+    {
+        string name = $"{look.type} {age}";
+        p.Add(name, look.finished(age), look.pivot);
+        for (int i = 0; i < look.stages; i++) p.Add($"{name} stage{i}", look.stage(age, i), look.pivot);
+        if (look.glow != null) p.Add($"{name} glow", look.glow(age), look.pivot);
+        for (int i = 0; i < look.frames; i++) p.Add($"{name} frame{i}", look.frame!(age, i), look.pivot);
+        foreach (var part in look.parts) p.Add($"{name} {part.name}", part.picture(age), part.pivot);
     }
 }

@@ -29,7 +29,7 @@ public static class WheatPainter
     }
 
     /// <summary>Stage 0 is bare soil; each later one grows the stalks along the furrows.</summary>
-    static Canvas Field(int stage)
+    public static Canvas Field(int stage)
     {
         var c = new Canvas(size, size);
         c.NoiseFill(1, 1, size - 2, size - 2, Palette.wood, 3f, 41, 0.35f, 0.75f);
