@@ -12,6 +12,6 @@ public static class BottomStripTable
         (Age.Type.WoodAge,   [T.LightPoint, T.SmallHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack]),
         (Age.Type.RockAge,   [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Stable, T.Turret]),
         (Age.Type.MetalAge,  [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Stable, T.Turret]),
-        (Age.Type.ModernAge, [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Turret, T.Hangar, T.Heliport, T.Shuttle]),
+        (Age.Type.ModernAge, [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Stable, T.Turret, T.Hangar, T.Heliport, T.Shuttle]),
     };
 }

@@ -76,7 +76,7 @@ public sealed class BuildingContentTests
     [Fact]
     public void ShowcaseShowsTheLitVillageASiteGoingUpAndBothPhantomTints()
     {
-        using var game = new TestGame(SiteScene.sceneName);
+        using var game = new TestGame(BuildingsScene.sceneName);
         game.host.Frames(90);
         var registry = BuildingsController.instance!;
         Assert.Equal(Building.Type.LightPoint, registry.campfire!.type);

@@ -14,7 +14,6 @@ public static class SceneCatalog
         (ArtScene.sceneName, ArtScene.Build),
         (BuildingsScene.sceneName, BuildingsScene.Build),
         (RoadsScene.sceneName, RoadsScene.Build),
-        (SiteScene.sceneName, SiteScene.Build),
         (VillagersScene.sceneName, VillagersScene.Build),
         (TextsScene.sceneName, TextsScene.Build),
         (ArmyScene.sceneName, ArmyScene.Build),
