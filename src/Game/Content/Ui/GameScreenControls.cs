@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
@@ -92,6 +93,13 @@ public static class GameScreenControls
         return rect;
     }
 
+    /// <summary>Room for a building's picture above its costs.</summary>
+    static readonly Vector2 pictureRoom = new(bottomBtnWidth - 6f, bottomBtnHeight - 16f);
+
+    /// <summary>The building as it looks in the strip's age; a kind without painted ages shows its template's picture.</summary>
+    static Sprite? StripPicture(Building template, Age.Type age) =>
+        BuildingLooks.Has(template.type) ? BuildingArt.Finished(template.type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
+
     /// <summary>A button with the building's picture and, beneath it, what it costs in its age.</summary>
     static void BuildableButton(UiKit kit, GameObject parent, Building template, BottomPanel panel, Age.Type age, int index)
     {
@@ -102,10 +110,13 @@ public static class GameScreenControls
         btn.buildable = template;
         button.onClick.AddListener(panel, p => p.ReleaseBtn(btn));
         var face = button.gameObject.FindChild("Face")!;
-        if (template.GetComponent<SpriteRenderer>()?.sprite is { } sprite)
+        if (StripPicture(template, age) is { } sprite)
         {
             var picture = kit.Image(face, "Picture", sprite);
-            picture.rectTransform.Pin(Anchors.top, picture.rectTransform.sizeDelta, new Vector2(0f, -3f));
+            var size = picture.rectTransform.sizeDelta;
+            // Large buildings shrink to the button; the others keep their pixels.
+            float fit = Math.Min(1f, Math.Min(pictureRoom.X / size.X, pictureRoom.Y / size.Y));
+            picture.rectTransform.Pin(Anchors.top, size * fit, new Vector2(0f, -3f));
         }
         var cost = template.GetProp(age);
         var costs = new List<(Resource resource, Sprite icon, int amount)>
