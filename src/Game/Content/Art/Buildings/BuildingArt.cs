@@ -8,7 +8,7 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// <summary>
 /// The buildings' pictures and their particles, painted once per process into one atlas shared by every world:
 /// for every row of <see cref="BuildingLooks"/> and every age it shows, the finished picture, its construction
-/// stages, its night glow, its working frames and its parts. A later age than the modern age shows the modern look,
+/// stages, its night glow, its working frames and its parts; and every road tile of every age. A later age than the modern age shows the modern look,
 /// an earlier one than the kind's first its first look.
 /// </summary>
 public static class BuildingArt
@@ -39,6 +39,15 @@ public static class BuildingArt
 
     public static Sprite Part(T type, Age.Type age, string part) => atlas.Value[$"{Name(type, age)} {part}"];
 
+    /// <summary>A road tile of an age (the modern look from the modern age on): a straight piece, a corner or a junction, on plain ground, in steps up a mountain or bridging water.</summary>
+    public static Sprite RoadPiece(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) => atlas.Value[RoadName(age, shape, ground)];
+
+    /// <summary>The same tile half laid.</summary>
+    public static Sprite RoadStage(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) => atlas.Value[$"{RoadName(age, shape, ground)} stage"];
+
+    static string RoadName(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) =>
+        $"{T.Road} {(age > Age.Type.ModernAge ? Age.Type.ModernAge : age)} {shape} {ground}";
+
     /// <summary>A 2 × 2 square tinted by its emitter: flames and sparks.</summary>
     public static Sprite spark => atlas.Value["spark"];
     /// <summary>A soft 8 × 8 puff tinted by its emitter: smoke and dust.</summary>
@@ -54,6 +63,13 @@ public static class BuildingArt
         var p = new AtlasPacker("Buildings");
         foreach (var look in BuildingLooks.all)
             foreach (var age in look.ages) Add(p, look, age);
+        foreach (var age in Enum.GetValues<Age.Type>().Where(a => a <= Age.Type.ModernAge))
+            foreach (var shape in Enum.GetValues<RoadPainter.RoadShape>())
+                foreach (var ground in Enum.GetValues<RoadPainter.RoadGround>())
+                {
+                    p.Add(RoadName(age, shape, ground), RoadPainter.Piece(age, shape, ground), RoadPainter.pivot);
+                    p.Add($"{RoadName(age, shape, ground)} stage", RoadPainter.Stage(age, shape, ground), RoadPainter.pivot);
+                }
         p.Add("spark", ParticlePainter.Spark(), new Vector2(0.5f, 0.5f));
         p.Add("puff", ParticlePainter.Puff(), new Vector2(0.5f, 0.5f));
         return p.Pack();

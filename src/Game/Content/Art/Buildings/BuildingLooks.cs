@@ -13,6 +13,11 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// </summary>
 public static class BuildingLooks
 {
+    public const string gunPart = "Gun", platformPart = "Platform";
+
+    /// <summary>The landing platform's middle, in pixels from the heliport's foot: in front of the tower, its back edge at the foot.</summary>
+    static readonly Vector2 platformAt = new(0f, -HeliportPainter.platformHeight / 2f - 2f);
+
     /// <summary>
     /// A picture drawn on its own child of the building, in every age of its kind: <paramref name="at"/> is where
     /// its pivot stands, in pixels from the building's pivot with y upwards; a flat part lies under everything else.
@@ -50,6 +55,30 @@ public static class BuildingLooks
             { glow = LargeHousePainter.Glow, smoke = a => a == Age.Type.ModernAge ? null : LargeHousePainter.SmokePoint(a) },
         // A field is the same in every age; it is sown in one go, the furrows drawn from the front.
         new(T.WheatField, Age.Type.WoodAge, 1, new(0.5f, 0f), _ => WheatPainter.Field(0), (_, _) => WheatPainter.Field(0).Mask((_, y) => y >= WheatPainter.size / 2)),
+        new(T.Farm, Age.Type.WoodAge, FarmPainter.stages, FarmPainter.pivot, FarmPainter.Finished, FarmPainter.Stage)
+            { glow = FarmPainter.Glow, smoke = a => FarmPainter.SmokePoint(a) },
+        // The cart rolls out of the mouth to the heap and back.
+        new(T.Mine, Age.Type.WoodAge, MinePainter.stages, MinePainter.pivot, MinePainter.Finished, MinePainter.Stage)
+            { glow = MinePainter.Glow, frames = MinePainter.frames, frame = MinePainter.Frame, backAndForth = true, frameTime = 0.45f },
+        new(T.Sawmill, Age.Type.WoodAge, SawmillPainter.stages, SawmillPainter.pivot, SawmillPainter.Finished, SawmillPainter.Stage)
+            { glow = SawmillPainter.Glow, smoke = SawmillPainter.SmokePoint },
+        new(T.Quarry, Age.Type.WoodAge, QuarryPainter.stages, QuarryPainter.pivot, QuarryPainter.Finished, QuarryPainter.Stage)
+            { glow = QuarryPainter.Glow },
+        new(T.Windmill, Age.Type.WoodAge, WindmillPainter.stages, WindmillPainter.pivot, WindmillPainter.Finished, WindmillPainter.Stage)
+            { glow = WindmillPainter.Glow, frames = WindmillPainter.frames, frame = WindmillPainter.Frame, frameTime = 0.25f },
+        new(T.Barrack, Age.Type.WoodAge, BarrackPainter.stages, BarrackPainter.pivot, BarrackPainter.Finished, BarrackPainter.Stage)
+            { glow = BarrackPainter.Glow, frames = BarrackPainter.frames, frame = BarrackPainter.Frame, smoke = a => BarrackPainter.SmokePoint(a) },
+        new(T.Stable, Age.Type.RockAge, StablePainter.stages, StablePainter.pivot, StablePainter.Finished, StablePainter.Stage)
+            { glow = StablePainter.Glow },
+        // The gun stands on the tower's top, facing the village's front until it has a target.
+        new(T.Turret, Age.Type.RockAge, TurretPainter.stages, TurretPainter.pivot, TurretPainter.Finished, TurretPainter.Stage)
+            { glow = TurretPainter.Glow, parts = [new(gunPart, a => TurretPainter.Gun(a, TurretPainter.Facing.Down), TurretPainter.gunPivot, TurretPainter.GunMount)] },
+        new(T.Hangar, Age.Type.ModernAge, HangarPainter.stages, HangarPainter.pivot, HangarPainter.Finished, HangarPainter.Stage)
+            { glow = HangarPainter.Glow },
+        // The landing platform lies flat before the tower.
+        new(T.Heliport, Age.Type.ModernAge, HeliportPainter.stages, HeliportPainter.pivot, HeliportPainter.Finished, HeliportPainter.Stage)
+            { glow = HeliportPainter.Glow, parts = [new(platformPart, _ => HeliportPainter.Platform(), HeliportPainter.platformPivot, _ => platformAt, flat: true)] },
+        new(T.Shuttle, Age.Type.ModernAge, ShuttlePainter.stages, ShuttlePainter.pivot, ShuttlePainter.Finished, ShuttlePainter.Stage),
     ];
 
     static readonly Dictionary<T, Look> byType = rows.ToDictionary(r => r.type);

@@ -1,0 +1,224 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Templates;
+using IsleOfAges.Content.Scenes;
+using IsleOfAges.Content.Ui;
+using IsleOfAges.Core;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
+using static IsleOfAges.Core.Translation.Type;
+
+namespace IsleOfAges.Tests.Buildings;
+
+/// <summary>The game's own templates: what the strip offers, the pictures of every age, upgrades, working details, smoke and where each kind may stand.</summary>
+public sealed class BuildingLooksTests
+{
+    static readonly Age.Type[] lookAges = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+
+    public static TheoryData<Building.Type> paintedKinds => new(BuildingLooks.all.Select(l => l.type));
+
+    public static TheoryData<Building.Type> workingKinds => new(BuildingLooks.all.Where(l => l.frames > 0).Select(l => l.type));
+
+    [Fact]
+    public void EveryKindTheStripOffersHasATemplateAndItsPicturesInEveryAgeItCanReach()
+    {
+        using var f = new BuildingFixture();
+        var templates = BuildingTemplates.Build(f.world).Select(t => t.GetComponent<Building>()!).ToList();
+        foreach (var (age, kinds) in BottomStripTable.rows)
+            foreach (var type in kinds)
+            {
+                var template = Assert.Single(templates, t => t.type == type);
+                var look = BuildingLooks.Of(type);
+                Assert.True(look.first <= age, $"{type} is offered in the {age} before it has a look");
+                foreach (var reached in lookAges.Where(a => a >= age))
+                {
+                    var finished = BuildingArt.Finished(type, reached);
+                    Assert.EndsWith(reached.ToString(), finished.name);
+                    Assert.Equal(look.stages, BuildingArt.Stages(type, reached).Distinct().Count());
+                    Assert.NotNull(finished.texture);
+                }
+                Assert.Same(BuildingArt.Finished(type, Age.Type.ModernAge), BuildingArt.Finished(type, Age.Type.SpaceAge));
+            }
+        // Recruiters train, the turret defends, the light point is a fire or a lamp: each kind is built as its class.
+        Assert.All(templates.Where(t => t.type is Building.Type.Barrack or Building.Type.Stable or Building.Type.Hangar or Building.Type.Heliport),
+            t => Assert.Equal(t.type.ToString(), Assert.IsAssignableFrom<Recruiter>(t).recruiterType.ToString()));
+        Assert.All(templates.Where(t => t.type == Building.Type.Turret), t => Assert.IsType<Turret>(t));
+    }
+
+    [Fact]
+    public void StripButtonsShowEveryKindOfTheirAgeAsItLooksThenWithinTheButton()
+    {
+        using var game = new TestGame(SceneNames.game);
+        game.host.Frame();
+        var panel = UiController.instance!.bottomPanel!;
+        var rects = new[] { panel.woodBuildingsBtnsRect!, panel.rockBuildingsBtnsRect!, panel.metalBuildingsBtnsRect!, panel.modernBuildingsBtnsRect! };
+        foreach (var (age, kinds) in BottomStripTable.rows)
+        {
+            var buttons = rects[(int)age].gameObject.GetComponentsInChildren<Btn>(true);
+            Assert.Equal(kinds, buttons.Select(b => ((Building)b.buildable!).type));
+            foreach (var button in buttons)
+            {
+                var picture = button.gameObject.FindChild("Face")!.FindChild("Picture")!;
+                Assert.Same(BuildingArt.Finished(((Building)button.buildable!).type, age), picture.GetComponent<Image>()!.sprite);
+                var size = picture.GetComponent<RectTransform>()!.sizeDelta;
+                Assert.True(size.X <= GameScreenControls.bottomBtnWidth && size.Y <= GameScreenControls.bottomBtnHeight, $"{button.name} in the {age}: {size}");
+            }
+        }
+    }
+
+    [Fact]
+    public void LitWindowsShineByNightAndAreOnlyGlassByDay()
+    {
+        using var f = new BuildingFixture();
+        f.Start(maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        var house = f.Built(BuildingTemplates.For(f.world, Building.Type.SmallHouse), Vector2.Zero);
+        var glow = house.gameObject.FindChild(BuildingTemplates.glowChild)!.GetComponent<SpriteRenderer>()!;
+        var lights = f.world.Service<LightMap>();
+        lights.globalColor = Color.white;
+        f.p.host.Frame();
+        Assert.Equal(0f, glow.color.a);
+        lights.globalColor = new Color(0.25f, 0.29f, 0.5f);
+        f.p.host.Frame();
+        Assert.Equal(1f, glow.color.a);
+    }
+
+    [Theory]
+    [MemberData(nameof(paintedKinds))]
+    public void BuildStepsThroughTheAgesStagesAndEachUpgradeRaisesTheNextAgesLook(Building.Type type)
+    {
+        using var f = new BuildingFixture();
+        f.p.FillTiles(Tile.Type.Plain, -3, -1, 4, 3);
+        f.Start(villagers: 20, maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        var look = BuildingLooks.Of(type);
+        var b = f.Phantom(BuildingTemplates.For(f.world, type), Vector2.Zero);
+        b.age = look.first;
+        b.props = b.props.Select(p => p with { duration = 1f }).ToList();
+        var body = b.GetComponent<SpriteRenderer>()!;
+
+        f.registry.PrepareBuild(b);
+        b.StartBuild();
+        var seen = Watch(f, body, 1.3f);
+        Assert.True(b.IsComplete());
+        Assert.Equal([.. BuildingArt.Stages(type, look.first), BuildingArt.Finished(type, look.first)], seen.Take(look.stages + 1));
+        Shows(b, type, look.first);
+        if (!b.upgradable) return;
+
+        foreach (var next in lookAges.Where(a => a > look.first))
+        {
+            b.PrepareUpgrade();
+            b.StartBuild();
+            seen = Watch(f, body, 1.3f);
+            Assert.Equal(next, b.age);
+            // The old look may stand one more frame while the clip starts.
+            Assert.Equal(BuildingArt.Stages(type, next), seen.SkipWhile(s => !s.name.Contains(next.ToString())).Take(look.stages));
+            Shows(b, type, next);
+        }
+        // The modern look is the last: one more upgrade keeps it.
+        b.PrepareUpgrade();
+        b.StartBuild();
+        Watch(f, body, 1.3f);
+        Shows(b, type, Age.Type.ModernAge);
+    }
+
+    [Theory]
+    [MemberData(nameof(workingKinds))]
+    public void WorkingDetailsMoveOnceTheBuildingStandsInEveryAge(Building.Type type)
+    {
+        using var f = new BuildingFixture();
+        f.Start(maxVillagers: 40);
+        var template = BuildingTemplates.For(f.world, type);
+        foreach (var age in BuildingLooks.Of(type).ages)
+        {
+            var b = f.Phantom(template, new Vector2(8f * (int)age, 0f));
+            b.age = age;
+            f.registry.PrepareBuild(b);
+            f.registry.CompleteBuild(b);
+            var seen = Watch(f, b.GetComponent<SpriteRenderer>()!, 3f);
+            Assert.Equal(BuildingArt.Frames(type, age).ToHashSet(), seen.ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void ChimneysSmokeOnlyFromStandingBuildingsInTheAgesTheirLooksHaveOne()
+    {
+        using var f = new BuildingFixture();
+        f.Start(maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        var house = f.Place(BuildingTemplates.For(f.world, Building.Type.SmallHouse), Vector2.Zero);
+        var smoke = house.gameObject.FindChild(BuildingTemplates.smokeChild)!.GetComponent<ParticleEmitter>()!;
+        f.p.host.Frame();
+        Assert.False(smoke.isPlaying);
+        f.registry.CompleteBuild(house);
+        f.p.host.Frame();
+        Assert.True(smoke.isPlaying);
+
+        var flats = f.Phantom(BuildingTemplates.For(f.world, Building.Type.LargeHouse), new Vector2(6f, 0f));
+        flats.age = Age.Type.ModernAge;
+        f.registry.PrepareBuild(flats);
+        f.registry.CompleteBuild(flats);
+        f.p.host.Frame();
+        Assert.False(flats.gameObject.FindChild(BuildingTemplates.smokeChild)!.GetComponent<ParticleEmitter>()!.isPlaying);
+    }
+
+    public enum Ground { Plain, Mountain, Water }
+
+    [Theory]
+    [InlineData(Building.Type.Mine, Ground.Plain, false, InvalidMountainPosition)]
+    [InlineData(Building.Type.Mine, Ground.Mountain, true, Null)]
+    [InlineData(Building.Type.Quarry, Ground.Plain, false, InvalidMountainPosition)]
+    [InlineData(Building.Type.Quarry, Ground.Mountain, true, Null)]
+    [InlineData(Building.Type.Turret, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.Turret, Ground.Mountain, true, Null)]
+    [InlineData(Building.Type.Turret, Ground.Water, false, Null)]
+    [InlineData(Building.Type.LargeHouse, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.LargeHouse, Ground.Mountain, false, InvalidPosition)]
+    [InlineData(Building.Type.Barrack, Ground.Mountain, false, InvalidPosition)]
+    [InlineData(Building.Type.Farm, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.Sawmill, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.Sawmill, Ground.Water, false, InvalidPosition)]
+    [InlineData(Building.Type.Windmill, Ground.Mountain, false, InvalidPosition)]
+    [InlineData(Building.Type.Stable, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.Hangar, Ground.Plain, true, Null)]
+    [InlineData(Building.Type.Heliport, Ground.Mountain, false, InvalidPosition)]
+    [InlineData(Building.Type.Shuttle, Ground.Plain, true, Null)]
+    public void EachKindStandsOnItsOwnTerrain(Building.Type type, Ground ground, bool valid, Translation.Type error)
+    {
+        using var f = new BuildingFixture();
+        f.p.FillTiles(ground switch { Ground.Mountain => Tile.Type.Mountain, Ground.Water => Tile.Type.Water, _ => Tile.Type.Plain }, -3, -1, 4, 3);
+        f.Start(villagers: 20, maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        f.Built(f.Template(Building.Type.LightPoint), new Vector2(0.5f, 6.5f));
+        var phantom = f.Phantom(BuildingTemplates.For(f.world, type), new Vector2(0.5f, 0.2f));
+        f.p.host.Frame();
+
+        Assert.Equal(valid, phantom.IsValid());
+        if (!valid) Assert.Equal(error == Null ? null : error, phantom.GetErrorMessage());
+    }
+
+    /// <summary>The body's pictures over some seconds, each new one once, in the order they came.</summary>
+    static List<Sprite> Watch(BuildingFixture f, SpriteRenderer body, float seconds)
+    {
+        var seen = new List<Sprite>();
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            f.p.host.Frame();
+            if (body.sprite is { } s && (seen.Count == 0 || seen[^1] != s)) seen.Add(s);
+        }
+        return seen;
+    }
+
+    /// <summary>A standing building in an age's look: its picture (or a working frame of it), its glow, its smoke at the chimney.</summary>
+    static void Shows(Building b, Building.Type type, Age.Type age)
+    {
+        var sprite = b.GetComponent<SpriteRenderer>()!.sprite!;
+        Assert.Contains(sprite, BuildingArt.Frames(type, age).Append(BuildingArt.Finished(type, age)));
+        if (BuildingArt.Glow(type, age) is { } glow)
+            Assert.Same(glow, b.gameObject.FindChild(BuildingTemplates.glowChild)!.GetComponent<SpriteRenderer>()!.sprite);
+        if (BuildingLooks.Of(type).smoke?.Invoke(age) is { } point)
+            Assert.Equal(point / Sprite.defaultPixelsPerUnit, b.gameObject.FindChild(BuildingTemplates.smokeChild)!.transform.localPosition);
+    }
+}
