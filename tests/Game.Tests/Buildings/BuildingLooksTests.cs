@@ -88,6 +88,22 @@ public sealed class BuildingLooksTests
         Assert.Equal(1f, glow.color.a);
     }
 
+    [Fact]
+    public void TheModernLightPointIsALampThatShinesOnlyOnceItStands()
+    {
+        using var f = new BuildingFixture();
+        f.Start(maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        var lamp = (LightPoint)f.Phantom(BuildingTemplates.For(f.world, Building.Type.LightPoint), Vector2.Zero);
+        lamp.age = Age.Type.ModernAge;
+        f.registry.PrepareBuild(lamp);
+        f.p.host.Frame();
+        Assert.False(lamp.lampLight!.light!.enabled || lamp.lampLightShape!.light!.enabled);
+        f.registry.CompleteBuild(lamp);
+        f.p.host.Frame();
+        Assert.True(lamp.lampLight.light!.enabled && lamp.lampLightShape!.light!.enabled);
+        Assert.False(lamp.fire!.isPlaying);
+    }
+
     [Theory]
     [MemberData(nameof(paintedKinds))]
     public void BuildStepsThroughTheAgesStagesAndEachUpgradeRaisesTheNextAgesLook(Building.Type type)
@@ -139,8 +155,20 @@ public sealed class BuildingLooksTests
             b.age = age;
             f.registry.PrepareBuild(b);
             f.registry.CompleteBuild(b);
-            var seen = Watch(f, b.GetComponent<SpriteRenderer>()!, 3f);
-            Assert.Equal(BuildingArt.Frames(type, age).ToHashSet(), seen.ToHashSet());
+            var glow = b.gameObject.FindChild(BuildingTemplates.glowChild)?.GetComponent<SpriteRenderer>();
+            var seen = new HashSet<Sprite>();
+            var lit = new HashSet<Sprite>();
+            for (int i = 0; i < 180; i++)
+            {
+                f.p.host.Frame();
+                seen.Add(b.GetComponent<SpriteRenderer>()!.sprite!);
+                if (glow?.sprite is { } g) lit.Add(g);
+            }
+            Assert.Equal(BuildingArt.Frames(type, age).ToHashSet(), seen);
+            // Windows a sail sweeps past go dark with it; other glows stand still.
+            var glows = BuildingArt.FrameGlows(type, age);
+            if (glows.Length > 0) Assert.Equal(glows.ToHashSet(), lit);
+            else if (glow != null) Assert.Equal([BuildingArt.Glow(type, age)!], lit);
         }
     }
 
@@ -217,7 +245,7 @@ public sealed class BuildingLooksTests
         var sprite = b.GetComponent<SpriteRenderer>()!.sprite!;
         Assert.Contains(sprite, BuildingArt.Frames(type, age).Append(BuildingArt.Finished(type, age)));
         if (BuildingArt.Glow(type, age) is { } glow)
-            Assert.Same(glow, b.gameObject.FindChild(BuildingTemplates.glowChild)!.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.Contains(b.gameObject.FindChild(BuildingTemplates.glowChild)!.GetComponent<SpriteRenderer>()!.sprite!, BuildingArt.FrameGlows(type, age).Append(glow));
         if (BuildingLooks.Of(type).smoke?.Invoke(age) is { } point)
             Assert.Equal(point / Sprite.defaultPixelsPerUnit, b.gameObject.FindChild(BuildingTemplates.smokeChild)!.transform.localPosition);
     }

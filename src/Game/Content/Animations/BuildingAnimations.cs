@@ -27,6 +27,8 @@ public static class BuildingAnimations
         public Sprite[] working { get; init; } = [];
         public float frameTime { get; init; } = 0.2f;
         public Child[] children { get; init; } = [];
+        /// <summary>Children whose pictures turn with the working detail, one per frame (the windows a sail passes in front of).</summary>
+        public (string path, Sprite[] frames)[] workingChildren { get; init; } = [];
     }
 
     /// <summary>
@@ -92,15 +94,20 @@ public static class BuildingAnimations
     {
         if (looks.working.Length == 0) return Children(new AnimationClip(looks.finished.name, 1f).FrameKeys(null, (0f, looks.finished)), looks);
         var clip = new AnimationClip(looks.finished.name, looks.working.Length * looks.frameTime, loop: true);
-        return Children(clip.FrameKeys(null, looks.working.Select((s, i) => (i * looks.frameTime, s)).ToArray()), looks);
+        clip.FrameKeys(null, Keys(looks.working, looks.frameTime));
+        foreach (var (path, frames) in looks.workingChildren) clip.FrameKeys(path, Keys(frames, looks.frameTime));
+        return Children(clip, looks, turning: looks.workingChildren.Select(c => c.path).ToHashSet());
     }
 
     /// <summary>Every state of an age puts the age's pictures on the children and sets them where they belong.</summary>
-    static AnimationClip Children(AnimationClip clip, Looks looks, bool rising = false)
+    static (float, Sprite)[] Keys(Sprite[] frames, float frameTime) => frames.Select((s, i) => (i * frameTime, s)).ToArray();
+
+    /// <summary>Children <paramref name="turning"/> with the working detail have their pictures keyed already.</summary>
+    static AnimationClip Children(AnimationClip clip, Looks looks, bool rising = false, ISet<string>? turning = null)
     {
         foreach (var child in looks.children)
         {
-            if (child.sprite != null) clip.FrameKeys(child.path, (0f, child.sprite));
+            if (child.sprite != null && !(turning?.Contains(child.path) ?? false)) clip.FrameKeys(child.path, (0f, child.sprite));
             if (child.at is { } at) clip.Position(child.path, (0f, at));
             // A clip that rises shows the child with the finished look at its very end.
             if (child.whenStanding) clip.Active(child.path, rising ? new[] { (0f, false), (1f, true) } : new[] { (0f, true) });

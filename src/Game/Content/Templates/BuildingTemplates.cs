@@ -72,6 +72,7 @@ public static class BuildingTemplates
             return new BuildingAnimations.Looks(BuildingArt.Stages(type, age), BuildingArt.Finished(type, age))
             {
                 working = BuildingArt.Frames(type, age),
+                workingChildren = look.frameGlow == null ? [] : [(glowChild, BuildingArt.FrameGlows(type, age))],
                 frameTime = look.frameTime,
                 children = children.ToArray(),
             };

@@ -31,11 +31,19 @@ public static class BuildingArt
     /// <summary>The working detail's pictures in the order they play; none for a kind that does not move.</summary>
     public static Sprite[] Frames(T type, Age.Type age)
     {
-        var look = BuildingLooks.Of(type);
-        var order = Enumerable.Range(0, look.frames);
-        if (look.backAndForth) order = order.Concat(Enumerable.Range(1, Math.Max(0, look.frames - 2)).Reverse());
-        return order.Select(i => atlas.Value[$"{Name(type, age)} frame{i}"]).ToArray();
+        return Order(BuildingLooks.Of(type)).Select(i => atlas.Value[$"{Name(type, age)} frame{i}"]).ToArray();
     }
+
+    /// <summary>Frame numbers as they play: a loop, or forth and back without repeating either end.</summary>
+    static IEnumerable<int> Order(BuildingLooks.Look look)
+    {
+        var order = Enumerable.Range(0, look.frames);
+        return look.backAndForth ? order.Concat(Enumerable.Range(1, Math.Max(0, look.frames - 2)).Reverse()) : order;
+    }
+
+    /// <summary>The glow of each working frame in the order they play; none for a kind whose glow stays still.</summary>
+    public static Sprite[] FrameGlows(T type, Age.Type age) =>
+        BuildingLooks.Of(type).frameGlow == null ? [] : Order(BuildingLooks.Of(type)).Select(i => atlas.Value[$"{Name(type, age)} frame{i} glow"]).ToArray();
 
     public static Sprite Part(T type, Age.Type age, string part) => atlas.Value[$"{Name(type, age)} {part}"];
 
@@ -82,6 +90,8 @@ public static class BuildingArt
         for (int i = 0; i < look.stages; i++) p.Add($"{name} stage{i}", look.stage(age, i), look.pivot);
         if (look.glow != null) p.Add($"{name} glow", look.glow(age), look.pivot);
         for (int i = 0; i < look.frames; i++) p.Add($"{name} frame{i}", look.frame!(age, i), look.pivot);
+        if (look.frameGlow != null)
+            for (int i = 0; i < look.frames; i++) p.Add($"{name} frame{i} glow", look.frameGlow(age, i), look.pivot);
         foreach (var part in look.parts) p.Add($"{name} {part.name}", part.picture(age), part.pivot);
     }
 }

@@ -34,6 +34,8 @@ public static class BuildingLooks
         public Func<Age.Type, Canvas>? glow { get; init; }
         public int frames { get; init; }
         public Func<Age.Type, int, Canvas>? frame { get; init; }
+        /// <summary>The glow of each working frame, when the moving detail covers some of the lit windows.</summary>
+        public Func<Age.Type, int, Canvas>? frameGlow { get; init; }
         public bool backAndForth { get; init; }
         public float frameTime { get; init; } = 0.2f;
         public Func<Age.Type, Vector2?>? smoke { get; init; }
@@ -65,7 +67,7 @@ public static class BuildingLooks
         new(T.Quarry, Age.Type.WoodAge, QuarryPainter.stages, QuarryPainter.pivot, QuarryPainter.Finished, QuarryPainter.Stage)
             { glow = QuarryPainter.Glow },
         new(T.Windmill, Age.Type.WoodAge, WindmillPainter.stages, WindmillPainter.pivot, WindmillPainter.Finished, WindmillPainter.Stage)
-            { glow = WindmillPainter.Glow, frames = WindmillPainter.frames, frame = WindmillPainter.Frame, frameTime = 0.25f },
+            { glow = WindmillPainter.Glow, frames = WindmillPainter.frames, frame = WindmillPainter.Frame, frameGlow = WindmillPainter.Glow, frameTime = 0.25f },
         new(T.Barrack, Age.Type.WoodAge, BarrackPainter.stages, BarrackPainter.pivot, BarrackPainter.Finished, BarrackPainter.Stage)
             { glow = BarrackPainter.Glow, frames = BarrackPainter.frames, frame = BarrackPainter.Frame, smoke = a => BarrackPainter.SmokePoint(a) },
         new(T.Stable, Age.Type.RockAge, StablePainter.stages, StablePainter.pivot, StablePainter.Finished, StablePainter.Stage)
