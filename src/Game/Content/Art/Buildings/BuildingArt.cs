@@ -65,33 +65,46 @@ public static class BuildingArt
     public static Age.Type Shown(BuildingLooks.Look look, Age.Type age) =>
         age < look.first ? look.first : age > Age.Type.ModernAge ? Age.Type.ModernAge : age;
 
-    /// <summary>Paints a fresh atlas; the game keeps the first one.</summary>
+    /// <summary>
+    /// Paints a fresh atlas; the game keeps the first one. The painters are pure, so the pictures are painted side
+    /// by side on every core and packed in a fixed order: the atlas is the same pixel for pixel every time.
+    /// </summary>
     public static SpriteAtlas Paint()
     {
-        var p = new AtlasPacker("Buildings");
+        var jobs = new List<(string name, Func<Canvas> paint, Vector2 pivot)>();
         foreach (var look in BuildingLooks.all)
-            foreach (var age in look.ages) Add(p, look, age);
+            foreach (var age in look.ages) Add(jobs, look, age);
         foreach (var age in Enum.GetValues<Age.Type>().Where(a => a <= Age.Type.ModernAge))
             foreach (var shape in Enum.GetValues<RoadPainter.RoadShape>())
                 foreach (var ground in Enum.GetValues<RoadPainter.RoadGround>())
                 {
-                    p.Add(RoadName(age, shape, ground), RoadPainter.Piece(age, shape, ground), RoadPainter.pivot);
-                    p.Add($"{RoadName(age, shape, ground)} stage", RoadPainter.Stage(age, shape, ground), RoadPainter.pivot);
+                    jobs.Add((RoadName(age, shape, ground), () => RoadPainter.Piece(age, shape, ground), RoadPainter.pivot));
+                    jobs.Add(($"{RoadName(age, shape, ground)} stage", () => RoadPainter.Stage(age, shape, ground), RoadPainter.pivot));
                 }
-        p.Add("spark", ParticlePainter.Spark(), new Vector2(0.5f, 0.5f));
-        p.Add("puff", ParticlePainter.Puff(), new Vector2(0.5f, 0.5f));
+        jobs.Add(("spark", ParticlePainter.Spark, new Vector2(0.5f, 0.5f)));
+        jobs.Add(("puff", ParticlePainter.Puff, new Vector2(0.5f, 0.5f)));
+        var pictures = jobs.AsParallel().AsOrdered().Select(j => j.paint()).ToList();
+        var p = new AtlasPacker("Buildings");
+        for (int i = 0; i < jobs.Count; i++) p.Add(jobs[i].name, pictures[i], jobs[i].pivot);
         return p.Pack();
     }
 
-    static void Add(AtlasPacker p, BuildingLooks.Look look, Age.Type age)
+    static void Add(List<(string, Func<Canvas>, Vector2)> jobs, BuildingLooks.Look look, Age.Type age)
     {
         string name = $"{look.type} {age}";
-        p.Add(name, look.finished(age), look.pivot);
-        for (int i = 0; i < look.stages; i++) p.Add($"{name} stage{i}", look.stage(age, i), look.pivot);
-        if (look.glow != null) p.Add($"{name} glow", look.glow(age), look.pivot);
-        for (int i = 0; i < look.frames; i++) p.Add($"{name} frame{i}", look.frame!(age, i), look.pivot);
-        if (look.frameGlow != null)
-            for (int i = 0; i < look.frames; i++) p.Add($"{name} frame{i} glow", look.frameGlow(age, i), look.pivot);
-        foreach (var part in look.parts) p.Add($"{name} {part.name}", part.picture(age), part.pivot);
+        jobs.Add((name, () => look.finished(age), look.pivot));
+        for (int i = 0; i < look.stages; i++)
+        {
+            int stage = i;
+            jobs.Add(($"{name} stage{i}", () => look.stage(age, stage), look.pivot));
+        }
+        if (look.glow != null) jobs.Add(($"{name} glow", () => look.glow(age), look.pivot));
+        for (int i = 0; i < look.frames; i++)
+        {
+            int frame = i;
+            jobs.Add(($"{name} frame{i}", () => look.frame!(age, frame), look.pivot));
+            if (look.frameGlow != null) jobs.Add(($"{name} frame{i} glow", () => look.frameGlow(age, frame), look.pivot));
+        }
+        foreach (var part in look.parts) jobs.Add(($"{name} {part.name}", () => part.picture(age), part.pivot));
     }
 }
