@@ -41,7 +41,7 @@ public sealed class BuildingLooksTests
                     var finished = BuildingArt.Finished(type, reached);
                     Assert.EndsWith(reached.ToString(), finished.name);
                     Assert.Equal(look.stages, BuildingArt.Stages(type, reached).Distinct().Count());
-                    Assert.NotNull(finished.texture);
+                    Assert.All(look.parts, part => Assert.EndsWith(part.name, BuildingArt.Part(type, reached, part.name).name));
                 }
                 Assert.Same(BuildingArt.Finished(type, Age.Type.ModernAge), BuildingArt.Finished(type, Age.Type.SpaceAge));
             }
@@ -65,7 +65,7 @@ public sealed class BuildingLooksTests
             foreach (var button in buttons)
             {
                 var picture = button.gameObject.FindChild("Face")!.FindChild("Picture")!;
-                Assert.Same(BuildingArt.Finished(((Building)button.buildable!).type, age), picture.GetComponent<Image>()!.sprite);
+                Assert.Same(BuildingArt.StripPicture(((Building)button.buildable!).type, age), picture.GetComponent<Image>()!.sprite);
                 var size = picture.GetComponent<RectTransform>()!.sizeDelta;
                 Assert.True(size.X <= GameScreenControls.bottomBtnWidth && size.Y <= GameScreenControls.bottomBtnHeight, $"{button.name} in the {age}: {size}");
             }

@@ -101,7 +101,7 @@ public static class BuildingsScene
     /// <summary>The widest of a kind's pictures and flat parts, in world units.</summary>
     static float Width(BuildingLooks.Look look) =>
         look.ages.Max(a => Math.Max(BuildingArt.Finished(look.type, a).worldSize.X,
-            look.parts.Select(p => 2f * MathF.Abs(p.at(a).X) / Sprite.defaultPixelsPerUnit + BuildingArt.Part(look.type, a, p.name).worldSize.X).DefaultIfEmpty(0f).Max()));
+            look.parts.Where(p => p.at != null).Select(p => 2f * MathF.Abs(p.at!(a).X) / Sprite.defaultPixelsPerUnit + BuildingArt.Part(look.type, a, p.name).worldSize.X).DefaultIfEmpty(0f).Max()));
 
     static float Width(IEnumerable<BuildingLooks.Look> looks) => looks.Sum(l => Width(l) + gap) - gap;
 

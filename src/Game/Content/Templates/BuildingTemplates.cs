@@ -53,7 +53,7 @@ public static class BuildingTemplates
         b.animated = look.frames > 0;
         if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
         if (look.smoke != null) ChimneySmoke(t, look);
-        foreach (var part in look.parts) AddPart(t, row.type, look, part);
+        foreach (var part in look.parts.Where(p => p.at != null)) AddPart(t, row.type, look, part);
         t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b));
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
         return t;
@@ -67,8 +67,8 @@ public static class BuildingTemplates
             var children = new List<BuildingAnimations.Child>();
             if (BuildingArt.Glow(type, age) is { } glow) children.Add(new(glowChild, glow, null));
             if (look.smoke?.Invoke(shown) is { } smoke) children.Add(new(smokeChild, null, smoke / Sprite.defaultPixelsPerUnit));
-            foreach (var part in look.parts)
-                children.Add(new(part.name, BuildingArt.Part(type, age, part.name), part.at(shown) / Sprite.defaultPixelsPerUnit, whenStanding: true));
+            foreach (var part in look.parts.Where(p => p.at != null))
+                children.Add(new(part.name, BuildingArt.Part(type, age, part.name), part.at!(shown) / Sprite.defaultPixelsPerUnit, whenStanding: true));
             return new BuildingAnimations.Looks(BuildingArt.Stages(type, age), BuildingArt.Finished(type, age))
             {
                 working = BuildingArt.Frames(type, age),
@@ -131,19 +131,23 @@ public static class BuildingTemplates
         }
     }
 
-    /// <summary>A picture of its own over the body (or under everything, lying flat), shown once the building stands.</summary>
+    /// <summary>A picture of its own over the body (or under everything, lying flat), shown once the building stands; a glowing one only by night.</summary>
     static void AddPart(GameObject t, Building.Type type, BuildingLooks.Look look, BuildingLooks.Part part)
     {
         var child = t.AddChild(part.name);
-        child.transform.localPosition = part.at(look.first) / Sprite.defaultPixelsPerUnit;
+        child.transform.localPosition = part.at!(look.first) / Sprite.defaultPixelsPerUnit;
         var r = child.AddComponent<SpriteRenderer>();
         r.sprite = BuildingArt.Part(type, look.first, part.name);
         if (part.flat)
         {
             r.sortingLayerName = TerrainTemplates.sortingLayer;
-            r.sortingOrder = flatOrder;
+            r.sortingOrder = part.glowing ? flatOrder + 1 : flatOrder;
         }
         else InFront(child, r, t.GetComponent<SpriteRenderer>()!);
+        if (!part.glowing) return;
+        r.lit = false;
+        child.tag = MaterialSetter.ignoredTag;
+        child.AddComponent<FinishedGlow>();
     }
 
     /// <summary>Flat parts lie over every ground tile.</summary>

@@ -98,7 +98,7 @@ public static class GameScreenControls
 
     /// <summary>The building as it looks in the strip's age; a kind without painted ages shows its template's picture.</summary>
     static Sprite? StripPicture(Building template, Age.Type age) =>
-        BuildingLooks.Has(template.type) ? BuildingArt.Finished(template.type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
+        BuildingLooks.Has(template.type) ? BuildingArt.StripPicture(template.type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
 
     /// <summary>A button with the building's picture and, beneath it, what it costs in its age.</summary>
     static void BuildableButton(UiKit kit, GameObject parent, Building template, BottomPanel panel, Age.Type age, int index)

@@ -47,6 +47,9 @@ public static class BuildingArt
 
     public static Sprite Part(T type, Age.Type age, string part) => atlas.Value[$"{Name(type, age)} {part}"];
 
+    /// <summary>The whole building as the strip's button shows it in an age.</summary>
+    public static Sprite StripPicture(T type, Age.Type age) => BuildingLooks.Of(type).strip == null ? Finished(type, age) : atlas.Value[$"{Name(type, age)} strip"];
+
     /// <summary>A road tile of an age (the modern look from the modern age on): a straight piece, a corner or a junction, on plain ground, in steps up a mountain or bridging water.</summary>
     public static Sprite RoadPiece(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) => atlas.Value[RoadName(age, shape, ground)];
 
@@ -106,5 +109,6 @@ public static class BuildingArt
             if (look.frameGlow != null) jobs.Add(($"{name} frame{i} glow", () => look.frameGlow(age, frame), look.pivot));
         }
         foreach (var part in look.parts) jobs.Add(($"{name} {part.name}", () => part.picture(age), part.pivot));
+        if (look.strip != null) jobs.Add(($"{name} strip", () => look.strip(age), look.pivot));
     }
 }

@@ -13,16 +13,22 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// </summary>
 public static class BuildingLooks
 {
-    public const string gunPart = "Gun", platformPart = "Platform";
+    public const string gunPart = "Gun", platformPart = "Platform", platformGlowPart = "PlatformGlow", rocketPart = "Shuttle";
+
+    /// <summary>The turret's gun facing each way, named "Gun Left" and so on.</summary>
+    static readonly Part[] guns = Enum.GetValues<TurretPainter.Facing>()
+        .Select(f => new Part($"{gunPart} {f}", a => TurretPainter.Gun(a, f), TurretPainter.gunPivot)).ToArray();
 
     /// <summary>The landing platform's middle, in pixels from the heliport's foot: in front of the tower, its back edge at the foot.</summary>
     static readonly Vector2 platformAt = new(0f, -HeliportPainter.platformHeight / 2f - 2f);
 
     /// <summary>
     /// A picture drawn on its own child of the building, in every age of its kind: <paramref name="at"/> is where
-    /// its pivot stands, in pixels from the building's pivot with y upwards; a flat part lies under everything else.
+    /// its pivot stands, in pixels from the building's pivot with y upwards; a part without a place is only painted,
+    /// for the building's behaviour to show (the gun's other facings). A flat part lies under everything else; a
+    /// glowing one shines unlit at night like lit windows.
     /// </summary>
-    public sealed record Part(string name, Func<Age.Type, Canvas> picture, Vector2 pivot, Func<Age.Type, Vector2> at, bool flat = false);
+    public sealed record Part(string name, Func<Age.Type, Canvas> picture, Vector2 pivot, Func<Age.Type, Vector2>? at = null, bool flat = false, bool glowing = false);
 
     /// <summary>
     /// One kind's painter seen through its calls. Points (<see cref="smoke"/>, <see cref="flame"/>) are in pixels
@@ -41,6 +47,8 @@ public static class BuildingLooks
         public Func<Age.Type, Vector2?>? smoke { get; init; }
         public Func<Age.Type, Vector2>? flame { get; init; }
         public Part[] parts { get; init; } = [];
+        /// <summary>The picture of the strip's button, when the finished body alone does not show the whole building.</summary>
+        public Func<Age.Type, Canvas>? strip { get; init; }
 
         /// <summary>The ages it shows, from its first to the modern age; the space age keeps the modern look.</summary>
         public IEnumerable<Age.Type> ages => Enumerable.Range((int)first, Age.Type.ModernAge - first + 1).Select(a => (Age.Type)a);
@@ -74,13 +82,22 @@ public static class BuildingLooks
             { glow = StablePainter.Glow },
         // The gun stands on the tower's top, facing the village's front until it has a target.
         new(T.Turret, Age.Type.RockAge, TurretPainter.stages, TurretPainter.pivot, TurretPainter.Finished, TurretPainter.Stage)
-            { glow = TurretPainter.Glow, parts = [new(gunPart, a => TurretPainter.Gun(a, TurretPainter.Facing.Down), TurretPainter.gunPivot, TurretPainter.GunMount)] },
+            { glow = TurretPainter.Glow, parts = [new(gunPart, a => TurretPainter.Gun(a, TurretPainter.Facing.Down), TurretPainter.gunPivot, TurretPainter.GunMount), .. guns] },
         new(T.Hangar, Age.Type.ModernAge, HangarPainter.stages, HangarPainter.pivot, HangarPainter.Finished, HangarPainter.Stage)
             { glow = HangarPainter.Glow },
         // The landing platform lies flat before the tower.
         new(T.Heliport, Age.Type.ModernAge, HeliportPainter.stages, HeliportPainter.pivot, HeliportPainter.Finished, HeliportPainter.Stage)
-            { glow = HeliportPainter.Glow, parts = [new(platformPart, _ => HeliportPainter.Platform(), HeliportPainter.platformPivot, _ => platformAt, flat: true)] },
-        new(T.Shuttle, Age.Type.ModernAge, ShuttlePainter.stages, ShuttlePainter.pivot, ShuttlePainter.Finished, ShuttlePainter.Stage),
+            {
+                glow = HeliportPainter.Glow,
+                parts =
+                [
+                    new(platformPart, _ => HeliportPainter.Platform(), HeliportPainter.platformPivot, _ => platformAt, flat: true),
+                    new(platformGlowPart, _ => HeliportPainter.PlatformGlow(), HeliportPainter.platformPivot, _ => platformAt, flat: true, glowing: true),
+                ],
+            },
+        // The rocket stands on the pad as a picture of its own, so it can rise from it.
+        new(T.Shuttle, Age.Type.ModernAge, ShuttlePainter.stages, ShuttlePainter.pivot, _ => ShuttlePainter.Pad(), ShuttlePainter.Stage)
+            { parts = [new(rocketPart, _ => ShuttlePainter.Rocket(), ShuttlePainter.rocketPivot, _ => ShuttlePainter.rocketOffset)], strip = ShuttlePainter.Finished },
     ];
 
     static readonly Dictionary<T, Look> byType = rows.ToDictionary(r => r.type);
