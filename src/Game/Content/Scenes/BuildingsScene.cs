@@ -4,6 +4,7 @@ using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
+using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 
@@ -14,7 +15,8 @@ namespace IsleOfAges.Content.Scenes;
 /// one column per kind, and for each age from the wood age at the top down to the modern age a line of the
 /// finished buildings (copies of the game's templates, in that age's look) and beneath it a line of the same
 /// buildings half built. The kinds of the modern age alone stand apart on the right, finished over half built,
-/// and under them a corner of the village at work (<see cref="ShowcaseSite"/>).
+/// and under them the road tiles of every age (<see cref="ShowcaseRoads"/>) and a corner of the village at work
+/// (<see cref="ShowcaseSite"/>).
 /// Run it with --scene buildings.
 /// </summary>
 public static class BuildingsScene
@@ -60,8 +62,11 @@ public static class BuildingsScene
         Line(world, apart, apartLeft, finishedFoot, Age.Type.ModernAge, finished: true);
         float stageFoot = finishedFoot - platformRoom - Height(apart.Select(t => t.look), Age.Type.ModernAge, finished: false);
         Line(world, apart, apartLeft, stageFoot, Age.Type.ModernAge, finished: false);
-        ShowcaseSite.Add(world, registry, new Vector2(apartLeft + apartWidth / 2f, (stageFoot - top) / 2f - siteRise));
-        Terrain(world, width, height);
+        var terrain = TerrainTemplates.Build(world);
+        int roadsTop = (int)MathF.Floor(stageFoot) - 2;
+        var laid = ShowcaseRoads.Add(world, terrain, (int)MathF.Round(apartLeft + (apartWidth - ShowcaseRoads.width) / 2f), roadsTop);
+        ShowcaseSite.Add(world, registry, new Vector2(apartLeft + apartWidth / 2f, (roadsTop - ShowcaseRoads.height + 1 - top) / 2f - siteRise));
+        Terrain(world, terrain, width, height, laid);
         camera.transform.position = Vector2.Zero;
     }
 
@@ -120,13 +125,13 @@ public static class BuildingsScene
         return 0f;
     }
 
-    /// <summary>Grass under the whole set.</summary>
-    static void Terrain(World world, float width, float height)
+    /// <summary>Grass under the whole set, but where other ground is laid.</summary>
+    static void Terrain(World world, IReadOnlyList<MapController.TerrainType> terrain, float width, float height, HashSet<(int x, int y)> laid)
     {
-        var plain = TerrainTemplates.Build(world).First(b => b.name == "Plain").tile0!;
+        var plain = terrain.First(b => b.name == "Plain").tile0!;
         int cols = (int)MathF.Ceiling(width / 2f) + 2, rows = (int)MathF.Ceiling(height / 2f) + 2;
         for (int y = -rows; y < rows; y++)
             for (int x = -cols; x < cols; x++)
-                world.Instantiate(plain, new Vector2(x + 0.5f, y + 0.5f));
+                if (!laid.Contains((x, y))) world.Instantiate(plain, new Vector2(x + 0.5f, y + 0.5f));
     }
 }
