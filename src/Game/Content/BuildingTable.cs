@@ -53,16 +53,16 @@ public static class BuildingTable
         new(Building.Type.LargeHouse,  Form.LargeHouse,  plain,             true,   true,       new(2.6f, 0.9f), new(Villagers, 10)),
         new(Building.Type.Barrack,     Form.Recruiter,   plain,             false,  true,       new(2.6f, 1f)),
         new(Building.Type.WheatField,  Form.Group,       plain,             false,  false,      new(1.8f, 1.8f)),
-        new(Building.Type.Mine,        Form.Plain,       mountain,          false,  true,       new(2.2f, 0.8f), new(Metal, 200)),
+        new(Building.Type.Mine,        Form.Plain,       mountain,          false,  true,       new(2.6f, 0.8f), new(Metal, 200)),
         new(Building.Type.Farm,        Form.Farm,        plain,             false,  true,       new(3f, 1.4f)),
         new(Building.Type.Sawmill,     Form.Plain,       plain,             false,  true,       new(2.8f, 0.9f), new(Wood, 200)),
-        new(Building.Type.Quarry,      Form.Plain,       mountain,          false,  true,       new(2.4f, 0.8f), new(Rock, 200)),
+        new(Building.Type.Quarry,      Form.Plain,       mountain,          false,  true,       new(2.8f, 0.8f), new(Rock, 200)),
         new(Building.Type.Windmill,    Form.Plain,       plain,             false,  true,       new(1.4f, 1f),   new(Food, 100)),
         new(Building.Type.Stable,      Form.Recruiter,   plain,             false,  true,       new(3f, 1f)),
         new(Building.Type.Turret,      Form.Turret,      [Plain, Mountain], false,  true,       new(1.1f, 0.8f), sight: 7f),
-        new(Building.Type.Hangar,      Form.Recruiter,   plain,             false,  true,       new(3.4f, 1.4f)),
+        new(Building.Type.Hangar,      Form.Recruiter,   plain,             false,  true,       new(3.6f, 1.4f)),
         new(Building.Type.Heliport,    Form.Recruiter,   plain,             false,  true,       new(2.6f, 1.6f)),
-        new(Building.Type.Shuttle,     Form.Shuttle,     plain,             false,  false,      new(3.2f, 1.6f)),
+        new(Building.Type.Shuttle,     Form.Shuttle,     plain,             false,  false,      new(3.4f, 1.6f)),
     };
 
     /// <summary>One row per kind, one cost per age from the wood age to the modern age.</summary>
