@@ -10,6 +10,7 @@ using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Ui;
 using static IsleOfAges.Core.Translation.Type;
@@ -140,6 +141,24 @@ public sealed class BuildingLooksTests
         b.StartBuild();
         Watch(f, body, 1.3f);
         Shows(b, type, Age.Type.ModernAge);
+    }
+
+    [Fact]
+    public void ASavedVillageComesBackInTheLookOfItsAge()
+    {
+        using var f = new BuildingFixture(new GameData { age = Age.Type.MetalAge });
+        f.registry.buildingPrefabs.AddRange(BuildingTemplates.Build(f.world));
+        var kinds = BuildingLooks.all.Where(l => l.first <= Age.Type.MetalAge).Select(l => l.type).ToList();
+        for (int i = 0; i < kinds.Count; i++)
+            StorageController.instance!.buildings.Add(new BuildingData(kinds[i], Buildable.State.Complete, new Vector2(6f * i, 0f)));
+        StorageController.instance!.buildings.Add(new BuildingData(Building.Type.SmallHouse, Buildable.State.InProgress, new Vector2(0f, 8f)));
+        f.p.host.Frames(3);
+
+        Assert.Equal(kinds, f.registry.buildings.Where(b => b.IsComplete()).Select(b => b.type));
+        foreach (var b in f.registry.buildings.Where(b => b.IsComplete()))
+            Shows(b, b.type, b.upgradable ? Age.Type.MetalAge : BuildingLooks.Of(b.type).first);
+        var site = Assert.Single(f.registry.buildings, b => b.IsInProgress());
+        Assert.Same(BuildingArt.Stages(Building.Type.SmallHouse, Age.Type.MetalAge)[0], site.GetComponent<SpriteRenderer>()!.sprite);
     }
 
     [Theory]
