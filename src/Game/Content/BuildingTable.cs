@@ -35,8 +35,9 @@ public static class BuildingTable
     /// <param name="footprint">Width and depth of the ground it covers, from its foot upwards.</param>
     /// <param name="capacity">What it adds to the stock's maxima once finished, if anything.</param>
     /// <param name="sight">Radius of its sight circle and of its reach for placing further buildings.</param>
+    /// <param name="front">How much of the footprint's depth lies in front of its foot (the heliport's landing platform).</param>
     public sealed record Kind(Building.Type type, Form form, Tile.Type[] tileTypes, bool refuge, bool upgradable, Vector2 footprint,
-        Capacity? capacity = null, float sight = 10f);
+        Capacity? capacity = null, float sight = 10f, float front = 0f);
 
     /// <summary>Houses allowed without a farm, and per finished farm.</summary>
     public const int housesPerFarms = 3;
@@ -61,7 +62,7 @@ public static class BuildingTable
         new(Building.Type.Stable,      Form.Recruiter,   plain,             false,  true,       new(3f, 1f)),
         new(Building.Type.Turret,      Form.Turret,      [Plain, Mountain], false,  true,       new(1.1f, 0.8f), sight: 7f),
         new(Building.Type.Hangar,      Form.Recruiter,   plain,             false,  true,       new(3.6f, 1.4f)),
-        new(Building.Type.Heliport,    Form.Recruiter,   plain,             false,  true,       new(2.6f, 1.6f)),
+        new(Building.Type.Heliport,    Form.Recruiter,   plain,             false,  true,       new(3f, 3.6f),   front: 2.2f),
         new(Building.Type.Shuttle,     Form.Shuttle,     plain,             false,  false,      new(3.4f, 1.6f)),
     };
 

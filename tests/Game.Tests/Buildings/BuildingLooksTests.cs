@@ -8,6 +8,7 @@ using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Save;
@@ -232,11 +233,12 @@ public sealed class BuildingLooksTests
     [InlineData(Building.Type.Stable, Ground.Plain, true, Null)]
     [InlineData(Building.Type.Hangar, Ground.Plain, true, Null)]
     [InlineData(Building.Type.Heliport, Ground.Mountain, false, InvalidPosition)]
+    [InlineData(Building.Type.Heliport, Ground.Plain, true, Null)]
     [InlineData(Building.Type.Shuttle, Ground.Plain, true, Null)]
     public void EachKindStandsOnItsOwnTerrain(Building.Type type, Ground ground, bool valid, Translation.Type error)
     {
         using var f = new BuildingFixture();
-        f.p.FillTiles(ground switch { Ground.Mountain => Tile.Type.Mountain, Ground.Water => Tile.Type.Water, _ => Tile.Type.Plain }, -3, -1, 4, 3);
+        f.p.FillTiles(ground switch { Ground.Mountain => Tile.Type.Mountain, Ground.Water => Tile.Type.Water, _ => Tile.Type.Plain }, -3, -3, 4, 3);
         f.Start(villagers: 20, maxVillagers: 40, wood: 900, rock: 900, metal: 900);
         f.Built(f.Template(Building.Type.LightPoint), new Vector2(0.5f, 6.5f));
         var phantom = f.Phantom(BuildingTemplates.For(f.world, type), new Vector2(0.5f, 0.2f));
@@ -244,6 +246,25 @@ public sealed class BuildingLooksTests
 
         Assert.Equal(valid, phantom.IsValid());
         if (!valid) Assert.Equal(error == Null ? null : error, phantom.GetErrorMessage());
+    }
+
+    [Fact]
+    public void TheHeliportsLandingPlatformBeforeItsFootIsItsGroundToo()
+    {
+        using var f = new BuildingFixture();
+        f.p.FillTiles(Tile.Type.Plain, -3, -1, 4, 3);
+        f.p.FillTiles(Tile.Type.Mountain, -3, -3, 4, -2);
+        f.Start(villagers: 20, maxVillagers: 40, wood: 900, rock: 900, metal: 900);
+        f.Built(f.Template(Building.Type.LightPoint), new Vector2(0.5f, 6.5f));
+        var heliport = f.Phantom(BuildingTemplates.For(f.world, Building.Type.Heliport), new Vector2(0.5f, 0.2f));
+        var platform = heliport.gameObject.FindChild(BuildingLooks.platformPart)!.GetComponent<SpriteRenderer>()!;
+        f.p.host.Frame();
+
+        Assert.False(heliport.IsValid());
+        Assert.Equal(InvalidPosition, heliport.GetErrorMessage());
+        var box = heliport.GetComponent<BoxCollider2D>()!;
+        float bottom = heliport.transform.position.Y + box.offset.Y - box.size.Y / 2f;
+        Assert.InRange(platform.transform.position.Y - platform.sprite!.worldSize.Y / 2f, bottom, heliport.transform.position.Y);
     }
 
     /// <summary>The body's pictures over some seconds, each new one once, in the order they came.</summary>

@@ -86,7 +86,7 @@ public static class BuildingTemplates
         r.sprite = picture;
         var box = t.AddComponent<BoxCollider2D>();
         box.size = row.footprint;
-        box.offset = new Vector2(0f, row.footprint.Y / 2f);
+        box.offset = new Vector2(0f, row.footprint.Y / 2f - row.front);
         t.AddComponent<CollisionsDetector>();
         t.AddComponent<Animator>();
         t.AddComponent<AudioSource>();

@@ -19,7 +19,7 @@ public static class BuildingLooks
     static readonly Part[] guns = Enum.GetValues<TurretPainter.Facing>()
         .Select(f => new Part($"{gunPart} {f}", a => TurretPainter.Gun(a, f), TurretPainter.gunPivot)).ToArray();
 
-    /// <summary>The landing platform's middle, in pixels from the heliport's foot: in front of the tower, its back edge at the foot.</summary>
+    /// <summary>The landing platform's middle, in pixels from the heliport's foot: in front of the tower, its back edge at the foot (the heliport's footprint reaches over it).</summary>
     static readonly Vector2 platformAt = new(0f, -HeliportPainter.platformHeight / 2f - 2f);
 
     /// <summary>
