@@ -158,7 +158,8 @@ public static class BuildingTemplates
     {
         var lightPoint = (LightPoint)b;
         var flame = t.AddChild(flameChild);
-        flame.transform.localPosition = new Vector2(0f, 0.25f);
+        // Where the painter lit the wood-age fire; the light point raises the flame itself in the later ages.
+        flame.transform.localPosition = BuildingLooks.Of(Building.Type.LightPoint).flame!(Age.Type.WoodAge) / Sprite.defaultPixelsPerUnit;
         lightPoint.flame = flame;
         lightPoint.fire = Fire(flame);
         lightPoint.smoke = Smoke(flame);
