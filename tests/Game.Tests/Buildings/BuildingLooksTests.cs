@@ -88,6 +88,17 @@ public sealed class BuildingLooksTests
         lights.globalColor = new Color(0.25f, 0.29f, 0.5f);
         f.p.host.Frame();
         Assert.Equal(1f, glow.color.a);
+
+        // While it is rebuilt in the next age's look the windows are a building site's, lit again once it stands.
+        house.props = house.props.Select(p => p with { duration = 1f }).ToList();
+        house.PrepareUpgrade();
+        house.StartBuild();
+        f.Seconds(0.5f);
+        Assert.False(glow.enabled);
+        f.Seconds(0.7f);
+        Assert.Equal(Age.Type.RockAge, house.age);
+        Assert.True(glow.enabled);
+        Assert.Same(BuildingArt.Glow(Building.Type.SmallHouse, Age.Type.RockAge), glow.sprite);
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Animations;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
 
 namespace IsleOfAges.Content.Templates;
 
 /// <summary>
-/// Lit windows and doorways: shown, with their light, only once the building they belong to is finished, and
+/// Lit windows and doorways: shown, with their light, only once the building they belong to is finished and
+/// not while it is rebuilt for the next age, and
 /// brighter the darker the light around: by day the panes are only glass.
 /// </summary>
 public sealed class FinishedGlow : Behaviour
@@ -29,7 +31,7 @@ public sealed class FinishedGlow : Behaviour
 
     void Show()
     {
-        bool lit = building != null && building.IsComplete();
+        bool lit = building != null && building.IsComplete() && !Rebuilt(building);
         if (glow != null)
         {
             glow.enabled = lit;
@@ -37,6 +39,10 @@ public sealed class FinishedGlow : Behaviour
         }
         if (spill != null) spill.enabled = lit;
     }
+
+    /// <summary>Being rebuilt in the next age's look: its windows are a building site's.</summary>
+    static bool Rebuilt(Building b) =>
+        b.upgrading && b.animator is { } a && !a.IsInState(b.animationLayerIndex, BuildingAnimations.completeState);
 
     /// <summary>0 by full day, 1 by night.</summary>
     float Night()
