@@ -47,8 +47,16 @@ public static class BuildingTemplates
 
     public static GameObject From(World world, BuildingTable.Kind row)
     {
+        var t = world.CreateTemplate(row.type.ToString());
+        Dress(t, row);
+        return t;
+    }
+
+    /// <summary>Makes an object a building of the row's kind, a template of its own or a part of a group's template.</summary>
+    public static Building Dress(GameObject t, BuildingTable.Kind row)
+    {
         var look = BuildingLooks.Of(row.type);
-        var t = Body(world, row, BuildingArt.Finished(row.type, look.first));
+        Body(t, row, BuildingArt.Finished(row.type, look.first));
         var b = AddBuilding(t, row);
         b.animated = look.frames > 0;
         if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
@@ -56,7 +64,7 @@ public static class BuildingTemplates
         foreach (var part in look.parts.Where(p => p.at != null)) AddPart(t, row.type, look, part);
         t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b));
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
-        return t;
+        return b;
     }
 
     /// <summary>The pictures of every age from the wood age on; an age before the kind's first shows its first look.</summary>
@@ -79,9 +87,8 @@ public static class BuildingTemplates
         }).ToList();
 
     /// <summary>What every building has: picture, footprint box, contact counter, build controller, audio source, draw order, sight circle.</summary>
-    static GameObject Body(World world, BuildingTable.Kind row, Sprite picture)
+    static void Body(GameObject t, BuildingTable.Kind row, Sprite picture)
     {
-        var t = world.CreateTemplate(row.type.ToString());
         var r = t.AddComponent<SpriteRenderer>();
         r.sprite = picture;
         var box = t.AddComponent<BoxCollider2D>();
@@ -92,7 +99,6 @@ public static class BuildingTemplates
         t.AddComponent<AudioSource>();
         t.AddComponent<SortingOrder>().renderer = r;
         LightObjects.AddSightLight(t, row.sight);
-        return t;
     }
 
     /// <summary>The building component of the row's kind, with the row's values, costs and texts, its sound and its dust.</summary>
