@@ -41,7 +41,9 @@ public sealed class BuildingLooksTests
                 foreach (var reached in lookAges.Where(a => a >= age))
                 {
                     var finished = BuildingArt.Finished(type, reached);
-                    Assert.EndsWith(reached.ToString(), finished.name);
+                    Assert.EndsWith(BuildingArt.Shown(look, reached).ToString(), finished.name);
+                    // What upgrades has a look of its own in every age it reaches.
+                    if (template.upgradable) Assert.Equal(reached, BuildingArt.Shown(look, reached));
                     Assert.Equal(look.stages, BuildingArt.Stages(type, reached).Distinct().Count());
                     Assert.All(look.parts, part => Assert.EndsWith(part.name, BuildingArt.Part(type, reached, part.name).name));
                 }
@@ -257,6 +259,23 @@ public sealed class BuildingLooksTests
 
         Assert.Equal(valid, phantom.IsValid());
         if (!valid) Assert.Equal(error == Null ? null : error, phantom.GetErrorMessage());
+    }
+
+    [Fact]
+    public void TheShowcaseShowsEveryKindInEveryAgeStandingAndHalfBuilt()
+    {
+        using var game = new TestGame(BuildingsScene.sceneName);
+        game.host.Frames(5);
+        var standing = game.world.objects.Select(o => o.GetComponent<Building>()).OfType<Building>()
+            .Where(b => b.IsComplete()).ToList();
+        var sprites = game.world.objects.Select(o => o.GetComponent<SpriteRenderer>()?.sprite).OfType<Sprite>().ToHashSet();
+        foreach (var look in BuildingLooks.all)
+            foreach (var age in look.ages)
+            {
+                Assert.Contains(standing, b => b.type == look.type && BuildingArt.Frames(look.type, age).Append(BuildingArt.Finished(look.type, age))
+                    .Contains(b.GetComponent<SpriteRenderer>()!.sprite!));
+                Assert.Contains(BuildingArt.Stages(look.type, age)[look.stages / 2], sprites);
+            }
     }
 
     [Fact]

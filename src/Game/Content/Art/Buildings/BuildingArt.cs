@@ -8,8 +8,8 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// <summary>
 /// The buildings' pictures and their particles, painted once per process into one atlas shared by every world:
 /// for every row of <see cref="BuildingLooks"/> and every age it shows, the finished picture, its construction
-/// stages, its night glow, its working frames and its parts; and every road tile of every age. A later age than the modern age shows the modern look,
-/// an earlier one than the kind's first its first look.
+/// stages, its night glow, its working frames and its parts; and every road tile of every age. A later age than
+/// the kind's last shows its last look (the modern one, mostly), an earlier one than its first its first look.
 /// </summary>
 public static class BuildingArt
 {
@@ -66,7 +66,7 @@ public static class BuildingArt
 
     /// <summary>The age whose look a kind shows in an age.</summary>
     public static Age.Type Shown(BuildingLooks.Look look, Age.Type age) =>
-        age < look.first ? look.first : age > Age.Type.ModernAge ? Age.Type.ModernAge : age;
+        age < look.first ? look.first : age > look.last ? look.last : age;
 
     /// <summary>
     /// Paints a fresh atlas; the game keeps the first one. The painters are pure, so the pictures are painted side

@@ -50,8 +50,11 @@ public static class BuildingLooks
         /// <summary>The picture of the strip's button, when the finished body alone does not show the whole building.</summary>
         public Func<Age.Type, Canvas>? strip { get; init; }
 
-        /// <summary>The ages it shows, from its first to the modern age; the space age keeps the modern look.</summary>
-        public IEnumerable<Age.Type> ages => Enumerable.Range((int)first, Age.Type.ModernAge - first + 1).Select(a => (Age.Type)a);
+        /// <summary>The last age with a look of its own: the modern age, or the first for a kind that looks the same in every age.</summary>
+        public Age.Type last { get; init; } = Age.Type.ModernAge;
+
+        /// <summary>The ages it shows, from its first to its last; later ages keep the last look.</summary>
+        public IEnumerable<Age.Type> ages => Enumerable.Range((int)first, last - first + 1).Select(a => (Age.Type)a);
     }
 
     static readonly Look[] rows =
@@ -64,7 +67,8 @@ public static class BuildingLooks
             // The block of flats is heated from afar: only the hall and the town house smoke.
             { glow = LargeHousePainter.Glow, smoke = a => a == Age.Type.ModernAge ? null : LargeHousePainter.SmokePoint(a) },
         // A field is the same in every age; it is sown in one go, the furrows drawn from the front.
-        new(T.WheatField, Age.Type.WoodAge, 1, new(0.5f, 0f), _ => WheatPainter.Field(0), (_, _) => WheatPainter.Field(0).Mask((_, y) => y >= WheatPainter.size / 2)),
+        new(T.WheatField, Age.Type.WoodAge, 1, new(0.5f, 0f), _ => WheatPainter.Field(0), (_, _) => WheatPainter.Field(0).Mask((_, y) => y >= WheatPainter.size / 2))
+            { last = Age.Type.WoodAge },
         new(T.Farm, Age.Type.WoodAge, FarmPainter.stages, FarmPainter.pivot, FarmPainter.Finished, FarmPainter.Stage)
             { glow = FarmPainter.Glow, smoke = a => FarmPainter.SmokePoint(a) },
         // The cart rolls out of the mouth to the heap and back.
