@@ -33,7 +33,7 @@ public static class BuildingTemplates
 
     static readonly Color dust = Palette.sand[3].WithAlpha(0.8f);
 
-    /// <summary>What a kind carries besides its pictures, by the form it is built as.</summary>
+    /// <summary>What a kind carries besides its pictures and their children: the light point its flame and lamp.</summary>
     static readonly Dictionary<Building.Type, Action<GameObject, Building>> dresses = new()
     {
         [Building.Type.LightPoint] = Campfire,
