@@ -1,6 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Content;
+using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Templates;
 using IsleOfAges.Content.Scenes;
@@ -84,10 +85,15 @@ public sealed class BuildingLooksTests
         var house = f.Built(BuildingTemplates.For(f.world, Building.Type.SmallHouse), Vector2.Zero);
         var glow = house.gameObject.FindChild(BuildingTemplates.glowChild)!.GetComponent<SpriteRenderer>()!;
         var lights = f.world.Service<LightMap>();
-        lights.globalColor = Color.white;
+        // The day cycle's light over the darkness left where it does not reach.
+        static Color Over(Color light) => new(DayCycle.darkness.r + light.r, DayCycle.darkness.g + light.g, DayCycle.darkness.b + light.b);
+        lights.globalColor = Over(DayCycle.morning);
         f.p.host.Frame();
         Assert.Equal(0f, glow.color.a);
-        lights.globalColor = new Color(0.25f, 0.29f, 0.5f);
+        lights.globalColor = Over(DayCycle.dusk);
+        f.p.host.Frame();
+        Assert.InRange(glow.color.a, 0.01f, 0.5f);
+        lights.globalColor = Over(DayCycle.night);
         f.p.host.Frame();
         Assert.Equal(1f, glow.color.a);
 

@@ -26,8 +26,8 @@ public sealed class FinishedGlow : Behaviour
 
     protected override void LateUpdate() => Show();
 
-    /// <summary>Brightness of the ambient light at which the panes are dark, and at which they glow fully.</summary>
-    const float dayLight = 0.9f, nightLight = 0.4f;
+    /// <summary>Brightness of the ambient light at which the panes are dark (a morning), and at which they glow fully (the night of the day cycle).</summary>
+    const float dayLight = 0.9f, nightLight = 0.62f;
 
     void Show()
     {
