@@ -68,6 +68,8 @@ public class Building : Buildable
     public bool upgrading;
     /// <summary>The villager working on it now; bound and released by the villager.</summary>
     public Villager? villager;
+    /// <summary>The group it is a part of, when it is a group part.</summary>
+    public Group? group;
     /// <summary>Speed of the build or upgrade clip: 0 while nobody works, 1 ÷ duration while a villager works.</summary>
     public float buildSpeed;
     /// <summary>The age layer last given full weight.</summary>
@@ -94,7 +96,8 @@ public class Building : Buildable
         collisionsDetector = GetComponent<CollisionsDetector>();
         sightLight = GetComponent<SightLight>();
         var container = BuildingsController.instance?.buildingsContainer;
-        if (!groupPart && container != null) transform.SetParent(container.transform);
+        if (groupPart) group = GetComponentInParent<Group>();
+        else if (container != null) transform.SetParent(container.transform);
         if (upgradable) age = GameController.instance?.age ?? Age.Type.WoodAge;
     }
 
@@ -171,7 +174,8 @@ public class Building : Buildable
         buildSpeed = 0f;
         state = State.Complete;
         PlayBuildSmoke(false);
-        if (groupPart && type == Type.WheatField) GetComponent<WheatField>()?.StartGrowth();
+        if (groupPart) group?.CompleteBuildPart();
+        if (groupPart && type == Type.WheatField) GetComponentInChildren<WheatField>(true)?.StartGrowth();
         if (!(GameController.instance?.loading ?? false)) BuildingOrders.Employ(this, GetProp().villagers);
         if (UpgradeNeeded()) PrepareUpgrade();
         FadeSightLight(true);

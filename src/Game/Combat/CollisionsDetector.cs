@@ -29,6 +29,9 @@ public class CollisionsDetector : Behaviour
     [NonCopied] readonly int[] tileTypesField = new int[tileTypesCount];
     [NonCopied] readonly int[] recruiterTypesField = new int[recruiterTypesCount];
 
+    /// <summary>The group the object belongs to or is, whose own colliders are never in its way.</summary>
+    [NonCopied] Group? ownGroup;
+
     public bool unit { get; private set; }
     public int obstacles { get; private set; }
     public BoxCollider2D? boxCollider { get; private set; }
@@ -40,6 +43,7 @@ public class CollisionsDetector : Behaviour
     {
         boxCollider = GetComponent<BoxCollider2D>();
         unit = GetComponent<Unit>() != null;
+        ownGroup = GetComponentInParent<Group>();
     }
 
     public bool IsTouching(Tile.Type tileType) => tileTypesField[(int)tileType] > 0;
@@ -115,9 +119,12 @@ public class CollisionsDetector : Behaviour
         }
     }
 
-    /// <summary>Our own colliders, handle and mobile layers and circles (explosions) never count.</summary>
+    /// <summary>Our own colliders and those of our group, handle and mobile layers and circles (explosions) never count.</summary>
     bool IsIgnored(Collider2D other) =>
-        other.gameObject == gameObject || ignoredLayers.Contains(other.gameObject.layer) || other is CircleCollider2D;
+        other.gameObject == gameObject || ignoredLayers.Contains(other.gameObject.layer) || other is CircleCollider2D || InOwnGroup(other);
+
+    /// <summary>A group's footprint covers its parts: neither stands in the other's way.</summary>
+    bool InOwnGroup(Collider2D other) => ownGroup != null && other.GetComponentInParent<Group>() == ownGroup;
 
     /// <summary>A collider that was removed or switched off has left, even if the shapes still overlap.</summary>
     bool IsStillTouching(Collider2D other) =>

@@ -79,6 +79,8 @@ public abstract class Usable : Behaviour
 
     public void Unbind() => unit = null;
 
+    public bool IsBoundTo(Unit worker) => unit == worker;
+
     public void Free()
     {
         unit = null;
@@ -86,7 +88,7 @@ public abstract class Usable : Behaviour
         handle?.SetActive(true);
     }
 
-    /// <summary>One stroke; the stroke that reaches the count completes the object.</summary>
+    /// <summary>One stroke; the stroke that reaches the count completes the object. Only work by a bound unit counts.</summary>
     public virtual void Hit(bool feedback)
     {
         if (feedback)
@@ -94,6 +96,7 @@ public abstract class Usable : Behaviour
             animatorField?.SetTrigger(nameof(AnimationParam.Hit));
             PlayHitSound();
         }
+        if (unit == null) return;
         hitCount += 1;
         if (hitCount != completeActionHitCount) return;
         hitCount = 0;

@@ -26,6 +26,11 @@ public sealed class CpuController : Behaviour
     {
     }
 
+    /// <summary>Whether the enemy's clock runs: it starts with the village's first finished building.</summary>
+    public bool timerStarted { get; private set; }
+
+    public void StartTimer() => timerStarted = true;
+
     /// <summary>Restarts the enemy waves from the first wave of the current age.</summary>
     public void ResetWave()
     {

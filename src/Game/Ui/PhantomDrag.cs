@@ -82,8 +82,11 @@ public sealed class PhantomDrag
             case Building building:
                 BuildingsController.required.PrepareBuild(building);
                 break;
+            case Group group:
+                BuildingsController.required.PrepareBuild(group);
+                break;
             default:
-                // Recruits, groups and ages have no registry to take them yet; dropped, they leave nothing standing.
+                // Recruits and ages have no registry to take them yet; dropped, they leave nothing standing.
                 phantom.Cancel();
                 break;
         }

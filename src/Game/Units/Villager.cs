@@ -143,7 +143,8 @@ public sealed class Villager : Unit
     {
         if (usable != null)
         {
-            usable.Hit(true);
+            // Strokes on an object bound to another worker count for nothing: only its own worker completes it.
+            if (usable.IsBoundTo(this)) usable.Hit(true);
             return;
         }
         if (building == null || building.type == Building.Type.WheatField) return;

@@ -82,6 +82,48 @@ sealed class BuildingFixture : IDisposable
         bool refuge = false, bool upgradable = false, float sight = 10f)
     {
         var t = world.CreateTemplate(type.ToString());
+        Dress<Building>(t, type, cost, tileTypes, refuge, upgradable, sight);
+        return t;
+    }
+
+    /// <summary>A template of a building class of its own (a large house, a light point), dressed as <see cref="Template"/>.</summary>
+    public (GameObject template, T building) Template<T>(Building.Type type, Buildable.BuildablePropGroup? cost = null, bool refuge = false,
+        bool upgradable = false) where T : Building, new()
+    {
+        var t = world.CreateTemplate(type.ToString());
+        return (t, Dress<T>(t, type, cost, null, refuge, upgradable, 10f));
+    }
+
+    /// <summary>
+    /// A group template: a footprint over its parts, one part per offset, each a building of the group's kind
+    /// (a wheat-field part carries its field), the group's cost of every age alike.
+    /// </summary>
+    public GameObject GroupTemplate<T>(Building.Type type, Vector2[] parts, Buildable.BuildablePropGroup? cost = null,
+        Tile.Type[]? tileTypes = null, bool upgradable = false) where T : Group, new()
+    {
+        var t = world.CreateTemplate(type.ToString());
+        var box = t.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(4f, 3f);
+        box.offset = new Vector2(0f, 1.5f);
+        t.AddComponent<CollisionsDetector>();
+        t.AddComponent<AudioSource>();
+        var g = t.AddComponent<T>();
+        g.type = type;
+        g.prepareBuildSound = new AudioClip("place group", 44100, 1, new float[441]);
+        g.props = Enumerable.Repeat(cost ?? Buildable.BuildablePropGroup.free, 4).ToList();
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var child = t.AddChild($"Part {i}");
+            child.transform.localPosition = parts[i];
+            if (type == Building.Type.WheatField) child.AddChild("Field").AddComponent<WheatField>();
+            Dress<Building>(child, type, null, tileTypes, false, upgradable, 10f).groupPart = true;
+        }
+        return t;
+    }
+
+    static T Dress<T>(GameObject t, Building.Type type, Buildable.BuildablePropGroup? cost, Tile.Type[]? tileTypes,
+        bool refuge, bool upgradable, float sight) where T : Building, new()
+    {
         var box = t.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.6f, 0.8f);
         box.offset = new Vector2(0f, 0.5f);
@@ -95,7 +137,7 @@ sealed class BuildingFixture : IDisposable
         spawnSmoke.playOnAwake = false;
         var buildSmoke = t.AddChild("BuildSmoke").AddComponent<ParticleEmitter>();
         buildSmoke.playOnAwake = false;
-        var b = t.AddComponent<Building>();
+        var b = t.AddComponent<T>();
         b.type = type;
         b.tileTypes = (tileTypes ?? [Tile.Type.Plain]).ToList();
         b.refuge = refuge;
@@ -105,7 +147,7 @@ sealed class BuildingFixture : IDisposable
         b.buildSmoke = buildSmoke;
         b.prepareBuildSound = new AudioClip("place", 44100, 1, new float[441]);
         b.props = Enumerable.Repeat(cost ?? Buildable.BuildablePropGroup.free, 4).ToList();
-        return t;
+        return b;
     }
 
     public Building Phantom(GameObject template, Vector2 at) => (Building)Buildable.Spawn(template, at)!;

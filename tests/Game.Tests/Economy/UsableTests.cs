@@ -1,6 +1,8 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
+using IsleOfAges.Content.Art.Economy;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Economy;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
@@ -32,6 +34,48 @@ public sealed class UsableTests
             _ => WheatField.GetFoodYield(buildings),
         };
         Assert.Equal(expected, yield);
+    }
+
+    [Fact]
+    public void OnlyTheStrokesOfTheBoundWorkerCompleteAnObject()
+    {
+        using var f = new NatureFixture();
+        var tree = f.Tree(Vector2.Zero, 3);
+        int wood = f.stock.wood;
+        tree.Use();
+        f.Strike(tree, 5);
+        var other = f.Worker(tree, Action.Type.Chop, new Vector2(1f, 0f));
+        var woodcutter = f.Worker(tree, Action.Type.Chop, new Vector2(-1f, 0f));
+        for (int i = 0; i < 3; i++) other.Hit();
+        f.p.host.Frame();
+        Assert.Contains(tree, f.map.trees);
+        Assert.Equal(wood, f.stock.wood);
+
+        for (int i = 0; i < 3; i++) woodcutter.Hit();
+        f.p.host.Frame();
+        Assert.DoesNotContain(tree, f.map.trees);
+        Assert.Equal(wood + 3, f.stock.wood);
+        Assert.False(woodcutter.HasActions());
+    }
+
+    [Fact]
+    public void TrainingDummyShakesAtEveryStrikeAndNeverWearsOut()
+    {
+        using var f = new NatureFixture();
+        var dummy = f.p.world.Instantiate(DummyTemplates.Build(f.p.world), Vector2.Zero).GetComponent<Dummy>()!;
+        f.Worker(dummy, Action.Type.Chop, new Vector2(-1f, 0f));
+        f.p.host.Frame();
+        Assert.True(dummy.animator!.enabled);
+
+        for (int i = 0; i < 40; i++)
+        {
+            dummy.Hit(true);
+            f.p.host.Frame();
+            Assert.True(dummy.animator.IsInState(0, "Stroke"));
+        }
+        Assert.Equal(0, dummy.hitCount);
+        Assert.False(dummy.gameObject.destroyed);
+        Assert.StartsWith(DummyPainter.Dummy().name, dummy.renderer!.sprite!.name);
     }
 
     [Theory]
