@@ -3,7 +3,11 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
+using IsleOfAges.Runtime;
 using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using static IsleOfAges.Tests.Support.GameScreenScript;
 
 namespace IsleOfAges.Tests.Buildings;
 
@@ -32,5 +36,103 @@ public sealed class VillageScenarioTests
         Assert.Contains(house, registry.refuges);
         Assert.DoesNotContain(units.actions, a => a.workObject == house.gameObject);
         Assert.All(units.villagers, v => Assert.Null(v.building));
+    }
+
+    [Fact]
+    public void AWholeFirstVillageGoesUpAndItsFieldsAreMownAndSownAgain()
+    {
+        using var s = new Scenario();
+        var (game, registry, units, stock, ui) = (s.game, s.registry, s.units, s.stock, s.ui);
+        Press(game, ui.buildModeBtn!);
+        var campfire = (Building)Drag(game, Building.Type.LightPoint, s.start);
+        Assert.True(game.host.RunUntil(campfire.IsComplete, 60f), "nobody laid the campfire");
+        var centre = campfire.transform.position;
+
+        Refill(stock);
+        var houses = new[] { Drag(game, Building.Type.SmallHouse, centre + new Vector2(2.5f, 0f)), Drag(game, Building.Type.SmallHouse, centre + new Vector2(-2.5f, 0f)) };
+        Assert.True(game.host.RunUntil(() => houses.All(h => h.IsComplete()), 120f), "the houses were not built");
+        Assert.Equal((2, StockOf(Resource.Villagers) + 10), (registry.counters[Building.Type.SmallHouse], stock.maxVillagers));
+        // Hands for the sawmill's and the farm's service, and for their building.
+        for (int i = 0; i < 4; i++) units.AddUnit(Villager.Spawn(units.villagerPrefabs[0], centre + new Vector2(i * 0.3f, -1f), null)!);
+
+        Refill(stock);
+        var field = (Group)Drop(game, RowTemplates.Find<Group>(registry, Building.Type.WheatField,
+            () => RowTemplates.Grouped<Group>(game.world, Building.Type.WheatField, 4, 2, new Vector2(0.9f, 0.9f))), centre + new Vector2(0f, 3f));
+        var sawmill = (Building)Drop(game, RowTemplates.Find<Building>(registry, Building.Type.Sawmill,
+            () => RowTemplates.Single(game.world, Building.Type.Sawmill)), centre + new Vector2(0f, -3f));
+        Refill(stock);
+        int maxWood = stock.maxWood;
+        var farm = (Farm)Drop(game, RowTemplates.Find<Farm>(registry, Building.Type.Farm,
+            () => RowTemplates.Grouped<Farm>(game.world, Building.Type.Farm, 2, 2, new Vector2(1.5f, 1.4f))), centre + new Vector2(5f, 2f));
+        Assert.Equal([field, farm], registry.groups);
+
+        Assert.True(game.host.RunUntil(() => field.IsComplete() && sawmill.IsComplete() && farm.IsComplete(), 300f), "the field, the sawmill or the farm was not built");
+        Assert.Equal([1, 2, 1, 1, 1], new[] { Building.Type.LightPoint, Building.Type.SmallHouse, Building.Type.WheatField, Building.Type.Sawmill, Building.Type.Farm }
+            .Select(t => registry.counters[t]));
+        Assert.Equal((6, 0), (registry.GetBuildingsCount(), registry.buildingsInProcessCount));
+        Assert.Equal(maxWood + 200, stock.maxWood);
+        Assert.True(registry.IsValidHouse(), "a farm allows three more houses");
+        var fields = field.buildings.Select(p => p.GetComponentInChildren<WheatField>()!).ToList();
+        Assert.Equal(fields, registry.wheatFields);
+        Assert.All(units.villagers, v => Assert.Null(v.building));
+
+        Assert.True(game.host.RunUntil(() => fields.All(w => w.harvestable), WheatField.growthDuration + 10f), "the wheat never ripened");
+        stock.SumResource(Resource.Food, 40 - stock.food);
+        Press(game, ui.workModeBtn!);
+        registry.CenterVillage();
+        game.host.Frame();
+        foreach (var w in fields)
+        {
+            game.host.Click(Screen(game, w.transform.position + new Vector2(0f, 0.4f)));
+            game.host.Frame();
+        }
+        Assert.All(fields, w => Assert.False(w.IsFree()));
+        var harvests = new HashSet<ToastResource>();
+        Assert.True(game.host.RunUntil(() =>
+        {
+            harvests.UnionWith(game.world.objects.Select(o => o.GetComponent<ToastResource>()).OfType<ToastResource>().Where(t => t is { resource: Resource.Food, text: "+10" }));
+            return fields.All(w => w.IsFree() && !w.harvestable);
+        }, 120f), "the fields were not mown and sown again");
+        Assert.All(fields, w => Assert.True(w.growthSpeed > 0f));
+        Assert.Equal(4, harvests.Count);
+    }
+
+    static Building.Type TypeOf(Buildable b) => b is Group g ? g.type : ((Building)b).type;
+
+    static int StockOf(Resource resource) => IsleOfAges.Content.StockTable.StartOf(resource).maxAmount;
+
+    static void Refill(ResourcesController stock) => stock.SumResource(Resource.Wood, stock.maxWood - stock.wood);
+
+    /// <summary>A kind the strip offers, dragged from its button onto open ground near a point.</summary>
+    static Buildable Drag(TestGame game, Building.Type type, Vector2 near)
+    {
+        var phantom = PickUp(game, BuildBtn(type), Screen(game, near));
+        Release(game, SeekValid(game, phantom, near));
+        return phantom;
+    }
+
+    /// <summary>A kind dragged from the strip when it offers it; otherwise its template put down on open ground near a point as a drop would.</summary>
+    static Buildable Drop(TestGame game, GameObject template, Vector2 near)
+    {
+        if (template.GetComponent<Buildable>() is { } kind && FindBuildBtn(TypeOf(kind)) is { } btn && btn.buildable!.gameObject == template)
+        {
+            var held = PickUp(game, btn, Screen(game, near));
+            Release(game, SeekValid(game, held, near));
+            return held;
+        }
+        game.world.input.SetPointer(new Vector2(game.world.input.screenWidth / 2f, game.world.input.screenHeight / 2f), false);
+        var phantom = Buildable.Spawn(template, near)!;
+        for (int ring = 0; ring < 14; ring++)
+        for (int k = 0; k < Math.Max(1, ring * 6); k++)
+        {
+            float angle = k * MathF.Tau / Math.Max(1, ring * 6);
+            phantom.transform.position = near + ring * 0.7f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            game.host.Frames(2);
+            if (!phantom.IsValid()) continue;
+            if (phantom is Group g) BuildingsController.required.PrepareBuild(g);
+            else BuildingsController.required.PrepareBuild((Building)phantom);
+            return phantom;
+        }
+        throw new InvalidOperationException($"no open ground for {template.name} near {near}");
     }
 }

@@ -21,8 +21,16 @@ public static class GameScreenScript
         game.host.RunSeconds(0.5f);
     }
 
-    public static Btn BuildBtn(Building.Type type) =>
-        UiController.instance!.bottomPanel!.GetComponentsInChildren<Btn>().First(b => (b.buildable as Building)?.type == type);
+    public static Btn BuildBtn(Building.Type type) => FindBuildBtn(type) ?? throw new InvalidOperationException($"the strip offers no {type}");
+
+    /// <summary>The strip's button of a building or group kind, if the strip offers it.</summary>
+    public static Btn? FindBuildBtn(Building.Type type) =>
+        UiController.instance!.bottomPanel!.GetComponentsInChildren<Btn>().FirstOrDefault(b => b.buildable switch
+        {
+            Building building => building.type == type,
+            Group group => group.type == type,
+            _ => false,
+        });
 
     /// <summary>Presses a buildable button and moves the held phantom onto the island, one frame per step.</summary>
     public static Buildable PickUp(TestGame game, Btn btn, Vector2 screen)

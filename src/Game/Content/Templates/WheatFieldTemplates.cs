@@ -14,6 +14,13 @@ public static class WheatFieldTemplates
     public static GameObject Build(World world)
     {
         var t = world.CreateTemplate("WheatField");
+        AddTo(t);
+        return t;
+    }
+
+    /// <summary>Makes an object of a template a field: a wheat-field group's part carries one on a child of its own.</summary>
+    public static WheatField AddTo(GameObject t)
+    {
         t.AddComponent<SpriteRenderer>().sprite = WheatPainter.Stages()[0];
         var field = t.AddComponent<WheatField>();
         NatureBehaviour.Add(t, field, NatureAnimations.WheatField(WheatPainter.Stages(), WheatPainter.Ripe()), NatureBehaviour.wheatSounds);
@@ -24,6 +31,6 @@ public static class WheatFieldTemplates
         box.size = new Vector2(2f, 2f);
         box.offset = new Vector2(0f, 1f);
         field.handle = handle;
-        return t;
+        return field;
     }
 }
