@@ -35,6 +35,7 @@ static class GameCapture
             s.wheatFields = buildings.wheatFields.Select(f => new WheatFieldData(f)).ToList();
             // Groups rebuild their parts, so a part saved on its own would come back twice.
             s.buildings = buildings.buildings.Where(b => !b.groupPart).Select(b => new BuildingData(b)).ToList();
+            s.groups = buildings.groups.Select(g => new GroupData(g.type, g.state, g.transform.position)).ToList();
         }
         if (RoadNetwork.instance is { } network) s.roads = network.roads.Select(r => r.GetData()).ToList();
         if (units == null) return;
