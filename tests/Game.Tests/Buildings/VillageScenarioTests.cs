@@ -74,6 +74,8 @@ public sealed class VillageScenarioTests
         Assert.True(registry.IsValidHouse(), "a farm allows three more houses");
         var fields = field.buildings.Select(p => p.GetComponentInChildren<WheatField>()!).ToList();
         Assert.Equal(fields, registry.wheatFields);
+        // The houses after the first refuge are joined to the village by roads.
+        Assert.NotEmpty(RoadNetwork.required.roads);
         Assert.All(units.villagers, v => Assert.Null(v.building));
 
         Assert.True(game.host.RunUntil(() => fields.All(w => w.harvestable), WheatField.growthDuration + 10f), "the wheat never ripened");
