@@ -8,13 +8,18 @@ namespace IsleOfAges.Content;
 /// The research of every age after the first: what it costs, how many seconds its bar fills and which buildings must
 /// stand before it may start. Tuning an age is a change of a row here.
 /// </summary>
+/// <remarks>
+/// Each research costs about what its required buildings cost together (the rock age: 60 wood against the 65 of two
+/// small houses, a sawmill and a quarry), so reaching an age takes a second village's worth of gathering once the
+/// buildings stand. The bar runs a little longer each age (90 to 150 seconds), about as long as two or three
+/// buildings of the age take to rise, so the village keeps working through it. Every cost fits in the stock the
+/// required buildings make room for: the rock age's 20 rock in the starting 100, the metal age's metal once a mine
+/// stands, and the space age's 100 rock and metal exactly at the starting maxima.
+/// </remarks>
 public static class AgeTable
 {
-    /// <summary>At least <paramref name="amount"/> buildings of the kind stand.</summary>
-    public sealed record Requirement(int amount, Building.Type building);
-
     /// <summary>The cost is paid when the research starts; its villagers are called when it completes.</summary>
-    public sealed record Research(Age.Type age, Buildable.BuildablePropGroup cost, Requirement[] requirements);
+    public sealed record Research(Age.Type age, Buildable.BuildablePropGroup cost, Age.Requirement[] requirements);
 
     public static readonly Research[] researches =
     {

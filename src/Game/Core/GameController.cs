@@ -137,6 +137,9 @@ public sealed class GameController : Behaviour
             UnitsController.required.Upgrade();
             return;
         }
+        // Paid for without a shuttle, the space age changes nothing.
+        if (BuildingsController.required.counters[Building.Type.Shuttle] <= 0) return;
+        next.CompleteResearch();
         BuildingsController.required.LaunchShuttles(next);
     }
 

@@ -142,6 +142,7 @@ public sealed class BottomPanel : Panel
                 Place(buildingsRects, null);
                 Place(unitsRects, null);
                 PlaceOne(agesBtnsRect, true);
+                agesBtnsRect?.GetComponent<AgeButtons>()?.Set(game.age);
                 if (agesBtnsRect != null) agesBtnsContentSize = SetContentSize(agesBtnsRect);
                 Show();
                 break;

@@ -1,4 +1,5 @@
 using IsleOfAges.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.View;
 
 namespace IsleOfAges.Ui;
@@ -46,6 +47,12 @@ public sealed class PhantomDrag
         ui.HideMessagePanel();
         held = Buildable.Spawn(template.gameObject, pointer.WorldPoint());
         if (buildable is not { } phantom) return;
+        // An age that cannot be researched now is not even held.
+        if (phantom is Age age && (GameController.required.inResearch || !age.IsNextAge()))
+        {
+            Cancel();
+            return;
+        }
         layer.Lift(phantom.gameObject);
         if (selection.lastTouchedBtn?.buildable is { } last && last.GetName() != phantom.GetName()) ui.infoPanel?.Top();
     }
@@ -71,7 +78,8 @@ public sealed class PhantomDrag
             Forget();
             return;
         }
-        if (phantom.GetErrorMessage() is { } error) ui.toastMessage?.Show(error);
+        if (phantom is Age { } refused && refused.GetErrorMessage() == Translation.Type.MissingRequirements) ui.toastMessage?.Show(refused.GetMissingRequirementsText());
+        else if (phantom.GetErrorMessage() is { } error) ui.toastMessage?.Show(error);
         Cancel();
     }
 
@@ -85,8 +93,11 @@ public sealed class PhantomDrag
             case Group group:
                 BuildingsController.required.PrepareBuild(group);
                 break;
+            case Age age:
+                age.StartResearch();
+                break;
             default:
-                // Recruits and ages have no registry to take them yet; dropped, they leave nothing standing.
+                // Recruits have no registry to take them yet; dropped, they leave nothing standing.
                 phantom.Cancel();
                 break;
         }

@@ -123,10 +123,14 @@ public sealed class GameControllerTests
     {
         using var game = new TestGame();
         StorageController.instance!.gameData = new GameData { age = Age.Type.RockAge, inResearch = true };
+        // The game scene brings every age's template; this case is about a screen without them.
+        UiController.instance!.agePrefabs.Clear();
         if (template)
         {
             var metal = game.world.CreateTemplate("MetalAge").AddComponent<Age>();
             metal.type = Age.Type.MetalAge;
+            // A research that takes time, so its bar is still filling after the set-up frame.
+            metal.props = [new(duration: 60f)];
             UiController.instance!.agePrefabs.Add(metal);
         }
         game.host.Frame();

@@ -29,6 +29,7 @@ public static class GameScene
         AddMap(world);
         var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
+        ui.agePrefabs = AgeTemplates.Build(world);
         AddUnits(world);
         var buildings = AddBuildings(world);
         AddRoads(world);

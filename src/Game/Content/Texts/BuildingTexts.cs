@@ -14,7 +14,7 @@ public static class BuildingTexts
     public const string resourceName = "IsleOfAges.Content.Texts.buildings.json";
     public const string lampKey = "Lamp";
 
-    static readonly Lazy<Dictionary<string, Buildable.BuildableTranslation[]>> table = new(Load);
+    static readonly Lazy<Dictionary<string, Buildable.BuildableTranslation[]>> table = new(() => Load(resourceName));
 
     /// <summary>The texts of a building kind, one per language present in the file.</summary>
     public static List<Buildable.BuildableTranslation> For(Building.Type type) => For(type.ToString());
@@ -24,7 +24,8 @@ public static class BuildingTexts
 
     public static IEnumerable<string> keys => table.Value.Keys;
 
-    static Dictionary<string, Buildable.BuildableTranslation[]> Load()
+    /// <summary>A texts file of the same shape: entries by key, then by language, each a name and a description.</summary>
+    public static Dictionary<string, Buildable.BuildableTranslation[]> Load(string resourceName)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resourceName)
             ?? throw new InvalidOperationException($"{resourceName} is not embedded in the game.");

@@ -22,8 +22,10 @@ public static class GameScreen
         GameScreenControls.ModeButtonRow(kit, canvas, ui);
         GameScreenTopButtons.Build(kit, canvas, ui);
         ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
+        ui.bottomPanel.agesBtnsRect = AgeStrip.Build(kit, ui.bottomPanel, ui.agePrefabs);
         ui.infoPanel = GameScreenControls.Info(kit, canvas);
         ui.toastMessage = GameScreenControls.Toast(kit, canvas);
+        ui.researchBar = ResearchBarView.Build(kit, canvas);
         ui.toastsParent = canvas;
         ui.toastResourcePrefab = ResourceDisplays.ToastTemplate(world);
         ui.tapMarkerPrefab = TapMarkerTemplate(world, kit);
