@@ -66,19 +66,24 @@ public sealed class StorageController : Behaviour
     /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
     public static StorageController required => SingleInstance<StorageController>.required;
 
-    DataFolder? folder;
+    SaveFiles? fileLayer;
+
+    /// <summary>The save files, one record or list each.</summary>
+    public SaveFiles files => fileLayer ??= new SaveFiles(world);
+
+    DataFolder? folder => files.folder;
 
     /// <summary>The full path of the save folder once the data path is known.</summary>
-    public string storageFolder { get; private set; } = storageFolderName;
+    public string storageFolder => files.storageFolder;
 
     /// <summary>The full path of every save file once the data path is known.</summary>
-    public readonly Dictionary<Type, string> storageFiles = new(fileNames);
+    public Dictionary<Type, string> storageFiles => files.storageFiles;
 
     /// <summary>The player's settings by key; none until the data path is known.</summary>
     public Preferences? preferences { get; private set; }
 
     /// <summary>Files found unreadable by their last read; a later good read or write takes them off.</summary>
-    public readonly HashSet<Type> unreadableFiles = new();
+    public HashSet<Type> unreadableFiles => files.unreadableFiles;
 
     /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
     public DataFolder.WriteFailure writeFailure => world.Service<WriteFailureNotice>().failure;
@@ -278,109 +283,29 @@ public sealed class StorageController : Behaviour
     /// <summary>Places the save files and preferences under the persistent data path; nothing is created on disk until the first write.</summary>
     public void SetDataPath(string persistentDataPath)
     {
-        folder = new DataFolder(persistentDataPath);
-        preferences = new Preferences(folder);
-        if (preferences.damaged) Report($"{folder.path}/{Preferences.defaultFileName} is damaged: what could be read is used, and the file is kept as {preferences.keptFileName} when the settings are next saved.");
-        storageFolder = folder.path + storageFolderName;
-        foreach (var (type, name) in fileNames) storageFiles[type] = storageFolder + name;
-        saveSet = new AtomicFileSet(folder, storageFolderName.TrimStart('/'));
+        var dataFolder = new DataFolder(persistentDataPath);
+        files.Place(dataFolder);
+        preferences = new Preferences(dataFolder);
+        if (preferences.damaged) Report($"{dataFolder.path}/{Preferences.defaultFileName} is damaged: what could be read is used, and the file is kept as {preferences.keptFileName} when the settings are next saved.");
+        saveSet = new AtomicFileSet(dataFolder, storageFolderName.TrimStart('/'));
         if (!saveSet.Recover()) Report($"{storageFolder}/{AtomicFileSet.commitName} holds a save that cannot be put in place yet: the files beside it may be of two saves.");
     }
 
     /// <summary>The switch between the old and the new set of game files; tests stop a save part way there.</summary>
     internal AtomicFileSet? gameFiles => saveSet;
 
-    public bool FileExists(Type type) => folder != null && folder.FileExists(storageFiles[type]);
+    public bool FileExists(Type type) => files.FileExists(type);
+    public bool WriteRecord<T>(Type type, RecordSchema<T> schema, T record) => files.WriteRecord(type, schema, record);
+    public bool WriteList<T>(Type type, RecordSchema<T> schema, IReadOnlyCollection<T> records) => files.WriteList(type, schema, records);
+    public bool WriteMap(float[,] heights) => files.WriteMap(heights);
+    public ReadResult ReadRecord<T>(Type type, RecordSchema<T> schema, out T record) => files.ReadRecord(type, schema, out record);
+    public ReadResult ReadList<T>(Type type, RecordSchema<T> schema, out List<T> records) => files.ReadList(type, schema, out records);
+    public ReadResult ReadMap(out float[,]? heights) => files.ReadMap(out heights);
+    public bool DeleteFile(Type type) => files.DeleteFile(type);
+    public bool DeleteGameFiles() => files.DeleteGameFiles();
+    public bool DeleteAll() => files.DeleteAll();
 
-    public bool WriteRecord<T>(Type type, RecordSchema<T> schema, T record)
-    {
-        SaveRecords.Check(type, schema, list: false);
-        return WriteFile(type, w => w.WriteRecord(schema, record));
-    }
-
-    public bool WriteList<T>(Type type, RecordSchema<T> schema, IReadOnlyCollection<T> records)
-    {
-        SaveRecords.Check(type, schema, list: true);
-        return WriteFile(type, w => w.WriteList(records, schema));
-    }
-
-    public bool WriteMap(float[,] heights) => WriteFile(Type.Map, w => w.WriteFloatGrid(heights));
-
-    /// <summary>The file's record; the default when the file is absent or unreadable.</summary>
-    public ReadResult ReadRecord<T>(Type type, RecordSchema<T> schema, out T record)
-    {
-        SaveRecords.Check(type, schema, list: false);
-        var result = ReadFile(type, r => r.ReadRecord(schema), out var read);
-        record = read!;
-        return result;
-    }
-
-    /// <summary>The file's records; none when the file is absent or unreadable.</summary>
-    public ReadResult ReadList<T>(Type type, RecordSchema<T> schema, out List<T> records)
-    {
-        SaveRecords.Check(type, schema, list: true);
-        var result = ReadFile(type, r => r.ReadList(schema), out var read);
-        records = read ?? new List<T>();
-        return result;
-    }
-
-    /// <summary>The height map; none when the file is absent or holds anything but a grid of floats.</summary>
-    public ReadResult ReadMap(out float[,]? heights) => ReadFile(Type.Map, r => r.ReadFloatGrid(), out heights);
-
-    /// <summary>True when the file is gone; a missing file is no error.</summary>
-    public bool DeleteFile(Type type)
-    {
-        unreadableFiles.Remove(type);
-        return folder != null && folder.DeleteFile(storageFiles[type]);
-    }
-
-    /// <summary>Deletes the saved game, the game file first: once it is gone no game is saved, whatever else a crash leaves. The version file stays.</summary>
-    public bool DeleteGameFiles() => DeleteFiles(Enum.GetValues<Type>().Where(t => t != Type.Version).OrderBy(t => t != Type.Game));
-
-    /// <summary>Deletes every save file, the version file too.</summary>
-    public bool DeleteAll() => DeleteFiles(Enum.GetValues<Type>());
-
-    bool DeleteFiles(IEnumerable<Type> types)
-    {
-        bool all = true;
-        foreach (var type in types) all &= DeleteFile(type);
-        return all;
-    }
-
-    bool WriteFile(Type type, Action<BinaryObjectWriter> writeRoot)
-    {
-        if (folder == null) return false;
-        var bytes = BinaryObjectWriter.Write(writeRoot);
-        if (!folder.WriteAllBytes(storageFiles[type], bytes)) return Failed(storageFiles[type]);
-        world.Service<WriteFailureNotice>().Succeeded();
-        unreadableFiles.Remove(type);
-        return true;
-    }
-
-    bool Failed(string file)
-    {
-        world.Service<WriteFailureNotice>().Failed(folder!.lastWriteFailure, file, world.Service<Log>());
-        return false;
-    }
+    bool Failed(string file) => files.Failed(file);
 
     void Report(string line) => world.Service<Log>().Write(line);
-
-    ReadResult ReadFile<T>(Type type, Func<BinaryObjectReader, T> readRoot, out T? value)
-    {
-        value = default;
-        if (!FileExists(type))
-        {
-            unreadableFiles.Remove(type);
-            return ReadResult.Absent;
-        }
-        var bytes = folder!.ReadAllBytes(storageFiles[type]);
-        if (bytes == null || !BinaryObjectReader.TryRead(bytes, readRoot, out value))
-        {
-            value = default;
-            unreadableFiles.Add(type);
-            return ReadResult.Unreadable;
-        }
-        unreadableFiles.Remove(type);
-        return ReadResult.Read;
-    }
 }
