@@ -4,7 +4,7 @@ using IsleOfAges.Core;
 
 namespace IsleOfAges.Content;
 
-/// <summary>The building buttons of the bottom strip in each age, left to right; kinds without a template are left out.</summary>
+/// <summary>The buildable buttons of the bottom strip in each age, left to right, buildings and groups alike; kinds without a template are left out.</summary>
 public static class BottomStripTable
 {
     public static readonly (Age.Type age, Building.Type[] buildings)[] rows =

@@ -66,16 +66,19 @@ public sealed class BuildingLooksTests
         foreach (var (age, kinds) in BottomStripTable.rows)
         {
             var buttons = rects[(int)age].gameObject.GetComponentsInChildren<Btn>(true);
-            Assert.Equal(kinds, buttons.Select(b => ((Building)b.buildable!).type));
+            Assert.Equal(kinds, buttons.Select(KindOf));
             foreach (var button in buttons)
             {
                 var picture = button.gameObject.FindChild("Face")!.FindChild("Picture")!;
-                Assert.Same(BuildingArt.StripPicture(((Building)button.buildable!).type, age), picture.GetComponent<Image>()!.sprite);
+                Assert.Same(BuildingArt.StripPicture(KindOf(button), age), picture.GetComponent<Image>()!.sprite);
                 var size = picture.GetComponent<RectTransform>()!.sizeDelta;
                 Assert.True(size.X <= GameScreenControls.bottomBtnWidth && size.Y <= GameScreenControls.bottomBtnHeight, $"{button.name} in the {age}: {size}");
             }
         }
     }
+
+    /// <summary>The kind a strip button offers, a building's or a group's.</summary>
+    static Building.Type KindOf(Btn b) => b.buildable is Group g ? g.type : ((Building)b.buildable!).type;
 
     [Fact]
     public void LitWindowsShineByNightAndAreOnlyGlassByDay()

@@ -56,14 +56,11 @@ public sealed class VillageScenarioTests
         for (int i = 0; i < 4; i++) units.AddUnit(Villager.Spawn(units.villagerPrefabs[0], centre + new Vector2(i * 0.3f, -1f), null)!);
 
         Refill(stock);
-        var field = (Group)Drop(game, RowTemplates.Find<Group>(registry, Building.Type.WheatField,
-            () => RowTemplates.Grouped<Group>(game.world, Building.Type.WheatField, 4, 2, new Vector2(0.9f, 0.9f))), centre + new Vector2(0f, 3f));
-        var sawmill = (Building)Drop(game, RowTemplates.Find<Building>(registry, Building.Type.Sawmill,
-            () => RowTemplates.Single(game.world, Building.Type.Sawmill)), centre + new Vector2(0f, -3f));
+        var field = (Group)Drag(game, Building.Type.WheatField, centre + new Vector2(0f, 3f));
+        var sawmill = (Building)Drag(game, Building.Type.Sawmill, centre + new Vector2(0f, -3f));
         Refill(stock);
         int maxWood = stock.maxWood;
-        var farm = (Farm)Drop(game, RowTemplates.Find<Farm>(registry, Building.Type.Farm,
-            () => RowTemplates.Grouped<Farm>(game.world, Building.Type.Farm, 2, 2, new Vector2(1.5f, 1.4f))), centre + new Vector2(5f, 2f));
+        var farm = (Farm)Drag(game, Building.Type.Farm, centre + new Vector2(5f, 2f));
         Assert.Equal([field, farm], registry.groups);
 
         Assert.True(game.host.RunUntil(() => field.IsComplete() && sawmill.IsComplete() && farm.IsComplete(), 300f), "the field, the sawmill or the farm was not built");
@@ -99,8 +96,6 @@ public sealed class VillageScenarioTests
         Assert.Equal(4, harvests.Count);
     }
 
-    static Building.Type TypeOf(Buildable b) => b is Group g ? g.type : ((Building)b).type;
-
     static int StockOf(Resource resource) => IsleOfAges.Content.StockTable.StartOf(resource).maxAmount;
 
     static void Refill(ResourcesController stock) => stock.SumResource(Resource.Wood, stock.maxWood - stock.wood);
@@ -111,30 +106,5 @@ public sealed class VillageScenarioTests
         var phantom = PickUp(game, BuildBtn(type), Screen(game, near));
         Release(game, SeekValid(game, phantom, near));
         return phantom;
-    }
-
-    /// <summary>A kind dragged from the strip when it offers it; otherwise its template put down on open ground near a point as a drop would.</summary>
-    static Buildable Drop(TestGame game, GameObject template, Vector2 near)
-    {
-        if (template.GetComponent<Buildable>() is { } kind && FindBuildBtn(TypeOf(kind)) is { } btn && btn.buildable!.gameObject == template)
-        {
-            var held = PickUp(game, btn, Screen(game, near));
-            Release(game, SeekValid(game, held, near));
-            return held;
-        }
-        game.world.input.SetPointer(new Vector2(game.world.input.screenWidth / 2f, game.world.input.screenHeight / 2f), false);
-        var phantom = Buildable.Spawn(template, near)!;
-        for (int ring = 0; ring < 14; ring++)
-        for (int k = 0; k < Math.Max(1, ring * 6); k++)
-        {
-            float angle = k * MathF.Tau / Math.Max(1, ring * 6);
-            phantom.transform.position = near + ring * 0.7f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            game.host.Frames(2);
-            if (!phantom.IsValid()) continue;
-            if (phantom is Group g) BuildingsController.required.PrepareBuild(g);
-            else BuildingsController.required.PrepareBuild((Building)phantom);
-            return phantom;
-        }
-        throw new InvalidOperationException($"no open ground for {template.name} near {near}");
     }
 }

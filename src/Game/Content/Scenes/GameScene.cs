@@ -33,7 +33,7 @@ public static class GameScene
         AddUnits(world);
         var buildings = AddBuildings(world);
         AddRoads(world);
-        GameScreen.Build(world, ui, stock, buildings.buildingPrefabs);
+        GameScreen.Build(world, ui, stock, buildings.buildingPrefabs.Concat(buildings.groupPrefabs).ToList());
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
@@ -43,8 +43,9 @@ public static class GameScene
     {
         var buildings = world.CreateObject("BuildingsController").AddComponent<BuildingsController>();
         buildings.buildingsContainer = world.CreateObject("Buildings");
-        buildings.buildingPrefabs = BuildingTemplates.Build(world);
-        SetMaterials(buildings.buildingPrefabs);
+        buildings.buildingPrefabs = BuildingTemplates.Singles(world);
+        buildings.groupPrefabs = BuildingTemplates.Groups(world);
+        SetMaterials(buildings.buildingPrefabs.Concat(buildings.groupPrefabs));
         return buildings;
     }
 

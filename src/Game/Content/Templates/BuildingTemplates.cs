@@ -43,6 +43,16 @@ public static class BuildingTemplates
     public static List<GameObject> Build(World world) =>
         BuildingTable.kinds.Where(k => BuildingLooks.Has(k.type)).Select(k => From(world, k)).ToList();
 
+    /// <summary>The template of every kind placed as one building, in table order: what the game's strip offers besides the groups.</summary>
+    public static List<GameObject> Singles(World world) =>
+        BuildingTable.kinds.Where(k => BuildingLooks.Has(k.type) && !IsGroup(k)).Select(k => From(world, k)).ToList();
+
+    /// <summary>The wheat-field patch and the farm, each placed as one and built part by part.</summary>
+    public static List<GameObject> Groups(World world) =>
+        BuildingTable.kinds.Where(IsGroup).Select(k => GroupTemplates.From(world, k)).ToList();
+
+    public static bool IsGroup(BuildingTable.Kind row) => row.form is BuildingTable.Form.Group or BuildingTable.Form.Farm;
+
     public static GameObject For(World world, Building.Type type) => From(world, BuildingTable.KindOf(type));
 
     public static GameObject From(World world, BuildingTable.Kind row)
@@ -60,7 +70,7 @@ public static class BuildingTemplates
         var b = AddBuilding(t, row);
         b.animated = look.frames > 0;
         if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
-        if (look.smoke != null) ChimneySmoke(t, look);
+        if (look.smoke != null) Smoke(t, look, b);
         foreach (var part in look.parts.Where(p => p.at != null)) AddPart(t, row.type, look, part);
         t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b));
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
@@ -120,8 +130,8 @@ public static class BuildingTemplates
     }
 
     /// <summary>
-    /// The class each kind is built as, by its row's form; a recruiter shares its kind's name. Forms whose class
-    /// is not written yet (the large house, groups and farms, roads, the shuttle) stand as plain buildings until then.
+    /// The class each kind is built as, by its row's form; a recruiter shares its kind's name. A group's parts,
+    /// roads and the shuttle stand as plain buildings.
     /// </summary>
     static Building BuiltAs(GameObject t, BuildingTable.Kind row)
     {
@@ -129,6 +139,7 @@ public static class BuildingTemplates
         {
             case BuildingTable.Form.LightPoint: return t.AddComponent<LightPoint>();
             case BuildingTable.Form.Turret: return t.AddComponent<Turret>();
+            case BuildingTable.Form.LargeHouse: return t.AddComponent<LargeHouse>();
             case BuildingTable.Form.Recruiter:
                 var recruiter = t.AddComponent<Recruiter>();
                 recruiter.recruiterType = Enum.Parse<Recruiter.Type>(row.type.ToString());
@@ -211,8 +222,16 @@ public static class BuildingTemplates
         glow.AddComponent<FinishedGlow>();
     }
 
-    /// <summary>Grey smoke from the chimney's top, set there by each age's look; it smokes in the ages whose look has a chimney.</summary>
-    static void ChimneySmoke(GameObject t, BuildingLooks.Look look)
+    /// <summary>The large house drives its own smoke by its age; every other chimney smokes through its look's ages.</summary>
+    static void Smoke(GameObject t, BuildingLooks.Look look, Building b)
+    {
+        var (child, ages) = ChimneySmoke(t, look);
+        if (b is LargeHouse house) house.smoke = child.GetComponent<ParticleEmitter>();
+        else child.AddComponent<ChimneySmoke>().ages = ages;
+    }
+
+    /// <summary>Grey smoke from the chimney's top, set there by each age's look, and the ages whose look has a chimney.</summary>
+    static (GameObject child, bool[] ages) ChimneySmoke(GameObject t, BuildingLooks.Look look)
     {
         var child = t.AddChild(smokeChild);
         var ages = Enum.GetValues<Age.Type>().Select(a => look.smoke!(BuildingArt.Shown(look, a)) != null).ToArray();
@@ -236,7 +255,7 @@ public static class BuildingTemplates
         e.colorOverLifetimeStart = Palette.rock[3].WithAlpha(0.55f);
         e.colorOverLifetimeEnd = Palette.rock[2].WithAlpha(0f);
         InFront(child, e, t.GetComponent<SpriteRenderer>()!);
-        child.AddComponent<ChimneySmoke>().ages = ages;
+        return (child, ages);
     }
 
     /// <summary>A puff of dust at placement, or dust rising all the while the building goes up.</summary>

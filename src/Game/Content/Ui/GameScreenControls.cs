@@ -75,8 +75,8 @@ public static class GameScreenControls
         for (int i = 0; i < rects.Length; i++)
         {
             var (age, types) = BottomStripTable.rows[i];
-            var buildables = types.Select(t => templates.FirstOrDefault(x => x.GetComponent<Building>()?.type == t)?.GetComponent<Building>())
-                .OfType<Building>().ToList();
+            var buildables = types.Select(t => templates.Select(x => x.GetComponent<Buildable>()).FirstOrDefault(b => TypeOf(b) == t))
+                .OfType<Buildable>().ToList();
             rects[i] = AgeRect(kit, view.content!.gameObject, $"{age}BuildingsBtnsRect", buildables, panel, age);
         }
         (panel.woodBuildingsBtnsRect, panel.rockBuildingsBtnsRect, panel.metalBuildingsBtnsRect, panel.modernBuildingsBtnsRect) = (rects[0], rects[1], rects[2], rects[3]);
@@ -84,7 +84,15 @@ public static class GameScreenControls
         return panel;
     }
 
-    static RectTransform AgeRect(UiKit kit, GameObject content, string name, List<Building> buildables, BottomPanel panel, Age.Type age)
+    /// <summary>The kind a button offers: a building's own, or the kind of a group of parts.</summary>
+    static Building.Type? TypeOf(Buildable? b) => b switch
+    {
+        Building building => building.type,
+        Group group => group.type,
+        _ => null,
+    };
+
+    static RectTransform AgeRect(UiKit kit, GameObject content, string name, List<Buildable> buildables, BottomPanel panel, Age.Type age)
     {
         var rect = content.AddChild(name).AddComponent<RectTransform>();
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
@@ -97,15 +105,16 @@ public static class GameScreenControls
     static readonly Vector2 pictureRoom = new(bottomBtnWidth - 6f, bottomBtnHeight - 16f);
 
     /// <summary>The building as it looks in the strip's age; a kind without painted ages shows its template's picture.</summary>
-    static Sprite? StripPicture(Building template, Age.Type age) =>
-        BuildingLooks.Has(template.type) ? BuildingArt.StripPicture(template.type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
+    static Sprite? StripPicture(Buildable template, Age.Type age) =>
+        TypeOf(template) is { } type && BuildingLooks.Has(type) ? BuildingArt.StripPicture(type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
 
     /// <summary>A button with the building's picture and, beneath it, what it costs in its age.</summary>
-    static void BuildableButton(UiKit kit, GameObject parent, Building template, BottomPanel panel, Age.Type age, int index)
+    static void BuildableButton(UiKit kit, GameObject parent, Buildable template, BottomPanel panel, Age.Type age, int index)
     {
-        var button = kit.Button(parent, $"{template.type}Btn")
+        var type = TypeOf(template);
+        var button = kit.Button(parent, $"{type}Btn")
             .Place(Anchors.topLeft, new Vector2(bottomBtnWidth - 2f, bottomBtnHeight), new Vector2(index * bottomBtnWidth, 0f));
-        button.Animate(UiAnimations.Button($"{template.type}Btn"));
+        button.Animate(UiAnimations.Button($"{type}Btn"));
         var btn = button.gameObject.AddComponent<Btn>();
         btn.buildable = template;
         button.onClick.AddListener(panel, p => p.ReleaseBtn(btn));
