@@ -54,6 +54,10 @@ public sealed class BuildingLooksTests
         Assert.All(templates.Where(t => t.type is Building.Type.Barrack or Building.Type.Stable or Building.Type.Hangar or Building.Type.Heliport),
             t => Assert.Equal(t.type.ToString(), Assert.IsAssignableFrom<Recruiter>(t).recruiterType.ToString()));
         Assert.All(templates.Where(t => t.type == Building.Type.Turret), t => Assert.IsType<Turret>(t));
+        // The large house's own rule smokes its chimney; a second driver would fight it over the emitter.
+        var large = Assert.IsType<LargeHouse>(Assert.Single(templates, t => t.type == Building.Type.LargeHouse));
+        Assert.Same(large.gameObject.FindChild(BuildingTemplates.smokeChild)!.GetComponent<ParticleEmitter>(), large.smoke);
+        Assert.Null(large.GetComponentInChildren<ChimneySmoke>(true));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Lighting;
@@ -36,6 +37,51 @@ public sealed class VillageScenarioTests
         Assert.Contains(house, registry.refuges);
         Assert.DoesNotContain(units.actions, a => a.workObject == house.gameObject);
         Assert.All(units.villagers, v => Assert.Null(v.building));
+    }
+
+    [Fact]
+    public void EveryKindTheWoodAgeStripOffersHasItsTemplateBuiltAsTheClassOfItsForm()
+    {
+        using var s = new Scenario();
+        var (kinds, buttons) = (BottomStripTable.rows[0].buildings, s.ui.bottomPanel!.woodBuildingsBtnsRect!.gameObject.GetComponentsInChildren<Btn>(true));
+        Assert.Equal(kinds, buttons.Select(b => b.buildable is Group g ? g.type : ((Building)b.buildable!).type));
+        foreach (var b in buttons.Select(b => b.buildable!))
+        {
+            var form = BuildingTable.KindOf(b is Group g ? g.type : ((Building)b).type).form;
+            var expected = form switch
+            {
+                BuildingTable.Form.Group => typeof(Group),
+                BuildingTable.Form.Farm => typeof(Farm),
+                BuildingTable.Form.LightPoint => typeof(LightPoint),
+                BuildingTable.Form.Recruiter => typeof(Recruiter),
+                _ => typeof(Building),
+            };
+            Assert.True(expected == b.GetType() || (form == BuildingTable.Form.Recruiter && b is Recruiter), $"{b.name} is a {b.GetType().Name}");
+            Assert.Contains(b.gameObject, s.registry.buildingPrefabs.Concat(s.registry.groupPrefabs));
+        }
+    }
+
+    [Fact]
+    public void ADroppedWheatFieldLaysFourFieldsThatVillagersBuildOneByOneAndThatThenGrow()
+    {
+        using var s = new Scenario();
+        var (game, registry, stock, ui) = (s.game, s.registry, s.stock, s.ui);
+        Press(game, ui.buildModeBtn!);
+        var campfire = (Building)Drag(game, Building.Type.LightPoint, s.start);
+        Assert.True(game.host.RunUntil(campfire.IsComplete, 60f), "nobody laid the campfire");
+        Refill(stock);
+        int wood = stock.wood;
+
+        var patch = (Group)Drag(game, Building.Type.WheatField, campfire.transform.position + new Vector2(0f, 3f));
+        Assert.Equal(wood - BuildingTable.PropsOf(Building.Type.WheatField)[0].wood, stock.wood);
+        Assert.Equal(4, patch.buildings.Count);
+        Assert.All(patch.buildings, p => Assert.True(p.groupPart && p.IsInProgress() && p.GetComponentInChildren<WheatField>(true) != null, p.name));
+
+        Assert.True(game.host.RunUntil(patch.IsComplete, 240f), "the fields were not built");
+        Assert.All(patch.buildings, p => Assert.True(p.IsComplete(), p.name));
+        Assert.Equal(patch.buildings.Select(p => p.GetComponentInChildren<WheatField>()!), registry.wheatFields);
+        Assert.All(registry.wheatFields, w => Assert.True(w.growthSpeed > 0f));
+        Assert.Equal(1, registry.counters[Building.Type.WheatField]);
     }
 
     [Fact]
