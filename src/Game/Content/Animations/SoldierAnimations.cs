@@ -3,6 +3,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
+using static IsleOfAges.Content.Animations.FigureClips;
 using Clip = IsleOfAges.Content.Art.Soldiers.SoldierPoses.Clip;
 
 namespace IsleOfAges.Content.Animations;
@@ -123,7 +124,7 @@ public static class SoldierAnimations
         {
             var clip = swim ? f.wet : f.dry;
             float length = swim ? (f.walking ? swimLength : swimIdleLength) : (f.walking ? walkLength : idleLength);
-            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip)) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
+            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip), swimLength) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
         }
         for (int i = 0; i < attacks.Length; i++)
         {
@@ -131,7 +132,7 @@ public static class SoldierAnimations
             // Swimmers cannot fight; they tread water in the view of their facing.
             l.State(a.state, swim ? Rest(a.state, Frames(free[i].wet), swimIdleLength) : Attack(a.state, weapon, Frames(a.clip), events));
         }
-        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), events));
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, landingTime, events));
         Transitions(l);
     }
 
@@ -152,42 +153,10 @@ public static class SoldierAnimations
         }
     }
 
-    static void Facing(AnimatorController.TransitionBuilder t, Unit.Direction? facingTo)
-    {
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
-    }
-
-    static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
-    {
-        if (walking) t.If(walk);
-        else t.IfNot(walk);
-        Facing(t, facingTo);
-    }
-
-    static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
-
-    static AnimationClip Rest(string name, Sprite[] frames, float length) =>
-        new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
-
     static AnimationClip Attack(string name, SoldierLook.Weapon weapon, Sprite[] frames, bool events)
     {
         var clip = new AnimationClip(name, AttackLength(weapon), loop: true).Frames(frames);
         return events ? clip.Event(StrikeTime(weapon), StrikeEvent(weapon)) : clip;
     }
 
-    /// <summary>A hand breaks the surface on the first and third frames; only a swim layer paddles, and it weighs only in water.</summary>
-    static AnimationClip Paddle(string name, Sprite[] frames) =>
-        new AnimationClip(name, swimLength, loop: true).Frames(frames)
-            .Event(0f, nameof(Unit.PlaySplash))
-            .Event(swimLength / 2f, nameof(Unit.PlaySplash));
-
-    static AnimationClip Fall(Sprite[] frames, bool events)
-    {
-        var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
-        return events ? clip.Event(landingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut)) : clip;
-    }
-
-    static AnimationClip Sink(Sprite[] frames) =>
-        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
 }
