@@ -18,6 +18,8 @@ public static class FigureClips
 
     const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
+    const string attack = nameof(AnimationParam.Attack);
+    const string die = nameof(AnimationParam.Die);
 
     public static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
 
@@ -53,5 +55,27 @@ public static class FigureClips
         if (walking) t.If(walk);
         else t.IfNot(walk);
         Facing(t, facingTo);
+    }
+
+    /// <summary>
+    /// The machine of a figure that fights by facing: death from anywhere, the attack before walking, and facing
+    /// and walking among the free states; the attack ends back in the first free state.
+    /// </summary>
+    public static void AttackTransitions(AnimatorController.LayerBuilder l,
+        (string state, bool walking, Unit.Direction? facing)[] free, (string state, Unit.Direction? facing)[] attacks)
+    {
+        l.AnyTransition(deadState, t => t.If(die));
+        foreach (var from in free)
+        {
+            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attack), a.facing));
+            foreach (var to in free)
+                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
+        }
+        foreach (var from in attacks)
+        {
+            foreach (var to in attacks)
+                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attack), to.facing));
+            l.Transition(from.state, free[0].state, t => t.IfNot(attack));
+        }
     }
 }

@@ -121,24 +121,7 @@ public static class RiderAnimations
             l.State(a.state, swim ? Rest(a.state, Frames(wet), idleLength) : Attack(a.state, strike, events && RiderArt.Fights(kind)));
         }
         l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, LandingTime(kind), events));
-        Transitions(l);
-    }
-
-    static void Transitions(AnimatorController.LayerBuilder l)
-    {
-        l.AnyTransition(deadState, t => t.If(die));
-        foreach (var from in free)
-        {
-            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attack), a.facing));
-            foreach (var to in free)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
-        }
-        foreach (var from in attacks)
-        {
-            foreach (var to in attacks)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attack), to.facing));
-            l.Transition(from.state, free[0].state, t => t.IfNot(attack));
-        }
+        AttackTransitions(l, [.. free.Select(f => (f.state, f.walking, f.facing))], [.. attacks.Select(a => (a.state, a.facing))]);
     }
 
     /// <summary>A farm animal stands a while, then lowers its head and nibbles or pecks.</summary>

@@ -22,7 +22,6 @@ public static class SoldierAnimations
     public const string baseLayer = "Base";
     public const string deadState = "Dead";
     public const string attackState = nameof(AnimationParam.Attack);
-    const string attackFlag = nameof(AnimationParam.Attack);
 
     /// <summary>The attack by facing: the state, the facing it shows (none for L and R) and its clip.</summary>
     static readonly (string state, Unit.Direction? facing, Clip clip)[] attacks =
@@ -75,7 +74,6 @@ public static class SoldierAnimations
         nameof(AnimationParam.Attack),
     ];
 
-    const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
     const string die = nameof(AnimationParam.Die);
 
@@ -133,24 +131,7 @@ public static class SoldierAnimations
             l.State(a.state, swim ? Rest(a.state, Frames(free[i].wet), swimIdleLength) : Attack(a.state, weapon, Frames(a.clip), events));
         }
         l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, landingTime, events));
-        Transitions(l);
-    }
-
-    static void Transitions(AnimatorController.LayerBuilder l)
-    {
-        l.AnyTransition(deadState, t => t.If(die));
-        foreach (var from in free)
-        {
-            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attackFlag), a.facing));
-            foreach (var to in free)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
-        }
-        foreach (var from in attacks)
-        {
-            foreach (var to in attacks)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attackFlag), to.facing));
-            l.Transition(from.state, free[0].state, t => t.IfNot(attackFlag));
-        }
+        AttackTransitions(l, [.. free.Select(f => (f.state, f.walking, f.facing))], [.. attacks.Select(a => (a.state, a.facing))]);
     }
 
     static AnimationClip Attack(string name, SoldierLook.Weapon weapon, Sprite[] frames, bool events)

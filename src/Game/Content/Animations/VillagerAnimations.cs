@@ -64,7 +64,6 @@ public static class VillagerAnimations
         nameof(AnimationParam.Attack),
     ];
 
-    const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
     const string die = nameof(AnimationParam.Die);
 
