@@ -98,7 +98,7 @@ public static class VillagerPainter
     }
 
     /// <summary>Shoulder to hand: sleeve first, as long as the look's sleeve, then bare skin; the hand is always skin.</summary>
-    static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
+    internal static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
     {
         var points = FigureCanvas.LinePoints(sx, sy, hand.x, hand.y);
         for (int i = 0; i < points.Count; i++)
@@ -109,7 +109,7 @@ public static class VillagerPainter
     }
 
     /// <summary>Hip to foot, two pixels thick, ending in a shoe; side views put the toe forward.</summary>
-    static void Leg(FigureCanvas fc, int hx, int hy, (int x, int y) foot, int shade, bool toe)
+    internal static void Leg(FigureCanvas fc, int hx, int hy, (int x, int y) foot, int shade, bool toe)
     {
         fc.ThickLine(hx, Math.Min(hy, foot.y), foot.x, foot.y, P.Leg, shade);
         fc.Plot(foot.x, foot.y, P.Shoe, shade).Plot(foot.x + 1, foot.y, P.Shoe, shade);
