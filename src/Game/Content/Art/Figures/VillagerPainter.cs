@@ -136,14 +136,14 @@ public static class VillagerPainter
     }
 
     /// <summary>A crouch folds a long skirt onto the ground, not through it.</summary>
-    static void Ground(FigureCanvas fc)
+    internal static void Ground(FigureCanvas fc)
     {
         for (int y = groundRow + 1; y < fc.height; y++)
             for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
     }
 
     /// <summary>Turned about the fall centre, then put back on the ground and inside the frame; lying bodies are centred.</summary>
-    static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
+    internal static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
     {
         var turned = fc.Rotated(pose.fall, pose.fallCentre.x, pose.fallCentre.y);
         if (turned.Bounds() is not var (left, _, right, bottom)) return turned;

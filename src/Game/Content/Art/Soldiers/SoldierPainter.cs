@@ -44,8 +44,8 @@ public static class SoldierPainter
         if (look.armband) SoldierGear.Armband(fc, p.figure.view, p.figure.body.x, p.figure.body.y);
         Pattern(fc, look.body);
         if (pose.figure.swim) SwimWater.Surround(fc, p.figure, VillagerPainter.waterRow);
-        else Ground(fc);
-        if (pose.figure.fall != 0f) fc = Fallen(fc, pose.figure);
+        else VillagerPainter.Ground(fc);
+        if (pose.figure.fall != 0f) fc = VillagerPainter.Fallen(fc, pose.figure);
         if (pose.dropped && !pose.figure.swim) SoldierWeapons.Draw(fc, look, pose);
         return fc;
     }
@@ -171,23 +171,5 @@ public static class SoldierPainter
                     case VillagerLook.Pattern.Woven when ((x + y) & 1) == 0 && (y & 1) == 0: fc.Shade(x, y, -1); break;
                 }
             }
-    }
-
-    static void Ground(FigureCanvas fc)
-    {
-        for (int y = groundRow + 1; y < fc.height; y++)
-            for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
-    }
-
-    /// <summary>Turned about the fall centre, then put back on the ground and inside the frame; lying bodies are centred.</summary>
-    static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
-    {
-        var turned = fc.Rotated(pose.fall, pose.fallCentre.x, pose.fallCentre.y);
-        if (turned.Bounds() is not var (left, _, right, bottom)) return turned;
-        int dy = groundRow - bottom;
-        int dx = pose.fall >= 60f ? (int)MathF.Round(centreX - (left + right + 1) / 2f) : 0;
-        if (left + dx < 2) dx = 2 - left;
-        if (right + dx > size - 3) dx = size - 3 - right;
-        return turned.Shifted(dx, dy);
     }
 }
