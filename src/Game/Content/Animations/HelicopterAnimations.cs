@@ -89,14 +89,9 @@ public static class HelicopterAnimations
         var fall = Fall(variant, view);
         l.State(deadState, events ? fall.Event(explodeTime, explodeEvent).Event(fallLength, nameof(Unit.SpawnBlood)).Event(deadLength, nameof(Unit.FadeOut)) : fall);
         l.DefaultState(flying ? idleState : parkedState);
-        l.AnyTransition(deadState, t => t.If(die));
+        MachineTransitions.DriveAndFire(l, idleState, walkState, attackState, deadState);
         l.Transition(parkedState, takeOffState, t => t.If(takeOff));
         l.Transition(takeOffState, idleState, t => t.IfNot(takeOff));
-        l.Transition(idleState, walkState, t => t.If(walk).IfNot(attack));
-        l.Transition(walkState, idleState, t => t.IfNot(walk).IfNot(attack));
-        l.Transition(idleState, attackState, t => t.If(attack));
-        l.Transition(walkState, attackState, t => t.If(attack));
-        l.Transition(attackState, idleState, t => t.IfNot(attack));
     }
 
     static AnimationClip Parked(Unit.Variant variant, D view) =>

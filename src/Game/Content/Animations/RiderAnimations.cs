@@ -3,6 +3,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
+using static IsleOfAges.Content.Animations.FigureClips;
 using Clip = IsleOfAges.Content.Art.Beasts.BeastGaits.Clip;
 using Kind = IsleOfAges.Content.Art.Beasts.RiderArt.Kind;
 
@@ -108,7 +109,7 @@ public static class RiderAnimations
         foreach (var f in free)
         {
             string name = f.state;
-            if (swim) l.State(name, f.walking ? Paddle(name, Frames(f.wet)) : Rest(name, Frames(f.wet), idleLength));
+            if (swim) l.State(name, f.walking ? Paddle(name, Frames(f.wet), swimLength) : Rest(name, Frames(f.wet), idleLength));
             else if (f.walking) l.State(name, Loop(name, Frames(f.dry), walkLength));
             else if (grazes && f.facing == null) l.State(name, Graze(name, Frames(f.dry), Frames(Clip.Graze)));
             else l.State(name, Rest(name, Frames(f.dry), idleLength));
@@ -119,45 +120,9 @@ public static class RiderAnimations
             var strike = clips.Contains(a.clip) ? Frames(a.clip) : Frames(free.First(f => !f.walking && f.facing == a.facing).dry);
             l.State(a.state, swim ? Rest(a.state, Frames(wet), idleLength) : Attack(a.state, strike, events && RiderArt.Fights(kind)));
         }
-        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(kind, Frames(Clip.Die), events));
-        Transitions(l);
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, LandingTime(kind), events));
+        AttackTransitions(l, [.. free.Select(f => (f.state, f.walking, f.facing))], [.. attacks.Select(a => (a.state, a.facing))]);
     }
-
-    static void Transitions(AnimatorController.LayerBuilder l)
-    {
-        l.AnyTransition(deadState, t => t.If(die));
-        foreach (var from in free)
-        {
-            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attack), a.facing));
-            foreach (var to in free)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
-        }
-        foreach (var from in attacks)
-        {
-            foreach (var to in attacks)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attack), to.facing));
-            l.Transition(from.state, free[0].state, t => t.IfNot(attack));
-        }
-    }
-
-    static void Facing(AnimatorController.TransitionBuilder t, Unit.Direction? facingTo)
-    {
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
-    }
-
-    static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
-    {
-        if (walking) t.If(walk);
-        else t.IfNot(walk);
-        Facing(t, facingTo);
-    }
-
-    static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
-
-    /// <summary>Standing still: the first frame most of the time, a breath at the end.</summary>
-    static AnimationClip Rest(string name, Sprite[] frames, float length) =>
-        new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
 
     /// <summary>A farm animal stands a while, then lowers its head and nibbles or pecks.</summary>
     static AnimationClip Graze(string name, Sprite[] stand, Sprite[] graze)
@@ -175,19 +140,4 @@ public static class RiderAnimations
         return events ? clip.Event(strikeTime, nameof(AnimationParam.Hit)) : clip;
     }
 
-    static AnimationClip Paddle(string name, Sprite[] frames) =>
-        new AnimationClip(name, swimLength, loop: true).Frames(frames)
-            .Event(0f, nameof(Unit.PlaySplash))
-            .Event(swimLength / 2f, nameof(Unit.PlaySplash));
-
-    static AnimationClip Sink(Sprite[] frames) =>
-        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
-
-    /// <summary>The fall; blood as the body lands, and the fade that removes it at the end.</summary>
-    static AnimationClip Fall(Kind kind, Sprite[] frames, bool events)
-    {
-        var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
-        if (!events) return clip;
-        return clip.Event(LandingTime(kind), nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut));
-    }
 }

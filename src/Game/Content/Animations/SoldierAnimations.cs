@@ -3,6 +3,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
+using static IsleOfAges.Content.Animations.FigureClips;
 using Clip = IsleOfAges.Content.Art.Soldiers.SoldierPoses.Clip;
 
 namespace IsleOfAges.Content.Animations;
@@ -21,7 +22,6 @@ public static class SoldierAnimations
     public const string baseLayer = "Base";
     public const string deadState = "Dead";
     public const string attackState = nameof(AnimationParam.Attack);
-    const string attackFlag = nameof(AnimationParam.Attack);
 
     /// <summary>The attack by facing: the state, the facing it shows (none for L and R) and its clip.</summary>
     static readonly (string state, Unit.Direction? facing, Clip clip)[] attacks =
@@ -74,7 +74,6 @@ public static class SoldierAnimations
         nameof(AnimationParam.Attack),
     ];
 
-    const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
     const string die = nameof(AnimationParam.Die);
 
@@ -123,7 +122,7 @@ public static class SoldierAnimations
         {
             var clip = swim ? f.wet : f.dry;
             float length = swim ? (f.walking ? swimLength : swimIdleLength) : (f.walking ? walkLength : idleLength);
-            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip)) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
+            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip), swimLength) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
         }
         for (int i = 0; i < attacks.Length; i++)
         {
@@ -131,44 +130,9 @@ public static class SoldierAnimations
             // Swimmers cannot fight; they tread water in the view of their facing.
             l.State(a.state, swim ? Rest(a.state, Frames(free[i].wet), swimIdleLength) : Attack(a.state, weapon, Frames(a.clip), events));
         }
-        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), events));
-        Transitions(l);
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, landingTime, events));
+        AttackTransitions(l, [.. free.Select(f => (f.state, f.walking, f.facing))], [.. attacks.Select(a => (a.state, a.facing))]);
     }
-
-    static void Transitions(AnimatorController.LayerBuilder l)
-    {
-        l.AnyTransition(deadState, t => t.If(die));
-        foreach (var from in free)
-        {
-            foreach (var a in attacks) l.Transition(from.state, a.state, t => Facing(t.If(attackFlag), a.facing));
-            foreach (var to in free)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => FreeCondition(t, to.walking, to.facing));
-        }
-        foreach (var from in attacks)
-        {
-            foreach (var to in attacks)
-                if (to.state != from.state) l.Transition(from.state, to.state, t => Facing(t.If(attackFlag), to.facing));
-            l.Transition(from.state, free[0].state, t => t.IfNot(attackFlag));
-        }
-    }
-
-    static void Facing(AnimatorController.TransitionBuilder t, Unit.Direction? facingTo)
-    {
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
-    }
-
-    static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
-    {
-        if (walking) t.If(walk);
-        else t.IfNot(walk);
-        Facing(t, facingTo);
-    }
-
-    static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
-
-    static AnimationClip Rest(string name, Sprite[] frames, float length) =>
-        new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
 
     static AnimationClip Attack(string name, SoldierLook.Weapon weapon, Sprite[] frames, bool events)
     {
@@ -176,18 +140,4 @@ public static class SoldierAnimations
         return events ? clip.Event(StrikeTime(weapon), StrikeEvent(weapon)) : clip;
     }
 
-    /// <summary>A hand breaks the surface on the first and third frames; only a swim layer paddles, and it weighs only in water.</summary>
-    static AnimationClip Paddle(string name, Sprite[] frames) =>
-        new AnimationClip(name, swimLength, loop: true).Frames(frames)
-            .Event(0f, nameof(Unit.PlaySplash))
-            .Event(swimLength / 2f, nameof(Unit.PlaySplash));
-
-    static AnimationClip Fall(Sprite[] frames, bool events)
-    {
-        var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
-        return events ? clip.Event(landingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut)) : clip;
-    }
-
-    static AnimationClip Sink(Sprite[] frames) =>
-        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
 }

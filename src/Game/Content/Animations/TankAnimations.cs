@@ -82,11 +82,6 @@ public static class TankAnimations
         l.State(attackState, events ? shot.Event(fireTime, fireEvent) : shot);
         var wreck = new AnimationClip(deadState, deadLength).Frames(Frames(TankClip.Wreck)).Active(turretPath, (0f, false));
         l.State(deadState, events ? wreck.Event(scorchTime, nameof(Unit.SpawnBlood)).Event(deadLength, nameof(Unit.FadeOut)) : wreck);
-        l.AnyTransition(deadState, t => t.If(die));
-        l.Transition(idleState, walkState, t => t.If(walk).IfNot(attack));
-        l.Transition(walkState, idleState, t => t.IfNot(walk).IfNot(attack));
-        l.Transition(idleState, attackState, t => t.If(attack));
-        l.Transition(walkState, attackState, t => t.If(attack));
-        l.Transition(attackState, idleState, t => t.IfNot(attack));
+        MachineTransitions.DriveAndFire(l, idleState, walkState, attackState, deadState);
     }
 }

@@ -3,6 +3,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
+using static IsleOfAges.Content.Animations.FigureClips;
 using Clip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
 
 namespace IsleOfAges.Content.Animations;
@@ -63,7 +64,6 @@ public static class VillagerAnimations
         nameof(AnimationParam.Attack),
     ];
 
-    const string walk = nameof(AnimationParam.Walk);
     const string facing = nameof(AnimationParam.State);
     const string die = nameof(AnimationParam.Die);
 
@@ -105,11 +105,11 @@ public static class VillagerAnimations
         {
             var clip = swim ? f.wet : f.dry;
             float length = swim ? (f.walking ? swimLength : swimIdleLength) : (f.walking ? walkLength : idleLength);
-            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip)) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
+            l.State(f.state, swim && f.walking ? Paddle(f.state, Frames(clip), swimLength) : f.walking ? Loop(f.state, Frames(clip), length) : Rest(f.state, Frames(clip), length));
         }
         foreach (var s in strokes)
             l.State(s.state, swim ? Rest(s.state, Frames(Clip.SwimIdle), swimIdleLength) : Work(s, Frames(s.clip), events));
-        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), events));
+        l.State(deadState, swim ? Sink(Frames(Clip.SwimDie)) : Fall(Frames(Clip.Die), fallFrameTime, landingTime, events));
         Transitions(l);
     }
 
@@ -132,42 +132,11 @@ public static class VillagerAnimations
         }
     }
 
-    static void FreeCondition(AnimatorController.TransitionBuilder t, bool walking, Unit.Direction? facingTo)
-    {
-        if (walking) t.If(walk);
-        else t.IfNot(walk);
-        if (facingTo is Unit.Direction d) t.Equal(facing, (int)d);
-        else t.Less(facing, (int)Unit.Direction.D);
-    }
-
-    static AnimationClip Loop(string name, Sprite[] frames, float length) => new AnimationClip(name, length, loop: true).Frames(frames);
-
-    /// <summary>Standing still: the first frame most of the time, a breath at the end.</summary>
-    static AnimationClip Rest(string name, Sprite[] frames, float length) =>
-        new AnimationClip(name, length, loop: true).FrameKeys(null, (0f, frames[0]), (length * 0.7f, frames[^1]));
-
     static AnimationClip Work(Stroke s, Sprite[] frames, bool events)
     {
         var clip = new AnimationClip(s.state, s.length, loop: true).Frames(frames);
         return events ? clip.Event(s.hitTime, nameof(Villager.Hit)) : clip;
     }
-
-    /// <summary>A hand breaks the surface on the first and third frames.</summary>
-    static AnimationClip Paddle(string name, Sprite[] frames) =>
-        new AnimationClip(name, swimLength, loop: true).Frames(frames)
-            .Event(0f, nameof(Unit.PlaySplash))
-            .Event(swimLength / 2f, nameof(Unit.PlaySplash));
-
-    /// <summary>The fall; blood as the body lands on the last frame, and the fade that removes it at the end.</summary>
-    static AnimationClip Fall(Sprite[] frames, bool events)
-    {
-        var clip = new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * fallFrameTime, s)).ToArray());
-        if (!events) return clip;
-        return clip.Event(landingTime, nameof(Unit.SpawnBlood)).Event(dieLength, nameof(Unit.FadeOut));
-    }
-
-    static AnimationClip Sink(Sprite[] frames) =>
-        new AnimationClip(deadState, dieLength).FrameKeys(null, frames.Select((s, i) => (i * 0.2f, s)).ToArray());
 
     /// <summary>When the falling body touches the ground: the start of the fall's last frame.</summary>
     public static float landingTime => (VillagerPoses.Frames(Clip.Die).Count - 1) * fallFrameTime;

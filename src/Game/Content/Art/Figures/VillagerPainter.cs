@@ -98,7 +98,7 @@ public static class VillagerPainter
     }
 
     /// <summary>Shoulder to hand: sleeve first, as long as the look's sleeve, then bare skin; the hand is always skin.</summary>
-    static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
+    internal static void Arm(FigureCanvas fc, VillagerLook look, int sx, int sy, (int x, int y) hand, int shade)
     {
         var points = FigureCanvas.LinePoints(sx, sy, hand.x, hand.y);
         for (int i = 0; i < points.Count; i++)
@@ -109,7 +109,7 @@ public static class VillagerPainter
     }
 
     /// <summary>Hip to foot, two pixels thick, ending in a shoe; side views put the toe forward.</summary>
-    static void Leg(FigureCanvas fc, int hx, int hy, (int x, int y) foot, int shade, bool toe)
+    internal static void Leg(FigureCanvas fc, int hx, int hy, (int x, int y) foot, int shade, bool toe)
     {
         fc.ThickLine(hx, Math.Min(hy, foot.y), foot.x, foot.y, P.Leg, shade);
         fc.Plot(foot.x, foot.y, P.Shoe, shade).Plot(foot.x + 1, foot.y, P.Shoe, shade);
@@ -136,14 +136,14 @@ public static class VillagerPainter
     }
 
     /// <summary>A crouch folds a long skirt onto the ground, not through it.</summary>
-    static void Ground(FigureCanvas fc)
+    internal static void Ground(FigureCanvas fc)
     {
         for (int y = groundRow + 1; y < fc.height; y++)
             for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
     }
 
     /// <summary>Turned about the fall centre, then put back on the ground and inside the frame; lying bodies are centred.</summary>
-    static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
+    internal static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
     {
         var turned = fc.Rotated(pose.fall, pose.fallCentre.x, pose.fallCentre.y);
         if (turned.Bounds() is not var (left, _, right, bottom)) return turned;

@@ -44,8 +44,8 @@ public static class SoldierPainter
         if (look.armband) SoldierGear.Armband(fc, p.figure.view, p.figure.body.x, p.figure.body.y);
         Pattern(fc, look.body);
         if (pose.figure.swim) SwimWater.Surround(fc, p.figure, VillagerPainter.waterRow);
-        else Ground(fc);
-        if (pose.figure.fall != 0f) fc = Fallen(fc, pose.figure);
+        else VillagerPainter.Ground(fc);
+        if (pose.figure.fall != 0f) fc = VillagerPainter.Fallen(fc, pose.figure);
         if (pose.dropped && !pose.figure.swim) SoldierWeapons.Draw(fc, look, pose);
         return fc;
     }
@@ -69,15 +69,15 @@ public static class SoldierPainter
         if (!(armed && p.farHanded && p.inFront))
         {
             fc.Begin();
-            Arm(fc, look, 13 + bx, 12 + by, f.farHand, 1);
+            VillagerPainter.Arm(fc, look.body, 13 + bx, 12 + by, f.farHand, 1);
             if (behind) fc.Contour();
         }
         if (!f.swim)
         {
             fc.Begin();
-            Leg(fc, 13 + bx, 17 + by, f.farFoot, 1, toe: true);
+            VillagerPainter.Leg(fc, 13 + bx, 17 + by, f.farFoot, 1, toe: true);
             fc.Begin();
-            Leg(fc, 11 + bx, 17 + by, f.nearFoot, 2, toe: true);
+            VillagerPainter.Leg(fc, 11 + bx, 17 + by, f.nearFoot, 2, toe: true);
             fc.Contour();
         }
         fc.Begin();
@@ -98,7 +98,7 @@ public static class SoldierPainter
             fc.Contour(2);
         }
         fc.Begin();
-        Arm(fc, look, 12 + bx, 12 + by, f.nearHand, 2);
+        VillagerPainter.Arm(fc, look.body, 12 + bx, 12 + by, f.nearHand, 2);
         fc.Contour();
         if (armed && p.farHanded && p.inFront)
         {
@@ -106,7 +106,7 @@ public static class SoldierPainter
             SoldierWeapons.Draw(fc, look, p);
             fc.Contour(2);
             fc.Begin();
-            Arm(fc, look, 13 + bx, 12 + by, f.farHand, 2);
+            VillagerPainter.Arm(fc, look.body, 13 + bx, 12 + by, f.farHand, 2);
             fc.Contour();
         }
     }
@@ -125,8 +125,8 @@ public static class SoldierPainter
         if (!f.swim)
         {
             fc.Begin();
-            Leg(fc, 10 + bx, 17 + by, f.nearFoot, 2, toe: false);
-            Leg(fc, 13 + bx, 17 + by, f.farFoot, 2, toe: false);
+            VillagerPainter.Leg(fc, 10 + bx, 17 + by, f.nearFoot, 2, toe: false);
+            VillagerPainter.Leg(fc, 13 + bx, 17 + by, f.farFoot, 2, toe: false);
         }
         fc.Begin();
         VillagerClothes.Front(fc, look.body, bx, by, back);
@@ -147,32 +147,14 @@ public static class SoldierPainter
             fc.Contour(2);
         }
         fc.Begin();
-        Arm(fc, look, 9 + bx, 12 + by, f.nearHand, 2);
-        Arm(fc, look, 15 + bx, 12 + by, f.farHand, 2);
+        VillagerPainter.Arm(fc, look.body, 9 + bx, 12 + by, f.nearHand, 2);
+        VillagerPainter.Arm(fc, look.body, 15 + bx, 12 + by, f.farHand, 2);
         if (look.shield != SoldierLook.Shield.None)
         {
             fc.Begin();
             SoldierGear.Shield(fc, look, f.view, back ? f.nearHand : f.farHand);
             fc.Contour();
         }
-    }
-
-    /// <summary>Shoulder to hand: sleeve first, as long as the look's sleeve, then bare skin; the hand is always skin.</summary>
-    static void Arm(FigureCanvas fc, SoldierLook look, int sx, int sy, (int x, int y) hand, int shade)
-    {
-        var points = FigureCanvas.LinePoints(sx, sy, hand.x, hand.y);
-        for (int i = 0; i < points.Count; i++)
-        {
-            bool sleeve = i < look.body.sleeve && i < points.Count - 1;
-            fc.Plot(points[i].x, points[i].y, sleeve ? P.Top : P.Skin, shade);
-        }
-    }
-
-    static void Leg(FigureCanvas fc, int hx, int hy, (int x, int y) foot, int shade, bool toe)
-    {
-        fc.ThickLine(hx, Math.Min(hy, foot.y), foot.x, foot.y, P.Leg, shade);
-        fc.Plot(foot.x, foot.y, P.Shoe, shade).Plot(foot.x + 1, foot.y, P.Shoe, shade);
-        if (toe) fc.Plot(foot.x - 1, foot.y, P.Shoe, shade);
     }
 
     /// <summary>The age's texture on the tunic, as the villagers wear it.</summary>
@@ -189,23 +171,5 @@ public static class SoldierPainter
                     case VillagerLook.Pattern.Woven when ((x + y) & 1) == 0 && (y & 1) == 0: fc.Shade(x, y, -1); break;
                 }
             }
-    }
-
-    static void Ground(FigureCanvas fc)
-    {
-        for (int y = groundRow + 1; y < fc.height; y++)
-            for (int x = 0; x < fc.width; x++) fc.Erase(x, y);
-    }
-
-    /// <summary>Turned about the fall centre, then put back on the ground and inside the frame; lying bodies are centred.</summary>
-    static FigureCanvas Fallen(FigureCanvas fc, VillagerPose pose)
-    {
-        var turned = fc.Rotated(pose.fall, pose.fallCentre.x, pose.fallCentre.y);
-        if (turned.Bounds() is not var (left, _, right, bottom)) return turned;
-        int dy = groundRow - bottom;
-        int dx = pose.fall >= 60f ? (int)MathF.Round(centreX - (left + right + 1) / 2f) : 0;
-        if (left + dx < 2) dx = 2 - left;
-        if (right + dx > size - 3) dx = size - 3 - right;
-        return turned.Shifted(dx, dy);
     }
 }
