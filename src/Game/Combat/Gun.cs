@@ -1,30 +1,70 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Combat;
 
-/// <summary>A muzzle point on a ranged unit or a turret: it flashes and releases a bullet.</summary>
+/// <summary>
+/// A muzzle point on a ranged unit or a turret: it flashes and releases a bullet. The flash is a child, either a
+/// particle burst or a painted flash played by the gun's own animator on the trigger <c>Show</c>.
+/// </summary>
 public sealed class Gun : Behaviour
 {
+    public const string flashChild = "Flash";
+
     public Bullet? bulletPrefab;
     public ParticleEmitter? flash;
+    [NonCopied] Animator? flashAnimator;
+    [NonCopied] Transform? flashTransform;
+
+    protected override void Awake() => FindFlash();
 
     /// <summary>A unit's shot at a unit.</summary>
     public void Fire(RangedUnit attacker, Unit target, Vector2 flashLocalScale, SpriteRenderer? inFrontOf)
     {
+        Flash(flashLocalScale);
+        if (bulletPrefab != null) Bullet.Spawn(bulletPrefab, transform.position, attacker, target, inFrontOf);
     }
 
     /// <summary>A unit's training shot at a dummy.</summary>
     public void Fire(RangedUnit attacker, Dummy dummy, Vector2 flashLocalScale)
     {
+        Flash(flashLocalScale);
+        if (bulletPrefab != null) Bullet.Spawn(bulletPrefab, transform.position, attacker, dummy);
     }
 
     /// <summary>A turret's shot; the flash keeps the gun's own scale.</summary>
     public void Fire(Turret attacker, Unit target, SpriteRenderer? inFrontOf)
     {
+        Flash(transform.localScale);
+        if (bulletPrefab != null) Bullet.Spawn(bulletPrefab, transform.position, attacker, target, inFrontOf);
+    }
+
+    /// <summary>The shooter's scale turns the flash the way it faces.</summary>
+    void Flash(Vector2 scale)
+    {
+        if (flashTransform == null) FindFlash();
+        if (flashTransform == null) return;
+        flashTransform.localScale = scale;
+        flash?.Play();
+        flashAnimator?.SetTrigger(nameof(AnimationParam.Show));
+    }
+
+    /// <summary>A gun put together on a live carrier gets its flash after it was created.</summary>
+    void FindFlash()
+    {
+        foreach (var child in transform.children)
+        {
+            if (child.gameObject.name != flashChild) continue;
+            flashTransform = child;
+            flash ??= child.gameObject.GetComponent<ParticleEmitter>();
+            flashAnimator = GetComponent<Animator>();
+            return;
+        }
     }
 }
