@@ -40,7 +40,7 @@ public sealed class CombatFixture : IDisposable
     public T Still<T>(Unit.Type type, Unit.Variant variant, Vector2 at) where T : CombatUnit
     {
         var unit = Spawn<T>(type, variant, at);
-        unit.sight = 0f;
+        unit.sight = -1f;
         unit.strollDelay = 1e6f;
         return unit;
     }
