@@ -98,7 +98,7 @@ public sealed class CombatUnitTests
 
         // Struck from the left: it turns that way (unmirrored), so its own stain lies 3.5 to its right.
         knight.Damage(knight.health, new Vector2(9f, 10f));
-        Assert.Equal("HorseNeigh", SoundNamed(knight.horse.audioSource));
+        Assert.Equal("HorseScream", SoundNamed(knight.horse.audioSource));
         Assert.True(f.host.RunUntil(() => Stains(world).Count == 2, 2f), "two stains");
 
         Assert.Equal([new Vector2(10f, 9.5f), new Vector2(13.5f, 10f)], Stains(world).OrderBy(p => p.X));

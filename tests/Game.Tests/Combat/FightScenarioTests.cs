@@ -50,7 +50,7 @@ public sealed class FightScenarioTests
         var lancer = Spawn(s, T.Lancer, V.Variant1, village + new Vector2(-1f, -1.5f));
         var archer = Spawn(s, T.Archer, V.Variant1, village + new Vector2(1f, -1.5f));
         // Far beyond the soldiers' sight, it waits where it was put until they come.
-        var raider = Spawn(s, T.Lancer, V.Barbarian, PlainNear(s, village, 14f), wave: 0);
+        var raider = Spawn(s, T.Lancer, V.Barbarian, PlainNear(s, village, 14f), wave: 1);
         raider.strollDelay = 1e6f;
         Vector2 raiderAt = raider.transform.position;
         Assert.IsType<MeleeUnit>(lancer);
@@ -75,7 +75,9 @@ public sealed class FightScenarioTests
         Assert.True(game.host.RunUntil(() => raider.dead, 60f), "the raider never fell");
         Assert.False(lancer.dead || archer.dead);
         Assert.Equal(1, s.units.enemiesSlain);
+        // The first blow marked the first combat, the later ones announced the raider's wave.
         Assert.True(GameController.instance.events[GameController.Event.FirstCombat]);
+        Assert.Equal(1, s.ui.notifiedWaveCount);
 
         // In combat mode the soldiers stroll where they were sent and never head home; in play mode they soon do.
         game.host.RunSeconds(30f);

@@ -81,7 +81,7 @@ public static class UnitTemplates
         horse.deadKnight = rider;
     }
 
-    static readonly UnitTable.Sounds horseSounds = new([SoundLibrary.Clip.HorseNeigh], [SoundLibrary.Clip.HorseNeigh], [SoundLibrary.Clip.HorseNeigh]);
+    static readonly UnitTable.Sounds horseSounds = new([SoundLibrary.Clip.HorseNeigh], [SoundLibrary.Clip.HorseScream], [SoundLibrary.Clip.HorseSnort]);
 
     /// <summary>The component of the row's role; a villager's variant is its gender and it strikes metal on mines.</summary>
     static Unit Add(GameObject t, Row row)
