@@ -28,7 +28,10 @@ public static class UnitTable
         Walker,
         Worker,
         Farm,
+        /// <summary>Strikes in contact.</summary>
         Fighter,
+        /// <summary>Shoots from afar through its gun.</summary>
+        Shooter,
     }
 
     /// <param name="eatRate">Food per minute the unit adds to the village's meals while it is registered.</param>
@@ -38,8 +41,11 @@ public static class UnitTable
     /// <summary>Seconds of rest between legs, legs between two returns home, radius of a leg.</summary>
     public sealed record Stroll(float delay, int steps, float distance);
 
-    /// <summary>How a kind is drawn: its standing picture, its animation controller and the box it stands in.</summary>
-    public sealed record Look(Func<Sprite> still, Func<AnimatorController> animations, Vector2 footprint);
+    /// <summary>
+    /// How a kind is drawn: its standing picture, its animation controller and the box it stands in; a knight also
+    /// its rider thrown to the ground, which its horse carries.
+    /// </summary>
+    public sealed record Look(Func<Sprite> still, Func<AnimatorController> animations, Vector2 footprint, Func<Sprite>? fallenRider = null);
 
     /// <param name="metal">Strokes on a mine or quarry under construction (villagers only).</param>
     public sealed record Sounds(C[] voice, C[] death, C[] hit, C[]? metal = null);
@@ -47,6 +53,7 @@ public static class UnitTable
     public sealed record Row(T type, V variant, A age, Role role, Stats stats, Look? look, Sounds sounds, Stroll? stroll = null)
     {
         public Owner owner => variant is V.Snow or V.Barbarian or V.Enemy ? Owner.CPU : Owner.Player;
+        public bool fights => role is Role.Fighter or Role.Shooter;
         public Stroll strolling => stroll ?? UnitTable.stroll;
     }
 
@@ -57,7 +64,6 @@ public static class UnitTable
     static readonly Vector2 person = new(0.5f, 0.4f);
     static readonly Look man = new(() => VillagerArt.shared.Still(Gender.M), () => VillagerAnimations.Controller(Gender.M), person);
     static readonly Look woman = new(() => VillagerArt.shared.Still(Gender.F), () => VillagerAnimations.Controller(Gender.F), person);
-
     static readonly C[] none = [], maleVoice = [C.VoiceMale1, C.VoiceMale2, C.VoiceMale3], hammer = [C.BuildHammer1, C.BuildHammer2, C.BuildHammer3];
     static readonly C[] blade = [C.MetalStrike1, C.MetalStrike2], bite = [C.BloodHit], boom = [C.Explosion];
     static readonly Sounds manSounds = new(maleVoice, [C.DeathMale], hammer, blade);
@@ -88,24 +94,29 @@ public static class UnitTable
         new(T.Hen,              V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     2,    2,    1.5f, 0.5f, 0.8f, 0,   false, false), null,  hen),
         new(T.Pilot,            V.Variant1,  A.ModernAge,  Role.Walker,  new(1,   0,    0,     1,    3,    3,    1.5f, 1.5f, 0,   false, false), null,  gunner),
         new(T.Lancer,           V.Variant1,  A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
-        new(T.Archer,           V.Variant1,  A.WoodAge,    Role.Fighter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 1,   false, true),  null,  bowman),
+        new(T.Archer,           V.Variant1,  A.WoodAge,    Role.Shooter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 1,   false, true),  null,  bowman),
         new(T.AxeWarrior,       V.Variant1,  A.RockAge,    Role.Fighter, new(14,  3,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
         new(T.Knight,           V.Variant1,  A.RockAge,    Role.Fighter, new(24,  4,    0.75f, 1.5f, 7,    4.5f, 2,    2,    2,   false, true),  null,  warrior),
         new(T.Swordsman,        V.Variant1,  A.MetalAge,   Role.Fighter, new(18,  4,    0.75f, 1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
         new(T.ArmoredSwordsman, V.Variant1,  A.MetalAge,   Role.Fighter, new(26,  4,    0.75f, 1.2f, 6,    2.5f, 1.2f, 1.2f, 1,   false, true),  null,  warrior),
         new(T.ArmoredKnight,    V.Variant1,  A.MetalAge,   Role.Fighter, new(34,  5,    0.8f,  1.5f, 7,    4,    1.8f, 1.8f, 2,   false, true),  null,  warrior),
-        new(T.Soldier,          V.Variant1,  A.ModernAge,  Role.Fighter, new(20,  4,    0.7f,  8,    10,   3.2f, 1.5f, 1.5f, 1,   false, true),  null,  gunner),
+        new(T.Soldier,          V.Variant1,  A.ModernAge,  Role.Shooter, new(20,  4,    0.7f,  8,    10,   3.2f, 1.5f, 1.5f, 1,   false, true),  null,  gunner),
         new(T.Tank,             V.Variant1,  A.ModernAge,  Role.Fighter, new(80,  12,   0.6f,  10,   11,   2.5f, 1.2f, 1.2f, 1,   false, false), null,  tank),
         new(T.Helicopter,       V.Variant1,  A.ModernAge,  Role.Fighter, new(50,  8,    0.6f,  9,    12,   6,    6,    6,    1,   true,  false), null,  helicopter),
         new(T.Lancer,           V.Barbarian, A.WoodAge,    Role.Fighter, new(8,   1.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
-        new(T.Archer,           V.Barbarian, A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.5f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
+        new(T.Archer,           V.Barbarian, A.WoodAge,    Role.Shooter, new(6,   1.5f, 0.5f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
         new(T.Raptor,           V.Barbarian, A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 7,    4,    1,    1,    0,   false, false), null,  raptor),
         new(T.AxeWarrior,       V.Barbarian, A.RockAge,    Role.Fighter, new(12,  2.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Knight,           V.Barbarian, A.RockAge,    Role.Fighter, new(20,  3.5f, 0.7f,  1.5f, 7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
+        new(T.Swordsman,        V.Barbarian, A.RockAge,    Role.Fighter, new(14,  3,    0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
+        new(T.Lancer,           V.Enemy,     A.MetalAge,   Role.Fighter, new(10,  2,    0.65f, 1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
+        new(T.Archer,           V.Enemy,     A.MetalAge,   Role.Shooter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
+        new(T.AxeWarrior,       V.Enemy,     A.MetalAge,   Role.Fighter, new(14,  3,    0.65f, 1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
+        new(T.Knight,           V.Enemy,     A.MetalAge,   Role.Fighter, new(22,  4,    0.7f,  1.5f, 7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
         new(T.Swordsman,        V.Enemy,     A.MetalAge,   Role.Fighter, new(16,  3.5f, 0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.ArmoredSwordsman, V.Enemy,     A.MetalAge,   Role.Fighter, new(24,  3.5f, 0.7f,  1.2f, 6,    2.5f, 1.2f, 1.2f, 0,   false, false), null,  warrior),
         new(T.ArmoredKnight,    V.Enemy,     A.MetalAge,   Role.Fighter, new(30,  4.5f, 0.75f, 1.5f, 7,    4,    1.8f, 1.8f, 0,   false, false), null,  warrior),
-        new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Fighter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
+        new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Shooter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
         new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Fighter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), null,  tank),
         new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Fighter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), null,  helicopter),
         new(T.Wolf,             V.Snow,      A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.7f,  1,    7,    4,    1,    2,    0,   false, false), null,  wolf),

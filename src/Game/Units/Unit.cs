@@ -80,6 +80,8 @@ public class Unit : Behaviour
     public AudioSource? audioSource { get; private set; }
     public CollisionsDetector? collisionsDetector { get; private set; }
     public SightLight? sightLight { get; private set; }
+    /// <summary>A knight's mount.</summary>
+    public Horse? horse { get; private set; }
 
     protected float deltaTime => world.time.deltaTime;
     protected Vector2 position => transform.position;
@@ -90,6 +92,7 @@ public class Unit : Behaviour
         audioSource = GetComponent<AudioSource>();
         collisionsDetector = GetComponent<CollisionsDetector>();
         sightLight = GetComponent<SightLight>();
+        horse = GetComponentInChildren<Horse>(true);
         renderersField = GetComponentsInChildren<SpriteRenderer>(true);
         var container = UnitsController.instance?.unitsContainer;
         if (container != null && transform.parent != container.transform) transform.SetParent(container.transform);

@@ -12,7 +12,7 @@ namespace IsleOfAges.Units;
 static class UnitEffects
 {
     /// <summary>Creatures leave their stain closer to the body than people and vehicles.</summary>
-    const float creatureStainOffset = 1.5f, stainOffset = 2f;
+    const float creatureStainOffset = 1.5f, riderStainOffset = 3.5f, stainOffset = 2f;
 
     public static void Appear(Unit unit)
     {
@@ -24,14 +24,18 @@ static class UnitEffects
         if (!unit.IsRefugee()) unit.blood?.Play();
     }
 
-    /// <summary>A stain beside the body, on the side the unit faces.</summary>
+    /// <summary>A stain beside the body, on the side the unit faces; a knight's horse leaves a second one under it.</summary>
     public static void Stain(Unit unit)
     {
+        if (unit.health > 0f) return;
         var stains = unit.bloodPrefabs;
-        if (unit.health > 0f || stains.Count == 0) return;
-        var template = stains[unit.world.random.Range(0, stains.Count)];
-        float side = Unit.creatureTypes.Contains(unit.type) ? creatureStainOffset : stainOffset;
-        Blood.Spawn(template, (Vector2)unit.transform.position + new Vector2(unit.transform.localScale.X * side, 0f));
+        if (stains.Count > 0)
+        {
+            var template = stains[unit.world.random.Range(0, stains.Count)];
+            float side = Unit.creatureTypes.Contains(unit.type) ? creatureStainOffset : unit.horse != null ? riderStainOffset : stainOffset;
+            Blood.Spawn(template, (Vector2)unit.transform.position + new Vector2(unit.transform.localScale.X * side, 0f));
+        }
+        unit.horse?.SpawnBlood();
     }
 
     /// <summary>The splash trails behind, so it turns with the unit's facing.</summary>
@@ -51,6 +55,7 @@ static class UnitEffects
             alpha -= unit.world.time.deltaTime / Unit.fadeDuration;
             if (alpha < 0f) break;
             foreach (var r in unit.renderers) r.color = Color.white.WithAlpha(alpha);
+            unit.horse?.SetDeadKnightColor(Color.white.WithAlpha(alpha));
             yield return null;
         }
         Component.Destroy(unit.gameObject);

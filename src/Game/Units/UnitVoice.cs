@@ -6,12 +6,24 @@ namespace IsleOfAges.Units;
 /// <summary>A unit's voice, death cry and strokes, each a random clip of its list played at the unit's place.</summary>
 static class UnitVoice
 {
-    /// <summary>A voice does not cut off another sound of the unit.</summary>
-    public static void Voice(Unit unit) => PlayAny(unit, unit.voiceSounds, ifMute: true);
+    /// <summary>A voice does not cut off another sound of the unit. A knight's horse answers each sound with its own.</summary>
+    public static void Voice(Unit unit)
+    {
+        PlayAny(unit, unit.voiceSounds, ifMute: true);
+        unit.horse?.PlayVoiceSound();
+    }
 
-    public static void Death(Unit unit) => PlayAny(unit, unit.deathSounds, ifMute: false);
+    public static void Death(Unit unit)
+    {
+        PlayAny(unit, unit.deathSounds, ifMute: false);
+        unit.horse?.PlayDeathSound();
+    }
 
-    public static void Hit(Unit unit) => PlayAny(unit, unit.hitSounds, ifMute: false);
+    public static void Hit(Unit unit)
+    {
+        PlayAny(unit, unit.hitSounds, ifMute: false);
+        unit.horse?.PlayHitSound();
+    }
 
     /// <summary>An empty list plays nothing.</summary>
     public static void PlayAny(Unit unit, List<AudioClip> clips, bool ifMute)

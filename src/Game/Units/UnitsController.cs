@@ -35,6 +35,8 @@ public sealed class UnitsController : Behaviour
     public GameObject? unitsContainer, bloodContainer, bulletsContainer;
     /// <summary>Villager templates: male, then female.</summary>
     public GameObject[] villagerPrefabs = [];
+    /// <summary>Templates of every fighter, the player's and the enemy's, looked up by type and variant.</summary>
+    public GameObject[] combatUnitPrefabs = [];
     /// <summary>Played where the player sends units.</summary>
     public AudioClip? moveSound;
     [NonCopied] AudioSource? audioSourceField;
@@ -146,6 +148,10 @@ public sealed class UnitsController : Behaviour
     public GameObject? GetVillagerPrefab(Villager.Gender gender) =>
         gender >= 0 && (int)gender < villagerPrefabs.Length ? villagerPrefabs[(int)gender] : null;
 
+    /// <summary>The first fighter template of that type and variant; none when the scene has no such template.</summary>
+    public CombatUnit? GetCombatUnitPrefab(Unit.Type type, Unit.Variant variant) =>
+        combatUnitPrefabs.Select(t => t.GetComponent<CombatUnit>()).FirstOrDefault(c => c != null && c.type == type && c.variant == variant);
+
     public void RestoreActions(IEnumerable<ActionData> records) => queue.Restore(records);
 
     public void AddAction(Action action) => queue.Add(action);
@@ -168,6 +174,14 @@ public sealed class UnitsController : Behaviour
 
     /// <summary>Takes a unit out of its list and counter when it dies or is employed.</summary>
     public void RemoveUnit(Unit unit) => registry.Remove(unit);
+
+    /// <summary>The recruit's unit joins the army: it completes its recruitment and is counted and fed from now on.</summary>
+    public void CompleteRecruit(Buildings.Recruit recruit)
+    {
+        if (recruit.combatUnit is not { } unit) return;
+        unit.CompleteRecruit();
+        AddUnit(unit);
+    }
 
     /// <summary>The day's colour for the sight lights of the player's units.</summary>
     public void SetSightLightColor(Color color)

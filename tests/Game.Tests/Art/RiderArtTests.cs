@@ -70,6 +70,7 @@ public sealed class RiderArtTests
     public static TheoryData<Kind, V, Age.Type, V, Age.Type> pairs => new()
     {
         { Kind.Knight, V.Variant1, Age.Type.RockAge, V.Barbarian, Age.Type.RockAge },
+        { Kind.Knight, V.Variant1, Age.Type.MetalAge, V.Enemy, Age.Type.MetalAge },
         { Kind.ArmoredKnight, V.Variant1, Age.Type.MetalAge, V.Enemy, Age.Type.MetalAge },
         { Kind.Raptor, V.Snow, Age.Type.WoodAge, V.Barbarian, Age.Type.WoodAge },
         { Kind.Knight, V.Variant1, Age.Type.RockAge, V.Variant1, Age.Type.MetalAge },

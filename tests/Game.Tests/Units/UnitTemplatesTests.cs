@@ -37,7 +37,8 @@ public sealed class UnitTemplatesTests
             {
                 UnitTable.Role.Worker => typeof(Villager),
                 UnitTable.Role.Farm => typeof(FarmUnit),
-                UnitTable.Role.Fighter => typeof(CombatUnit),
+                UnitTable.Role.Fighter => typeof(MeleeUnit),
+                UnitTable.Role.Shooter => typeof(RangedUnit),
                 _ => typeof(Unit),
             };
             Assert.Equal(expected, u.GetType());
@@ -46,7 +47,7 @@ public sealed class UnitTemplatesTests
                 u.walkSpeed, u.swimSpeed, u.climbSpeed, u.eatRate, u.flying, u.upgradable));
             Assert.Equal(row.sounds.voice.Length + row.sounds.death.Length + row.sounds.hit.Length,
                 u.voiceSounds.Count + u.deathSounds.Count + u.hitSounds.Count);
-            Assert.Equal(row.role == UnitTable.Role.Fighter, t.GetComponent<CollisionsDetector>() is CombatCollisionsDetector);
+            Assert.Equal(row.fights, t.GetComponent<CollisionsDetector>() is CombatCollisionsDetector);
             Assert.Equal(row.stats.sight, t.GetComponentInChildren<IsleOfAges.Runtime.Rendering.Light2D>(true)!.outerRadius);
         }
     }

@@ -67,6 +67,8 @@ public static class GameScene
         units.bulletsContainer = world.CreateObject("Bullets");
         units.villagerPrefabs = UnitTemplates.Villagers(world);
         SetMaterials(units.villagerPrefabs);
+        units.combatUnitPrefabs = UnitTemplates.Fighters(world);
+        SetMaterials(units.combatUnitPrefabs);
         units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
     }
 

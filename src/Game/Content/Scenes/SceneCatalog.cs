@@ -17,6 +17,7 @@ public static class SceneCatalog
         (VillagersScene.sceneName, VillagersScene.Build),
         (TextsScene.sceneName, TextsScene.Build),
         (ArmyScene.sceneName, ArmyScene.Build),
+        (BattleScene.sceneName, BattleScene.Build),
     };
 
     /// <summary>Every scene's name as registered, in the order of the table.</summary>

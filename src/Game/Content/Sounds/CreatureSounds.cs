@@ -147,4 +147,26 @@ internal static class CreatureSounds
         var s = Sound.Silence(1.5f).Mix(cry, 0f, 1f).Mix(snort, 1.1f, 0.5f);
         return s.Reverb(0.3f, 0.5f, 0.2f).ToClip(name, 0.75f);
     }
+
+    /// <summary>A charger's snort as it lunges: a blast of breath through the nostrils over the thud of a stamping hoof.</summary>
+    public static AudioClip HorseSnort(string name)
+    {
+        var breath = Noise(0.35f, 391).BandPass(Env.Line(0f, 900f, 0.3f, 500f), 1.2f).LowPass(2200f)
+            .Shape(Env.Line(0f, 0f, 0.015f, 1f, 0.1f, 0.55f, 0.32f, 0f));
+        var flutter = Tone(Wave.Sine, 0.35f, Env.Line(0f, 38f, 0.3f, 30f)).Shape(Env.Line(0f, 0f, 0.03f, 0.5f, 0.25f, 0f));
+        var hoof = Noise(0.12f, 392).LowPass(380f).Shape(Env.Line(0f, 1f, 0.01f, 0.7f, 0.11f, 0f));
+        var s = Sound.Silence(0.5f).Mix(hoof, 0f, 0.8f).Mix(breath.Mix(flutter, 0f, 0.6f), 0.04f, 1f);
+        return s.Reverb(0.2f, 0.5f, 0.12f).ToClip(name, 0.7f);
+    }
+
+    /// <summary>A wounded horse's scream: a strained whinny that breaks and falls away, then a last heavy breath.</summary>
+    public static AudioClip HorseScream(string name)
+    {
+        var pitch = Vibrato(Env.Line(0f, 700f, 0.08f, 1150f, 0.3f, 1050f, 0.9f, 330f), 17f, 0.1f, 0.1f);
+        var vowel = (Func<float, Vowel>)(t => Vowel.Lerp(Vowel.i, Vowel.a, Math.Clamp(t / 0.8f, 0f, 1f)).Scaled(1.1f));
+        var cry = Voice(1f, pitch, vowel, 0.45f, 393).Shape(Env.Line(0f, 0f, 0.04f, 1f, 0.6f, 0.8f, 0.95f, 0f));
+        var gasp = Noise(0.45f, 394).BandPass(500f, 1.2f).LowPass(1400f).Shape(Env.Line(0f, 0f, 0.05f, 0.8f, 0.4f, 0f));
+        var s = Sound.Silence(1.5f).Mix(cry.Drive(1.6f), 0f, 1f).Mix(gasp, 1.0f, 0.6f);
+        return s.Reverb(0.35f, 0.5f, 0.22f).ToClip(name, 0.8f);
+    }
 }

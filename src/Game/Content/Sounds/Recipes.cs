@@ -42,6 +42,8 @@ internal static class Recipes
         [Clip.Mammoth] = CreatureSounds.Mammoth,
         [Clip.Bear] = CreatureSounds.Bear,
         [Clip.HorseNeigh] = CreatureSounds.HorseNeigh,
+        [Clip.HorseSnort] = CreatureSounds.HorseSnort,
+        [Clip.HorseScream] = CreatureSounds.HorseScream,
         [Clip.BowRelease] = WeaponSounds.BowRelease,
         [Clip.Gunshot] = WeaponSounds.Gunshot,
         [Clip.TankCannon] = WeaponSounds.TankCannon,

@@ -24,6 +24,7 @@ public static class SoundLibrary
         VoiceFemale1, VoiceFemale2, VoiceFemale3,
         DeathMale, DeathFemale,
         Hen, Wolf, Raptor, Mammoth, Bear, HorseNeigh,
+        HorseSnort, HorseScream,
         BowRelease, Gunshot, TankCannon,
         HelicopterLoop, MotorLoop, RocketLoop,
         Explosion, BloodHit, Splash,

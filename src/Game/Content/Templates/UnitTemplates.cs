@@ -26,7 +26,8 @@ public static class UnitTemplates
 
     public static GameObject From(World world, Row row)
     {
-        var look = row.look ?? throw new InvalidOperationException($"The {row.variant} {row.type} has no painter yet.");
+        var look = row.look ?? UnitLooks.For(row.type, row.variant)
+            ?? throw new InvalidOperationException($"The {row.variant} {row.type} has no painter yet.");
         var t = world.CreateTemplate($"{row.type} {row.variant}");
         t.tag = UnitsController.unitsTag;
         // Moving objects stand in front of a building at their own height, and block nobody's placement.
@@ -41,14 +42,46 @@ public static class UnitTemplates
         t.AddComponent<AudioSource>();
         var unit = Add(t, row);
         Apply(unit, row);
+        if (look.fallenRider is { } rider) AddHorse(t, rider());
         unit.spawnSmoke = Puff(t, body, "Smoke", Palette.rock[4], 12, 0.5f, new Vector2(0f, 0.4f));
         unit.splash = Puff(t, body, "Splash", Palette.foam, 6, 0.35f, new Vector2(0f, 0.1f));
         unit.blood = Puff(t, body, "Blood", Palette.red[2], 8, 0.3f, new Vector2(0f, 0.5f));
-        if (row.role == UnitTable.Role.Fighter) t.AddComponent<CombatCollisionsDetector>();
+        if (row.fights) t.AddComponent<CombatCollisionsDetector>();
         else t.AddComponent<CollisionsDetector>();
         LightObjects.AddSightLight(t, unit.sight, LightObjects.unitSightIntensity);
         return t;
     }
+
+    /// <summary>Every fighter the game can meet, the player's and the enemy's, for every row that is painted.</summary>
+    public static GameObject[] Fighters(World world) =>
+        UnitTable.rows.Where(r => r.fights && (r.look ?? UnitLooks.For(r.type, r.variant)) != null).Select(r => From(world, r)).ToArray();
+
+    /// <summary>The muzzle, where the bow or rifle is held in the side view; it turns with the unit's mirror.</summary>
+    static Gun AddGun(GameObject t, Unit.Type type)
+    {
+        var muzzle = t.AddChild("Gun");
+        muzzle.transform.localPosition = type == Unit.Type.Soldier ? rifleMuzzle : bowMuzzle;
+        return muzzle.AddComponent<Gun>();
+    }
+
+    static readonly Vector2 bowMuzzle = new(-0.3f, 0.35f), rifleMuzzle = new(-0.7f, 0.4f);
+
+    /// <summary>A knight's horse: its own voice, and the thrown rider it shows fading with the knight.</summary>
+    static void AddHorse(GameObject t, Sprite fallenRider)
+    {
+        var child = t.AddChild("Horse");
+        child.AddComponent<AudioSource>();
+        var horse = child.AddComponent<Horse>();
+        horse.voiceSounds = Clips(horseSounds.voice);
+        horse.deathSounds = Clips(horseSounds.death);
+        horse.hitSounds = Clips(horseSounds.hit);
+        var rider = child.AddChild("DeadKnight").AddComponent<SpriteRenderer>();
+        rider.sprite = fallenRider;
+        rider.enabled = false;
+        horse.deadKnight = rider;
+    }
+
+    static readonly UnitTable.Sounds horseSounds = new([SoundLibrary.Clip.HorseNeigh], [SoundLibrary.Clip.HorseScream], [SoundLibrary.Clip.HorseSnort]);
 
     /// <summary>The component of the row's role; a villager's variant is its gender and it strikes metal on mines.</summary>
     static Unit Add(GameObject t, Row row)
@@ -63,7 +96,11 @@ public static class UnitTemplates
             case UnitTable.Role.Farm:
                 return t.AddComponent<FarmUnit>();
             case UnitTable.Role.Fighter:
-                return t.AddComponent<CombatUnit>();
+                return t.AddComponent<MeleeUnit>();
+            case UnitTable.Role.Shooter:
+                var shooter = t.AddComponent<RangedUnit>();
+                shooter.gun = AddGun(t, row.type);
+                return shooter;
             default:
                 return t.AddComponent<Unit>();
         }

@@ -26,6 +26,7 @@ public sealed class RiderArt
     [
         new(Kind.Knight, Unit.Variant.Variant1, rock, metal, modern),
         new(Kind.Knight, Unit.Variant.Barbarian, rock),
+        new(Kind.Knight, Unit.Variant.Enemy, metal),
         new(Kind.ArmoredKnight, Unit.Variant.Variant1, metal, modern),
         new(Kind.ArmoredKnight, Unit.Variant.Enemy, metal),
         new(Kind.Shepherd, Unit.Variant.Variant1, wood, rock, metal, modern),

@@ -31,6 +31,7 @@ public sealed class RiderLook
     public static RiderLook For(RiderArt.Kind kind, Unit.Variant variant, Age.Type age) => (kind, variant, age) switch
     {
         (RiderArt.Kind.Knight, Unit.Variant.Barbarian, _) => barbarian,
+        (RiderArt.Kind.Knight, Unit.Variant.Enemy, _) => enemyKnight,
         (RiderArt.Kind.Knight, _, <= Age.Type.RockAge) => rockKnight,
         (RiderArt.Kind.Knight, _, Age.Type.MetalAge) => metalKnight,
         (RiderArt.Kind.Knight, _, _) => modernKnight,
@@ -85,6 +86,15 @@ public sealed class RiderLook
             FigurePalette.fur, FigurePalette.hide, FigurePalette.stone, FigurePalette.redHair), sleeve: 0, beard: true, furHem: true),
         horse = Horse(BeastPalette.dun, FigurePalette.fur),
         helmet = Helmet.Horns, weapon = Weapon.Spear,
+    };
+
+    /// <summary>The enemy's lancer rides a black horse under a purple cloth, in dark iron with an amber pennant.</summary>
+    static readonly RiderLook enemyKnight = new()
+    {
+        rider = Man(Rider(FigurePalette.purpleCloth, FigurePalette.boot, FigurePalette.iron, FigurePalette.boot,
+            FigurePalette.mustard, FigurePalette.purpleCloth, FigurePalette.iron, FigurePalette.darkHair).Set(P.Fruit, FigurePalette.mustard), sleeve: 4),
+        horse = Horse(BeastPalette.black, FigurePalette.purpleCloth).Set(P.Trim, FigurePalette.mustard),
+        helmet = Helmet.Iron, weapon = Weapon.Lance, pennant = true,
     };
 
     static readonly RiderLook metalArmored = new()

@@ -1,0 +1,87 @@
+using System.Numerics;
+using IsleOfAges.Combat;
+using IsleOfAges.Core;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+
+namespace IsleOfAges.Content.Scenes;
+
+/// <summary>
+/// The battle showcase: a new game on the real island, where the player's army of every painted kind stands at
+/// the start and the barbarians and the enemy's army come at it in turn, one raid after the other. Everything is
+/// the game's own fighting: targets, following, strikes and shots from the attack clips, falls and stains. The
+/// game is in combat mode so the army holds its ground. Run it with --scene battle.
+/// </summary>
+public static class BattleScene
+{
+    public const string sceneName = "battle";
+
+    public static void Build(World world)
+    {
+        GameScene.Build(world);
+        world.CreateObject("Battle").AddComponent<BattleDriver>();
+    }
+
+    sealed class BattleDriver : Behaviour
+    {
+        static readonly Unit.Type[] army =
+            [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier];
+
+        static readonly (Unit.Variant variant, Unit.Type[] units)[] raids =
+        [
+            (Unit.Variant.Barbarian, [Unit.Type.Lancer, Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior, Unit.Type.Swordsman, Unit.Type.Knight]),
+            (Unit.Variant.Enemy, [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier]),
+        ];
+
+        [NonCopied] Vector2? front;
+        [NonCopied] int raid;
+        [NonCopied] float quiet;
+
+        protected override void Awake() => DebugController.instance?.Apply("""{ "messagePanel": false }""");
+
+        protected override void Update()
+        {
+            if (GameController.instance is not { loading: false } || UnitsController.instance is not { } units) return;
+            if (front == null) Deploy(units);
+            if (units.cpuCombatUnits.Count > 0) return;
+            quiet += world.time.deltaTime;
+            if (quiet < 3f) return;
+            quiet = 0f;
+            Raid(units);
+        }
+
+        /// <summary>The army in two ranks at the start, facing the side the raids come from; the camera over them.</summary>
+        void Deploy(UnitsController units)
+        {
+            var start = MapController.instance?.GetStartPosition() ?? Vector2.Zero;
+            front = start;
+            UiController.instance?.SetMode(nameof(GameController.Mode.Combat));
+            if (Camera.Main(world) is { } camera)
+            {
+                camera.transform.position = start + new Vector2(2f, 0f);
+                camera.zoom = 10;
+            }
+            for (int i = 0; i < army.Length; i++)
+                Place(units, army[i], Unit.Variant.Variant1, start + new Vector2(-2.5f - i % 2 * 1.6f, 3f - i * 0.9f), null);
+        }
+
+        /// <summary>The next raid comes from the right, its fighters spread a little apart.</summary>
+        void Raid(UnitsController units)
+        {
+            var (variant, kinds) = raids[raid % raids.Length];
+            var from = front!.Value + new Vector2(13f, 0f);
+            for (int i = 0; i < kinds.Length; i++)
+                Place(units, kinds[i], variant, from + new Vector2(i % 2 * 1.5f, 3f - i * 1.1f), raid);
+            raid += 1;
+        }
+
+        static void Place(UnitsController units, Unit.Type type, Unit.Variant variant, Vector2 at, int? wave)
+        {
+            if (units.GetCombatUnitPrefab(type, variant) is not { } template) return;
+            units.AddUnit(CombatUnit.Spawn(template, at, null, null, wave));
+        }
+    }
+}

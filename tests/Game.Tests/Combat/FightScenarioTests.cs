@@ -1,0 +1,89 @@
+using System.Numerics;
+using IsleOfAges.Combat;
+using IsleOfAges.Core;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Tests.Support;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using T = IsleOfAges.Units.Unit.Type;
+using V = IsleOfAges.Units.Unit.Variant;
+
+namespace IsleOfAges.Tests.Combat;
+
+public sealed class FightScenarioTests
+{
+    /// <summary>Open plain ground about that far from the point, in the first direction that has some.</summary>
+    static Vector2 PlainNear(Scenario s, Vector2 from, float distance)
+    {
+        for (int k = 0; k < 36; k++)
+        {
+            float angle = k * MathF.Tau / 36f;
+            var at = from + distance * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            bool plain = true;
+            for (int dx = -2; dx <= 2 && plain; dx++)
+                for (int dy = -2; dy <= 2 && plain; dy++)
+                {
+                    var tiles = s.game.world.physics.OverlapPointAll(at + new Vector2(dx, dy), "Default")
+                        .Select(c => c.GetComponent<Tile>()).Where(t => t != null).ToList();
+                    plain = tiles.Count > 0 && tiles.All(t => t!.type == Tile.Type.Plain);
+                }
+            if (plain) return at;
+        }
+        throw new InvalidOperationException("no open plain near the village");
+    }
+
+    static CombatUnit Spawn(Scenario s, T type, V variant, Vector2 at, int? wave = null)
+    {
+        var unit = CombatUnit.Spawn(s.units.GetCombatUnitPrefab(type, variant)!, at, null, null, wave);
+        s.units.AddUnit(unit);
+        return unit;
+    }
+
+    [Fact]
+    public void ALancerAndAnArcherSentByACombatModeTapKillABarbarianNearTheVillageAndStayWhereTheyWereSent()
+    {
+        using var s = new Scenario();
+        var game = s.game;
+        var campfire = s.FoundVillage();
+        Vector2 village = campfire.transform.position;
+        var lancer = Spawn(s, T.Lancer, V.Variant1, village + new Vector2(-1f, -1.5f));
+        var archer = Spawn(s, T.Archer, V.Variant1, village + new Vector2(1f, -1.5f));
+        // Far beyond the soldiers' sight, it waits where it was put until they come.
+        var raider = Spawn(s, T.Lancer, V.Barbarian, PlainNear(s, village, 14f), wave: 1);
+        raider.strollDelay = 1e6f;
+        Vector2 raiderAt = raider.transform.position;
+        Assert.IsType<MeleeUnit>(lancer);
+        Assert.IsType<RangedUnit>(archer);
+        Assert.True(Vector2.Distance(village, raiderAt) > archer.sight + 4f);
+        game.host.RunSeconds(1f);
+        Assert.Null(lancer.target);
+
+        // The combat button opens with the first recruiter; then a tap near the raider sends the army.
+        s.ui.ShowCombatModeBtn();
+        game.host.RunSeconds(0.5f);
+        GameScreenScript.Press(game, s.ui.combatModeBtn!);
+        Assert.Equal(GameController.Mode.Combat, GameController.instance!.mode);
+        var camera = Camera.Main(game.world)!;
+        camera.transform.position = (village + raiderAt) / 2f;
+        var tap = Vector2.Lerp(village, raiderAt, 0.8f);
+        game.host.Click(GameScreenScript.Screen(game, tap));
+        game.host.Frame();
+        foreach (var soldier in new[] { lancer, archer })
+            Assert.InRange(Vector2.Distance(soldier.destination!.Value, tap), 0f, soldier.range);
+
+        Assert.True(game.host.RunUntil(() => raider.dead, 60f), "the raider never fell");
+        Assert.False(lancer.dead || archer.dead);
+        Assert.Equal(1, s.units.enemiesSlain);
+        // The first blow marked the first combat, the later ones announced the raider's wave.
+        Assert.True(GameController.instance.events[GameController.Event.FirstCombat]);
+        Assert.Equal(1, s.ui.notifiedWaveCount);
+
+        // In combat mode the soldiers stroll where they were sent and never head home; in play mode they soon do.
+        game.host.RunSeconds(30f);
+        foreach (var soldier in new[] { lancer, archer })
+            Assert.Equal((null, null), (soldier.target, soldier.currentRefugePosition));
+        s.ui.SetMode(nameof(GameController.Mode.Play));
+        Assert.True(game.host.RunUntil(() => lancer.currentRefugePosition != null && archer.currentRefugePosition != null, 60f), "nobody went home");
+    }
+}
