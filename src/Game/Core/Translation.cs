@@ -64,6 +64,10 @@ public sealed class Translation
         CannotSaveFolderIsFile = 55,
         CannotSaveFolderReadOnly = 56,
         CannotSaveThroughLink = 57,
+        Settings = 58,
+        Quit = 59,
+        Close = 60,
+        MadeWithCode = 61,
     }
 
     public Language language;

@@ -122,8 +122,12 @@ public sealed class MessageFlow
         if (ui.lastMessage == closed) ui.messagePanel!.Hide();
     }
 
-    /// <summary>The game is over: the panel stays up, the game stays paused, and the application is asked to close, saving nothing.</summary>
-    void EndGame() => ui.world.Service<Application>().Quit();
+    /// <summary>The game is over: the panel stays up, the game stays paused, and the menu loads with nothing saved.</summary>
+    void EndGame()
+    {
+        if (ui.loadingBar != null) ui.loadingBar.ToMenu();
+        else ui.world.Service<Application>().Quit();
+    }
 
     /// <summary>
     /// A melee strike: the first of the game marks the first combat and tells the player how to answer it,

@@ -22,6 +22,12 @@ public sealed class Overlay : Behaviour
     /// <summary>Blacks out completely, or clears.</summary>
     public void FullFade(bool state) => Run(state, 1f);
 
+    /// <summary>Black at once, catching no pointer: the screen a scene change left, until it fades out.</summary>
+    public void Cover()
+    {
+        if (image != null) SetAlpha(1f);
+    }
+
     /// <summary>A new fade replaces one still running, so a quick close and reopen never ends clear and open to the pointer.</summary>
     void Run(bool state, float target)
     {

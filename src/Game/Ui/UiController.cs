@@ -30,7 +30,9 @@ public sealed class UiController : Behaviour
     public InfoPanel? infoPanel;
     public MessagePanel? messagePanel;
     /// <summary>The settings panel; until the screen has one the settings button stays hidden.</summary>
-    public Panel? settingsPanel;
+    public SettingsPanel? settingsPanel;
+    /// <summary>The bar the game leaves through, to the menu or back into the game.</summary>
+    public LoadingBar? loadingBar;
     public BottomPanel? bottomPanel;
     /// <summary>The research bar of the game screen, once the screen is built.</summary>
     public ResearchBar? researchBar { get; set; }
@@ -107,6 +109,7 @@ public sealed class UiController : Behaviour
         }
         bottomBtnWidth = workModeBtn?.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
         bottomPanel?.Set(2 * bottomBtnWidth + modes.Width());
+        settingsPanel?.Set();
     }
 
     /// <summary>
@@ -168,6 +171,23 @@ public sealed class UiController : Behaviour
         GameController.instance?.Pause(true);
     }
 
+    /// <summary>Lights the settings button while its panel is open.</summary>
+    public void SetSettingsBtn(bool state) => settingsBtn?.Active(state);
+
+    /// <summary>After a change of video quality: the game is saved and its scene loaded again, so the new quality takes hold.</summary>
+    public void Save()
+    {
+        StorageController.instance?.Save();
+        loadingBar?.ApplyingChanges();
+    }
+
+    /// <summary>The game is saved, then the menu loads.</summary>
+    public void SaveAndExit()
+    {
+        StorageController.instance?.Save();
+        loadingBar?.SaveAndExit();
+    }
+
     /// <summary>The store page opens over the paused game, with the settings to come back to.</summary>
     public void Rate()
     {
@@ -218,9 +238,18 @@ public sealed class UiController : Behaviour
     protected override void Update()
     {
         ShowWriteFailure();
+        if (world.input.GetKeyDown(Key.Escape)) ToggleSettingsByKey();
         CloseMessageByKey();
         touch.DetectTouch();
         hover.Update();
+    }
+
+    /// <summary>Escape opens the settings, where the game is paused, resumed or saved and left; again, it closes them.</summary>
+    void ToggleSettingsByKey()
+    {
+        if (settingsPanel == null || loadingBar?.running != null) return;
+        if (settingsPanel.IsHidden()) ShowSettingsPanel();
+        else settingsPanel.Hide();
     }
 
     /// <summary>Enter or Space does what the message's button does.</summary>

@@ -266,8 +266,11 @@ public sealed class UiControllerTests
     [Fact]
     public void TheCampfireBringsTheButtonThatCentresTheCameraOnTheVillageAndTopButtonsWithNothingBehindThemStayHidden()
     {
-        using var game = NewGame();
+        // A screen without its settings panel: the settings button has nothing to open.
+        using var game = new TestGame(scene: "Game", seed: 7, switches: TestGame.withoutMessages);
         var ui = UiController.instance!;
+        ui.settingsPanel = null;
+        game.host.Frames(2);
         Assert.True(ui.centerVillageBtn!.IsHidden());
         Assert.True(ui.settingsBtn!.IsHidden());
         Assert.True(ui.rateBtn!.IsHidden());
@@ -327,7 +330,7 @@ public sealed class UiControllerTests
         using var game = NewGame();
         var ui = UiController.instance!;
         Press(game, ui.buildModeBtn!);
-        var settings = game.world.CreateObject("SettingsPanel").AddComponent<Panel>();
+        var settings = game.world.CreateObject("SettingsPanel").AddComponent<SettingsPanel>();
         IsleOfAges.Content.Ui.UiKit.Animate(settings, IsleOfAges.Content.Ui.UiAnimations.Fade("SettingsPanel", Vector2.Zero, startHidden: false));
         ui.settingsPanel = settings;
         game.host.Frame();

@@ -10,7 +10,8 @@ namespace IsleOfAges.Content.Ui;
 /// The game screen's interface on one canvas, element by element in drawing order (a later one over an
 /// earlier one): the resource counters along the top, the top buttons at the upper right, the mode buttons at the lower right, the bottom strip
 /// with the info panel above it at the lower left, the one-line toast, and the template of the resource
-/// toasts that rise from the island, and over all of them the message panel on its overlay.
+/// toasts that rise from the island, over them the message panel and the settings, each on its overlay, and over
+/// everything the loading bar.
 /// </summary>
 public static class GameScreen
 {
@@ -31,6 +32,8 @@ public static class GameScreen
         ui.tapMarkerPrefab = TapMarkerTemplate(world, kit);
         ui.messagePanel = GameScreenMessages.Build(kit, canvas);
         ui.messages = MessageTexts.Groups();
+        ui.settingsPanel = SettingsPanelView.Build(kit, canvas, inGame: true);
+        ui.loadingBar = LoadingBarView.Build(kit, canvas);
     }
 
     /// <summary>The ring that marks a tapped point, centred on it.</summary>
