@@ -65,8 +65,6 @@ public sealed class DesktopHost
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             ReadInput(world.input, w, h, clicks?.TakePresses() ?? 0);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            // No save prompt exists yet; Escape saves and leaves the game as closing the window does.
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) break;
             // A run of a set number of frames steps at a fixed rate so its picture is the same on every machine.
             world.Step(options.frameLimit != null ? 1f / 60f : Raylib.GetFrameTime());
             Raylib.BeginDrawing();

@@ -19,10 +19,12 @@ public static class SystemBrowser
         }
     }
 
+    /// <summary>The platform's opener with the address as its one argument; no shell ever reads the address.</summary>
     static ProcessStartInfo? Opener(string url)
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(url) { UseShellExecute = true };
-        string? program = OperatingSystem.IsMacOS() ? "open" : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open" : null;
+        string? program = OperatingSystem.IsWindows() ? "explorer.exe"
+            : OperatingSystem.IsMacOS() ? "open"
+            : OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? "xdg-open" : null;
         if (program == null) return null;
         var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(url);

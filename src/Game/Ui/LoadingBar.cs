@@ -73,7 +73,12 @@ public sealed class LoadingBar : Behaviour
     public void ApplyingChanges() => Begin(Type.ApplyingChanges);
 
     /// <summary>The bar's share of a load: the runtime's progress over the most it reports, within 0..1.</summary>
-    public static float GetProgress(float loadProgress) => Math.Clamp(loadProgress / loadedProgress, 0f, 1f);
+    public static float GetProgress(float loadProgress)
+    {
+        float p = loadProgress / loadedProgress;
+        // The runtime's 0.9 comes as a sum of float steps: a hair short of it is a full bar.
+        return p > 1f - 1e-4f ? 1f : Math.Clamp(p, 0f, 1f);
+    }
 
     /// <summary>The text a kind of change shows at a progress; none where the text stays.</summary>
     public static Translation.Type? GetLabel(Type type, float progress)
