@@ -82,4 +82,28 @@ public sealed class LoadingBarTests
         Assert.Equal(0f, arrived.color.a);
         Assert.False(GameController.required.loading);
     }
+
+    /// <summary>After a victory the menu comes back through the bar with one text throughout, and the game is not saved.</summary>
+    [Fact]
+    public void ClosingTheVictoryReturnsToTheMenuSayingSoThroughoutAndSavesNothing()
+    {
+        using var game = new TestGame(scene: "Game");
+        game.host.Frames(2);
+        var ui = UiController.required;
+        ui.ShowMessagePanel(IsleOfAges.Ui.Message.Type.Victory);
+        ui.HideMessagePanel();
+        var bar = ui.loadingBar!;
+        var shown = new HashSet<string>();
+        while (MenuController.instance == null && game.world.time.unscaledTime < 10f)
+        {
+            shown.Add(bar.label!.text);
+            game.host.Frame();
+        }
+
+        Assert.NotNull(MenuController.instance);
+        Assert.Equal([SystemController.required.GetTranslation(BackToMenu).text], shown);
+        Assert.False(IsleOfAges.Save.StorageController.required.HasGameData());
+        game.host.Frame();
+        Assert.False(MenuController.required.continueBtn!.activeSelf);
+    }
 }

@@ -17,7 +17,7 @@ public static class MenuScreen
     /// <summary>Who made the game, as the credits name them.</summary>
     public const string makers = "The Isle of Ages team";
     public const string title = "Isle of Ages";
-    public const int titleSize = 4;
+    public const int titleSize = 5;
     static readonly Vector2 choiceSize = new(150f, 22f);
     static readonly Vector2 languageSize = new(52f, 18f);
     static readonly Vector2 creditsSize = new(300f, 150f);
@@ -58,11 +58,12 @@ public static class MenuScreen
     /// <summary>The name in the font's own pixels, large, gold on a dark outline with a drop below, as a sign painted on wood.</summary>
     static void Title(UiKit kit, GameObject canvas)
     {
-        var sign = kit.Group(canvas, "Title").Place(Anchors.top, new Vector2(420f, 48f), new Vector2(0f, -18f)).gameObject;
+        var sign = kit.Group(canvas, "Title").Place(Anchors.top, new Vector2(480f, 56f), new Vector2(0f, -14f)).gameObject;
         var ink = Art.Palette.slateInk;
-        Layer(kit, sign, "Drop", new Vector2(0f, -2f * titleSize), ink.WithAlpha(0.6f));
+        // Offsets in whole pixels of the enlarged font, so the outline is as chunky as the letters.
+        Layer(kit, sign, "Drop", new Vector2(0f, -2f * titleSize), ink.WithAlpha(0.55f));
         foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1) })
-            Layer(kit, sign, "Outline", new Vector2(dx, dy) * (titleSize / 2f), ink);
+            Layer(kit, sign, "Outline", new Vector2(dx, dy) * titleSize / 2f, ink);
         Layer(kit, sign, "Shade", new Vector2(0f, -titleSize / 2f), Art.Palette.brick[1]);
         Layer(kit, sign, "Face", Vector2.Zero, UiSkin.accentText);
     }
