@@ -121,4 +121,18 @@ public sealed class MenuTests
         Assert.All(game.world.objects.Select(o => o.GetComponent<Link>()).OfType<Link>(), l => Assert.Equal(Link.IsWellFormed(l.url), l.gameObject.activeSelf));
         Assert.Equal(!SystemController.required.CanRate(), MenuController.required.rateBtn!.IsHidden());
     }
+
+    [Fact]
+    public void TheVillagersBehindTheMenuAreHeardAtTheirWork()
+    {
+        using var game = Menu();
+        var workers = game.world.objects.Select(o => o.GetComponent<MenuVillager>()).OfType<MenuVillager>().ToList();
+        Assert.NotEmpty(workers);
+        game.host.RunSeconds(1.5f);
+        Assert.All(workers, w =>
+        {
+            var source = w.GetComponent<IsleOfAges.Runtime.Audio.AudioSource>()!;
+            Assert.Contains(source.clip, w.hitSounds);
+        });
+    }
 }
