@@ -79,7 +79,7 @@ public static class MenuScreen
     {
         var panel = kit.Panel(canvas, "MenuPanel").Place(Anchors.center, new Vector2(columnWidth, 100f));
         panel.rectTransform.pivot = new Vector2(0.5f, 1f);
-        panel.rectTransform.anchoredPosition = new Vector2(0f, 70f);
+        panel.rectTransform.anchoredPosition = new Vector2(0f, 78f);
         var column = panel.gameObject.AddComponent<MenuColumn>();
         menu.continueBtn = Choice(kit, panel.gameObject, "ContinueBtn", Translation.Type.Continue, menu, m => m.Continue()).gameObject;
         Choice(kit, panel.gameObject, "NewGameBtn", Translation.Type.NewGame, menu, m => m.NewGame());
