@@ -1,5 +1,6 @@
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime;
 using IsleOfAges.Save;
 
 namespace IsleOfAges.Ui;
@@ -74,7 +75,7 @@ public sealed class SettingsPanel : Panel
         if (InGame()) UiController.instance?.SaveAndExit();
     }
 
-    void Select(Btn? btn, IsleOfAges.Runtime.Behaviour? tab)
+    void Select(Btn? btn, Behaviour? tab)
     {
         foreach (var b in new[] { audioSettingsPanelBtn, gameSettingsPanelBtn, videoSettingsPanelBtn }) b?.Active(false);
         audioSettingsPanel?.Active(false);

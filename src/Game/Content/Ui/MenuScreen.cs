@@ -22,6 +22,8 @@ public static class MenuScreen
     static readonly Vector2 languageSize = new(52f, 18f);
     static readonly Vector2 creditsSize = new(300f, 150f);
     const float columnWidth = 180f;
+    /// <summary>The column's top edge above the middle of the screen, below the title.</summary>
+    const float columnTop = 78f;
 
     /// <summary>The languages as they name themselves.</summary>
     static readonly (Language language, string name)[] languages =
@@ -77,9 +79,9 @@ public static class MenuScreen
 
     static void Choices(UiKit kit, GameObject canvas, MenuController menu)
     {
-        var panel = kit.Panel(canvas, "MenuPanel").Place(Anchors.center, new Vector2(columnWidth, 100f));
+        var panel = kit.Panel(canvas, "MenuPanel").Place(Anchors.center, new Vector2(columnWidth, 100f), new Vector2(0f, columnTop));
+        // Hung from its top edge, so the column grows downwards as buttons come and go.
         panel.rectTransform.pivot = new Vector2(0.5f, 1f);
-        panel.rectTransform.anchoredPosition = new Vector2(0f, 78f);
         var column = panel.gameObject.AddComponent<MenuColumn>();
         menu.continueBtn = Choice(kit, panel.gameObject, "ContinueBtn", Translation.Type.Continue, menu, m => m.Continue()).gameObject;
         Choice(kit, panel.gameObject, "NewGameBtn", Translation.Type.NewGame, menu, m => m.NewGame());
