@@ -3,6 +3,7 @@ using IsleOfAges.Audio;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
+using IsleOfAges.Save;
 using IsleOfAges.Ui;
 
 namespace IsleOfAges.Content.Ui;
@@ -90,6 +91,8 @@ public static class MenuScreen
         Choice(kit, panel.gameObject, "CreditsBtn", Translation.Type.Credits, menu, m => m.ToggleCreditsPanel());
         Choice(kit, panel.gameObject, "QuitBtn", Translation.Type.Quit, menu, m => m.Quit());
         Languages(kit, panel.gameObject, menu);
+        // Laid out as the menu's first frame will show it, so a rebuilt menu never flashes a choice it does not offer.
+        menu.continueBtn.SetActive(StorageController.instance?.HasGameData() ?? false);
         column.Arrange();
     }
 
