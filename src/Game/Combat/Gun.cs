@@ -45,15 +45,21 @@ public sealed class Gun : Behaviour
         if (bulletPrefab != null) Bullet.Spawn(bulletPrefab, transform.position, attacker, target, inFrontOf);
     }
 
-    /// <summary>The shooter's scale turns the flash the way it faces.</summary>
+    /// <summary>
+    /// The scale given is the flash's facing on the screen, the shooter's mirror; a gun carried by a mirrored
+    /// shooter is mirrored with it already, so the flash's own scale makes up for the carrier's.
+    /// </summary>
     void Flash(Vector2 scale)
     {
         if (flashTransform == null) FindFlash();
         if (flashTransform == null) return;
-        flashTransform.localScale = scale;
+        var carried = transform.lossyScale;
+        flashTransform.localScale = new Vector2(Unmirror(scale.X, carried.X), Unmirror(scale.Y, carried.Y));
         flash?.Play();
         flashAnimator?.SetTrigger(nameof(AnimationParam.Show));
     }
+
+    static float Unmirror(float wanted, float carried) => carried == 0f ? wanted : wanted / carried;
 
     /// <summary>A gun put together on a live carrier gets its flash after it was created.</summary>
     void FindFlash()

@@ -19,6 +19,8 @@ public sealed class RangedUnitTests
         using var f = new CombatFixture();
         var archer = f.Spawn<RangedUnit>(T.Archer, V.Variant1, Vector2.Zero);
         var raider = f.Still<CombatUnit>(enemy, V.Barbarian, new Vector2(distance, 0f));
+        // Its arrows land: the raider must outlast the watch.
+        raider.health = 1000f;
         f.UntilTarget(archer);
         f.host.RunSeconds(0.3f);
 

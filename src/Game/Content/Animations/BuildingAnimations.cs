@@ -45,9 +45,11 @@ public static class BuildingAnimations
 
     /// <summary>
     /// Looks per age, wood age first; an age without its own pictures shows the last one given.
-    /// <paramref name="work"/> is the kind of work the villager does there, passed on by the build's end.
+    /// <paramref name="work"/> is the kind of work the villager does there, passed on by the build's end;
+    /// <paramref name="more"/> adds a kind's own parameters and layers above the ages' (a turret's attack).
     /// </summary>
-    public static AnimatorController For(string name, IReadOnlyList<Looks> looks, Action.Type work = Action.Type.Build)
+    public static AnimatorController For(string name, IReadOnlyList<Looks> looks, Action.Type work = Action.Type.Build,
+        System.Action<AnimatorController.Builder>? more = null)
     {
         if (looks.Count == 0) throw new ArgumentException("A building needs the looks of at least one age.", nameof(looks));
         var b = new AnimatorController.Builder(name).Bool(build).Bool(upgrade).Float(speed);
@@ -58,6 +60,7 @@ public static class BuildingAnimations
             bool events = i == 0;
             b.Layer(ages[i].ToString(), events ? 1f : 0f, l => Layer(l, own, next, events, work));
         }
+        more?.Invoke(b);
         return b.Build();
     }
 

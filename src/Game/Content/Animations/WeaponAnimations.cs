@@ -18,7 +18,7 @@ public static class WeaponAnimations
     const string idle = "Idle", show = nameof(AnimationParam.Show), attack = nameof(AnimationParam.Attack);
 
     /// <summary>Seconds between the turret's shots: one arrow, or a burst from each gun in turn.</summary>
-    public const float arrowInterval = 1.4f, gunsInterval = 0.6f;
+    public const float arrowInterval = 1f, gunsInterval = 0.6f;
 
     static readonly (string layer, float length, (float at, int gun)[] shots)[] attacks =
     [

@@ -18,6 +18,7 @@ public static class SceneCatalog
         (TextsScene.sceneName, TextsScene.Build),
         (ArmyScene.sceneName, ArmyScene.Build),
         (BattleScene.sceneName, BattleScene.Build),
+        (TurretsScene.sceneName, TurretsScene.Build),
     };
 
     /// <summary>Every scene's name as registered, in the order of the table.</summary>

@@ -37,6 +37,7 @@ public static class BuildingTemplates
     static readonly Dictionary<Building.Type, Action<GameObject, Building>> dresses = new()
     {
         [Building.Type.LightPoint] = Campfire,
+        [Building.Type.Turret] = (t, b) => WeaponTemplates.DressTurret(t, (Turret)b),
     };
 
     /// <summary>The template of every kind that has its painter, in table order.</summary>
@@ -72,7 +73,8 @@ public static class BuildingTemplates
         if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
         if (look.smoke != null) Smoke(t, look, b);
         foreach (var part in look.parts.Where(p => p.at != null)) AddPart(t, row.type, look, part);
-        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b));
+        var attack = row.form == BuildingTable.Form.Turret ? WeaponAnimations.TurretAttack : (Action<AnimatorController.Builder>?)null;
+        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b), attack);
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
         return b;
     }
@@ -104,7 +106,9 @@ public static class BuildingTemplates
         var box = t.AddComponent<BoxCollider2D>();
         box.size = row.footprint;
         box.offset = new Vector2(0f, row.footprint.Y / 2f - row.front);
-        t.AddComponent<CollisionsDetector>();
+        // A turret's counter also keeps the enemies it sees.
+        if (row.form == BuildingTable.Form.Turret) t.AddComponent<CombatCollisionsDetector>();
+        else t.AddComponent<CollisionsDetector>();
         t.AddComponent<Animator>();
         t.AddComponent<AudioSource>();
         t.AddComponent<SortingOrder>().renderer = r;

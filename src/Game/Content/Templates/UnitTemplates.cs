@@ -1,6 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Combat;
 using IsleOfAges.Content.Art;
+using IsleOfAges.Content.Art.Effects;
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
@@ -46,6 +47,7 @@ public static class UnitTemplates
         unit.spawnSmoke = Puff(t, body, "Smoke", Palette.rock[4], 12, 0.5f, new Vector2(0f, 0.4f));
         unit.splash = Puff(t, body, "Splash", Palette.foam, 6, 0.35f, new Vector2(0f, 0.1f));
         unit.blood = Puff(t, body, "Blood", Palette.red[2], 8, 0.3f, new Vector2(0f, 0.5f));
+        unit.bloodPrefabs = Stains(world, row.type);
         if (row.fights) t.AddComponent<CombatCollisionsDetector>();
         else t.AddComponent<CollisionsDetector>();
         LightObjects.AddSightLight(t, unit.sight, LightObjects.unitSightIntensity);
@@ -56,12 +58,12 @@ public static class UnitTemplates
     public static GameObject[] Fighters(World world) =>
         UnitTable.rows.Where(r => r.fights && (r.look ?? UnitLooks.For(r.type, r.variant)) != null).Select(r => From(world, r)).ToArray();
 
-    /// <summary>The muzzle, where the bow or rifle is held in the side view; it turns with the unit's mirror.</summary>
-    static Gun AddGun(GameObject t, Unit.Type type)
+    /// <summary>The muzzle, where the bow or rifle is held in the side view; it turns with the unit's mirror. A bow looses its side's arrows without a flash.</summary>
+    static Gun AddGun(GameObject t, Row row)
     {
-        var muzzle = t.AddChild("Gun");
-        muzzle.transform.localPosition = type == Unit.Type.Soldier ? rifleMuzzle : bowMuzzle;
-        return muzzle.AddComponent<Gun>();
+        bool rifle = row.type == Unit.Type.Soldier;
+        var bullet = rifle ? WeaponTemplates.Shot(t.world, BulletPainter.Kind.Rifle) : WeaponTemplates.Arrow(t.world, row.variant);
+        return WeaponTemplates.AddGun(t, "Gun", rifle ? rifleMuzzle : bowMuzzle, bullet, t.GetComponent<SpriteRenderer>()!, flash: rifle);
     }
 
     static readonly Vector2 bowMuzzle = new(-0.3f, 0.35f), rifleMuzzle = new(-0.7f, 0.4f);
@@ -75,6 +77,7 @@ public static class UnitTemplates
         horse.voiceSounds = Clips(horseSounds.voice);
         horse.deathSounds = Clips(horseSounds.death);
         horse.hitSounds = Clips(horseSounds.hit);
+        horse.bloodPrefab = WeaponTemplates.Stains(t.world, StainPainter.Kind.Creature)[0];
         var rider = child.AddChild("DeadKnight").AddComponent<SpriteRenderer>();
         rider.sprite = fallenRider;
         rider.enabled = false;
@@ -99,7 +102,7 @@ public static class UnitTemplates
                 return t.AddComponent<MeleeUnit>();
             case UnitTable.Role.Shooter:
                 var shooter = t.AddComponent<RangedUnit>();
-                shooter.gun = AddGun(t, row.type);
+                shooter.gun = AddGun(t, row);
                 return shooter;
             default:
                 return t.AddComponent<Unit>();
@@ -118,6 +121,11 @@ public static class UnitTemplates
         u.deathSounds = Clips(row.sounds.death);
         u.hitSounds = Clips(row.sounds.hit);
     }
+
+    /// <summary>A machine leaves a scorch mark, a creature its darker blood.</summary>
+    static List<Blood> Stains(World world, Unit.Type type) =>
+        Unit.vehicleTypes.Contains(type) ? [WeaponTemplates.Scorch(world)]
+        : WeaponTemplates.Stains(world, Unit.creatureTypes.Contains(type) ? StainPainter.Kind.Creature : StainPainter.Kind.Person);
 
     static List<AudioClip> Clips(SoundLibrary.Clip[] clips) => SoundLibrary.Get(clips).ToList();
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Effects;
@@ -78,6 +81,37 @@ public static class WeaponTemplates
         r.lit = false;
         InFront(child, r, front);
         obj.AddComponent<Animator>().runtimeAnimatorController = WeaponAnimations.Flash(largeFlash);
+        return gun;
+    }
+
+    /// <summary>
+    /// The turret's weapons: the arrow launcher where the crossbow stands, and the modern mount with a gun under each
+    /// barrel, pointing down at rest as the picture does; its shot sounds and the weapon's picture in every facing.
+    /// </summary>
+    public static void DressTurret(GameObject t, Turret turret)
+    {
+        var world = t.world;
+        var picture = t.transform.children.Select(c => c.gameObject).First(c => c.name == BuildingLooks.gunPart).GetComponent<SpriteRenderer>()!;
+        turret.gunPicture = picture;
+        turret.gunPictures = Enum.GetValues<Age.Type>().Where(a => a <= Age.Type.ModernAge)
+            .Select(a => Enum.GetValues<TurretPainter.Facing>().Select(f => BuildingArt.Part(Building.Type.Turret, a, $"{BuildingLooks.gunPart} {f}")).ToArray())
+            .ToList();
+        turret.arrowGun = AddGun(t, "ArrowGun", TurretPainter.GunMount(Age.Type.RockAge) / Sprite.defaultPixelsPerUnit,
+            Arrow(world, Unit.Variant.Variant1), picture, flash: false);
+        var mount = t.AddChild("TurretGun");
+        mount.transform.localPosition = TurretPainter.GunMount(Age.Type.ModernAge) / Sprite.defaultPixelsPerUnit;
+        turret.turretGun = mount;
+        turret.bulletGunL = ModernGun(mount, "BulletGunL", -1f, picture);
+        turret.bulletGunR = ModernGun(mount, "BulletGunR", 1f, picture);
+        turret.arrowSounds = [SoundLibrary.Get(SoundLibrary.Clip.BowRelease)];
+        turret.gunSounds = [SoundLibrary.Get(SoundLibrary.Clip.Gunshot)];
+    }
+
+    /// <summary>A gun at a barrel's muzzle, its x axis (and its flash) turned out along the barrel.</summary>
+    static Gun ModernGun(GameObject mount, string name, float side, SpriteRenderer picture)
+    {
+        var gun = AddGun(mount, name, new Vector2(side * 3f, -6f) / Sprite.defaultPixelsPerUnit, Shot(mount.world, Kind.Gun), picture);
+        gun.transform.localRotation = -90f;
         return gun;
     }
 
