@@ -146,24 +146,28 @@ public sealed class WeaponTests
         Assert.True(bystander.health < health);
     }
 
-    [Fact]
-    public void GunFlashesAndReleasesItsBullet()
+    [Theory]
+    [InlineData(1f)]   // painted facing left
+    [InlineData(-1f)]  // mirrored, facing right
+    public void GunFlashesTheWayItsShooterFacesAndReleasesItsBullet(float shooterScale)
     {
         using var p = new Playground();
         var units = p.AddUnitsController();
         units.bulletsContainer = p.world.CreateObject("Bullets");
         var shooter = Shooter(p);
+        shooter.transform.localScale = new Vector2(shooterScale, 1f);
         var body = shooter.gameObject.AddComponent<IsleOfAges.Runtime.Rendering.SpriteRenderer>();
-        var gun = WeaponTemplates.AddGun(shooter.gameObject, "Gun", new Vector2(0.3f, 0.5f), Template(p, speed: 1f), body);
+        var gun = WeaponTemplates.AddGun(shooter.gameObject, "Gun", new Vector2(-0.3f, 0.5f), Template(p, speed: 1f), body);
         var target = Fighter(p, Owner.CPU, new Vector2(8f, 0f));
         p.host.Frame();
         var flash = gun.transform.GetChild(0).gameObject;
         Assert.False(flash.activeSelf);
 
-        gun.Fire(shooter, target, new Vector2(-1f, 1f), null);
+        // As a ranged unit fires: the flash, painted pointing right, takes the shooter's mirror.
+        gun.Fire(shooter, target, new Vector2(-shooterScale, 1f), null);
         p.host.Frame();
         Assert.True(flash.activeSelf);
-        Assert.Equal(new Vector2(-1f, 1f), flash.transform.localScale);
+        Assert.Equal(new Vector2(-shooterScale, 1f), flash.transform.lossyScale);
         var bullet = Assert.Single(units.bulletsContainer.GetComponentsInChildren<Bullet>());
         Assert.Equal(shooter, bullet.attacker);
 
