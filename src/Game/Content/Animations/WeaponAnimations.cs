@@ -2,6 +2,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content.Art.Effects;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
 
@@ -14,7 +15,8 @@ namespace IsleOfAges.Content.Animations;
 /// </summary>
 public static class WeaponAnimations
 {
-    public const string blastChild = "Blast";
+    public const string blastChild = "Blast", glowChild = "Glow";
+    static readonly Color glow = new(1f, 0.6f, 0.25f);
     const string idle = "Idle", show = nameof(AnimationParam.Show), attack = nameof(AnimationParam.Attack);
 
     /// <summary>Seconds between the turret's shots: one arrow, or a burst from each gun in turn.</summary>
@@ -30,18 +32,24 @@ public static class WeaponAnimations
     public static AnimatorController Flash(bool large) =>
         Once("Flash", Gun.flashChild, EffectArt.shared.Flash(large), EffectAnimations.flashFrameTime);
 
-    /// <summary>The fireball on the explosion's child <see cref="blastChild"/>; large for a vehicle.</summary>
+    /// <summary>
+    /// The fireball on the explosion's child <see cref="blastChild"/>, large for a vehicle, and the glow it casts
+    /// round it at night from its light <see cref="glowChild"/>, dying down with the flames.
+    /// </summary>
     public static AnimatorController Explosion(bool large) =>
-        Once(large ? "Blast" : "Explosion", blastChild, EffectArt.shared.Explosion(large), EffectAnimations.explosionFrameTime);
+        Once(large ? "Blast" : "Explosion", blastChild, EffectArt.shared.Explosion(large), EffectAnimations.explosionFrameTime,
+            (clip, length) => clip.Tint($"{blastChild}/{glowChild}", (0f, Color.white), (length * 0.25f, glow), (length * 0.6f, Color.black)));
 
     public static float ExplosionLength(bool large) => EffectArt.shared.Explosion(large).Count * EffectAnimations.explosionFrameTime;
 
     /// <summary>A child hidden until shown, then its frames once; shown again, it starts over.</summary>
-    static AnimatorController Once(string name, string child, IReadOnlyList<Sprite> frames, float frameTime)
+    static AnimatorController Once(string name, string child, IReadOnlyList<Sprite> frames, float frameTime,
+        Action<AnimationClip, float>? more = null)
     {
         float length = frames.Count * frameTime;
         var hidden = new AnimationClip(idle, 1f).Active(child, (0f, false));
         var shown = new AnimationClip(name, length).Frames(child, frames.ToArray()).Active(child, (0f, true), (length, false));
+        more?.Invoke(shown, length);
         return new AnimatorController.Builder(name).Trigger(show)
             .Layer("Base", l => l.State(idle, hidden).State(name, shown)
                 .AnyTransition(name, t => t.If(show).ToSelf())

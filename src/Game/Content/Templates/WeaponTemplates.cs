@@ -147,6 +147,9 @@ public static class WeaponTemplates
         blast.SetActive(false);
         var r = blast.AddComponent<SpriteRenderer>();
         r.lit = false;
+        var glow = blast.AddChild(WeaponAnimations.glowChild).AddComponent<Light2D>();
+        (glow.innerRadius, glow.outerRadius, glow.falloff) = (large ? 1.5f : 0.8f, large ? 7f : 4.5f, 1.5f);
+        glow.transform.localPosition = new Vector2(0f, 0.5f);
         var order = t.AddComponent<SortingOrder>();
         order.renderer = r;
         t.AddComponent<Animator>().runtimeAnimatorController = WeaponAnimations.Explosion(large);
