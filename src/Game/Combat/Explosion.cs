@@ -1,6 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Audio;
 using IsleOfAges.Core;
+using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Audio;
@@ -20,12 +21,17 @@ public sealed class Explosion : Behaviour
 {
     public const float damageDuration = 0.2f;
     public const float range = 3f;
+    public const string splashTrigger = "Splash";
+    /// <summary>The map's tiles keep the default layer.</summary>
+    const string tilesLayer = "Default";
 
     public float power = 30f;
     public CircleCollider2D? circleCollider;
     public ParticleEmitter? explosion;
     public SortingOrder? sortingOrder;
     public List<AudioClip> sounds = new();
+    /// <summary>What it sounds like, and shows on the trigger <c>Splash</c>, when it goes off over water.</summary>
+    public List<AudioClip> splashSounds = new();
     /// <summary>Seconds its pictures and particles take once set off; the sound it plays may last longer.</summary>
     public float effectDuration = 1f;
     /// <summary>Set on an explosion released by a shot: gone once spent.</summary>
@@ -63,12 +69,21 @@ public sealed class Explosion : Behaviour
         if (inFrontOf != null && sortingOrder != null) sortingOrder.inFrontOf = inFrontOf;
         active = true;
         if (circleCollider != null) circleCollider.enabled = true;
-        explosion?.Play();
-        animator?.SetTrigger(nameof(AnimationParam.Show));
-        if (sounds.Count == 0) return;
-        var clip = sounds[world.random.Range(0, sounds.Count)];
+        bool wet = IsOverWater();
+        if (!wet) explosion?.Play();
+        animator?.SetTrigger(wet ? splashTrigger : nameof(AnimationParam.Show));
+        var list = wet && splashSounds.Count > 0 ? splashSounds : sounds;
+        if (list.Count == 0) return;
+        var clip = list[world.random.Range(0, list.Count)];
         WorldSound.Play(audioSource, clip, transform.position);
         effectDuration = MathF.Max(effectDuration, clip.length);
+    }
+
+    /// <summary>A shell that lands in the sea throws up spray, not fire and earth; it hurts those swimming there all the same.</summary>
+    bool IsOverWater()
+    {
+        var hits = world.physics.OverlapPointAll(transform.position, tilesLayer);
+        return hits.Exists(c => c.GetComponent<Tile>() is { type: Tile.Type.Water });
     }
 
     /// <summary>Paused or not: a blast goes off in an instant.</summary>

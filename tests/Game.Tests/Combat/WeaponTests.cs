@@ -4,6 +4,7 @@ using IsleOfAges.Combat;
 using IsleOfAges.Content.Art.Effects;
 using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
+using IsleOfAges.Map;
 using IsleOfAges.Runtime.Mathematics;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
@@ -56,6 +57,25 @@ public sealed class WeaponTests
         // Its sound is the longest part of it.
         p.host.RunSeconds(blast.sounds[0].length);
         Assert.True(blast.gameObject.destroyed);
+    }
+
+    [Theory]
+    [InlineData(Tile.Type.Plain, false)]
+    [InlineData(Tile.Type.Water, true)]
+    public void ExplosionOverWaterThrowsUpSprayAndHurtsTheSwimmersAllTheSame(Tile.Type ground, bool splash)
+    {
+        using var p = new Playground();
+        p.FillTiles(ground, -3, -3, 3, 3);
+        var swimmer = Fighter(p, Owner.CPU, new Vector2(0.5f, 0.5f));
+        p.host.Frame();
+
+        var blast = Explosion.Spawn(WeaponTemplates.Explosion(p.world, large: false), new Vector2(0.5f, 0.5f), 30f, null);
+        p.host.Frames(3);
+
+        var shown = blast.transform.GetChild(0).gameObject.GetComponent<IsleOfAges.Runtime.Rendering.SpriteRenderer>()!.sprite;
+        Assert.Equal(splash, EffectArt.shared.Splash().Contains(shown!));
+        Assert.Equal(!splash, blast.explosion!.isPlaying);
+        Assert.Equal(health - 30f, swimmer.health, 3);
     }
 
     [Fact]

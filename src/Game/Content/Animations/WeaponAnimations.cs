@@ -30,31 +30,48 @@ public static class WeaponAnimations
 
     /// <summary>The flash on the gun's child <see cref="Gun.flashChild"/>; large for a cannon.</summary>
     public static AnimatorController Flash(bool large) =>
-        Once("Flash", Gun.flashChild, EffectArt.shared.Flash(large), EffectAnimations.flashFrameTime);
+        Once("Flash", Gun.flashChild, new Shown(show, "Flash", EffectArt.shared.Flash(large), EffectAnimations.flashFrameTime));
 
     /// <summary>
     /// The fireball on the explosion's child <see cref="blastChild"/>, large for a vehicle, and the glow it casts
-    /// round it at night from its light <see cref="glowChild"/>, dying down with the flames.
+    /// round it at night from its light <see cref="glowChild"/>, dying down with the flames; over water, on
+    /// <see cref="Combat.Explosion.splashTrigger"/>, a column of spray instead.
     /// </summary>
-    public static AnimatorController Explosion(bool large) =>
-        Once(large ? "Blast" : "Explosion", blastChild, EffectArt.shared.Explosion(large), EffectAnimations.explosionFrameTime,
-            (clip, length) => clip.Tint($"{blastChild}/{glowChild}", (0f, Color.white), (length * 0.25f, glow), (length * 0.6f, Color.black)));
-
-    public static float ExplosionLength(bool large) => EffectArt.shared.Explosion(large).Count * EffectAnimations.explosionFrameTime;
-
-    /// <summary>A child hidden until shown, then its frames once; shown again, it starts over.</summary>
-    static AnimatorController Once(string name, string child, IReadOnlyList<Sprite> frames, float frameTime,
-        Action<AnimationClip, float>? more = null)
+    public static AnimatorController Explosion(bool large)
     {
-        float length = frames.Count * frameTime;
+        string name = large ? "Blast" : "Explosion";
+        var fire = new Shown(show, name, EffectArt.shared.Explosion(large), EffectAnimations.explosionFrameTime,
+            (clip, length) => clip.Tint($"{blastChild}/{glowChild}", (0f, Color.white), (length * 0.25f, glow), (length * 0.6f, Color.black)));
+        var spray = new Shown(Combat.Explosion.splashTrigger, "Splash", EffectArt.shared.Splash(), EffectAnimations.splashFrameTime);
+        return Once(name, blastChild, fire, spray);
+    }
+
+    /// <summary>Seconds the longer of a blast's fireball and its splash lasts.</summary>
+    public static float ExplosionLength(bool large) => MathF.Max(
+        EffectArt.shared.Explosion(large).Count * EffectAnimations.explosionFrameTime, EffectArt.shared.Splash().Count * EffectAnimations.splashFrameTime);
+
+    /// <summary>One way of showing the child: its trigger, its state, and its frames with whatever else its clip keys.</summary>
+    sealed record Shown(string trigger, string state, IReadOnlyList<Sprite> frames, float frameTime, Action<AnimationClip, float>? more = null);
+
+    /// <summary>A child hidden until shown, then the frames of the trigger set once; set again, they start over.</summary>
+    static AnimatorController Once(string name, string child, params Shown[] ways)
+    {
+        var b = new AnimatorController.Builder(name);
+        foreach (var way in ways) b.Trigger(way.trigger);
         var hidden = new AnimationClip(idle, 1f).Active(child, (0f, false));
-        var shown = new AnimationClip(name, length).Frames(child, frames.ToArray()).Active(child, (0f, true), (length, false));
-        more?.Invoke(shown, length);
-        return new AnimatorController.Builder(name).Trigger(show)
-            .Layer("Base", l => l.State(idle, hidden).State(name, shown)
-                .AnyTransition(name, t => t.If(show).ToSelf())
-                .Transition(name, idle, t => t.ExitTime()))
-            .Build();
+        return b.Layer("Base", l =>
+        {
+            l.State(idle, hidden);
+            foreach (var way in ways)
+            {
+                float length = way.frames.Count * way.frameTime;
+                var clip = new AnimationClip(way.state, length).Frames(child, way.frames.ToArray()).Active(child, (0f, true), (length, false));
+                way.more?.Invoke(clip, length);
+                l.State(way.state, clip)
+                    .AnyTransition(way.state, t => t.If(way.trigger).ToSelf())
+                    .Transition(way.state, idle, t => t.ExitTime());
+            }
+        }).Build();
     }
 
     /// <summary>The turret's shots while <c>Attack</c> is on, one layer for the arrow launcher and one for the modern guns; the turret weighs the layer of its age.</summary>

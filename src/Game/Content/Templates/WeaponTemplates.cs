@@ -133,7 +133,7 @@ public static class WeaponTemplates
         return bullet;
     }
 
-    /// <summary>A blast: its fireball on a child, a spray of debris, the circle it hurts within and its sound.</summary>
+    /// <summary>A blast: its fireball (or splash) on a child, a spray of debris, the circle it hurts within and its sounds.</summary>
     static Explosion MakeExplosion(World world, bool large)
     {
         var t = world.CreateTemplate(large ? "Blast" : "Explosion");
@@ -158,6 +158,7 @@ public static class WeaponTemplates
         e.sortingOrder = order;
         e.explosion = Debris(t, r, large);
         e.sounds = [SoundLibrary.Get(SoundLibrary.Clip.Explosion)];
+        e.splashSounds = [SoundLibrary.Get(SoundLibrary.Clip.Splash)];
         e.effectDuration = MathF.Max(WeaponAnimations.ExplosionLength(large), debrisLifetime);
         return e;
     }
