@@ -44,7 +44,7 @@ public sealed class BuildingsController : Behaviour
     /// <summary>Finished recruiters that are not refuges, in completion order.</summary>
     public readonly List<Recruiter> recruiters = new();
     /// <summary>Finished shuttles, launched by the space-age research.</summary>
-    public readonly List<Building> shuttles = new();
+    public readonly List<Shuttle> shuttles = new();
     /// <summary>The wheat fields of finished wheat-field groups, in completion order.</summary>
     public readonly List<WheatField> wheatFields = new();
     /// <summary>The saved wheat-field records while a game is rebuilt, in the order of <see cref="wheatFields"/>.</summary>
@@ -176,7 +176,7 @@ public sealed class BuildingsController : Behaviour
             UiController.instance?.ShowRecruitModeBtn();
             UiController.instance?.ShowCombatModeBtn();
         }
-        if (b.type == Building.Type.Shuttle) shuttles.Add(b);
+        if (b is Shuttle shuttle) shuttles.Add(shuttle);
     }
 
     /// <summary>While a game is rebuilt each field takes back its saved identity and, if it was ripe, its ripeness.</summary>
@@ -222,9 +222,10 @@ public sealed class BuildingsController : Behaviour
         RoadNetwork.instance?.Upgrade();
     }
 
-    /// <summary>The space-age research: when a shuttle stands it completes the research and the shuttles take off.</summary>
+    /// <summary>The space-age research: every finished shuttle takes off, the camera riding with the first.</summary>
     public void LaunchShuttles(Age spaceAge)
     {
+        for (int i = 0; i < shuttles.Count; i++) shuttles[i].TakeOff(follow: i == 0);
     }
 
     /// <summary>Brings the camera over the campfire, keeping its depth.</summary>

@@ -28,7 +28,7 @@ public static class AgeTable
         new(Age.Type.MetalAge,  new(2,  80,  60,  20, 120), [new(1, Building.Type.LargeHouse), new(1, Mine), new(1, Barrack)]),
         new(Age.Type.ModernAge, new(3, 100, 100,  60, 150), [new(2, Building.Type.LargeHouse), new(1, Windmill), new(1, Stable)]),
         // No bar: the shuttles take off as soon as the research is paid.
-        new(Age.Type.SpaceAge,  new(5,  50, 100, 100,   0), [new(1, Shuttle)]),
+        new(Age.Type.SpaceAge,  new(5,  50, 100, 100,   0), [new(1, Building.Type.Shuttle)]),
     };
 
     /// <summary>The research that leads into the age, or none for the first age.</summary>

@@ -33,11 +33,19 @@ public static class BuildingTemplates
 
     static readonly Color dust = Palette.sand[3].WithAlpha(0.8f);
 
-    /// <summary>What a kind carries besides its pictures and their children: the light point its flame and lamp.</summary>
+    /// <summary>What a kind carries besides its pictures and their children: the light point its flame and lamp, the shuttle its engines.</summary>
     static readonly Dictionary<Building.Type, Action<GameObject, Building>> dresses = new()
     {
         [Building.Type.LightPoint] = Campfire,
         [Building.Type.Turret] = (t, b) => WeaponTemplates.DressTurret(t, (Turret)b),
+        [Building.Type.Shuttle] = ShuttleTemplates.Dress,
+    };
+
+    /// <summary>Layers of a kind's own over its age layers: the turret's attack, the shuttle's take-off.</summary>
+    static readonly Dictionary<Building.Type, Action<AnimatorController.Builder>> extraLayers = new()
+    {
+        [Building.Type.Turret] = WeaponAnimations.TurretAttack,
+        [Building.Type.Shuttle] = ShuttleTemplates.Extra,
     };
 
     /// <summary>The template of every kind that has its painter, in table order.</summary>
@@ -73,8 +81,8 @@ public static class BuildingTemplates
         if (look.glow != null) WindowGlow(t, BuildingArt.Glow(row.type, look.first)!);
         if (look.smoke != null) Smoke(t, look, b);
         foreach (var part in look.parts.Where(p => p.at != null)) AddPart(t, row.type, look, part);
-        var attack = row.form == BuildingTable.Form.Turret ? WeaponAnimations.TurretAttack : (Action<AnimatorController.Builder>?)null;
-        t.GetComponent<Animator>()!.runtimeAnimatorController = BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b), attack);
+        t.GetComponent<Animator>()!.runtimeAnimatorController =
+            BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b), extraLayers.GetValueOrDefault(row.type));
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
         return b;
     }
@@ -134,8 +142,8 @@ public static class BuildingTemplates
     }
 
     /// <summary>
-    /// The class each kind is built as, by its row's form; a recruiter shares its kind's name. A group's parts,
-    /// roads and the shuttle stand as plain buildings.
+    /// The class each kind is built as, by its row's form; a recruiter shares its kind's name. A group's parts
+    /// and roads stand as plain buildings.
     /// </summary>
     static Building BuiltAs(GameObject t, BuildingTable.Kind row)
     {
@@ -144,6 +152,7 @@ public static class BuildingTemplates
             case BuildingTable.Form.LightPoint: return t.AddComponent<LightPoint>();
             case BuildingTable.Form.Turret: return t.AddComponent<Turret>();
             case BuildingTable.Form.LargeHouse: return t.AddComponent<LargeHouse>();
+            case BuildingTable.Form.Shuttle: return t.AddComponent<Shuttle>();
             case BuildingTable.Form.Recruiter:
                 var recruiter = t.AddComponent<Recruiter>();
                 recruiter.recruiterType = Enum.Parse<Recruiter.Type>(row.type.ToString());
