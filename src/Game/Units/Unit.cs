@@ -36,7 +36,8 @@ public class Unit : Behaviour
 
     public const string swimAnimationLayer = AgeLayers.swimSuffix;
     public const string horzAnimationLayer = "Horz";
-    public const int animationLayersCount = 8;
+    /// <summary>The age layers after the base: five ages, each with its swimming twin.</summary>
+    public const int animationLayersCount = 10;
     public const float fadeDuration = 1f;
 
     /// <summary>Creatures leave their blood stain closer to their body.</summary>

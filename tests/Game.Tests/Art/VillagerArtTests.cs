@@ -23,7 +23,7 @@ public sealed class VillagerArtTests
     public void ControllerHasTheBaseThenEachAgeFollowedByItsSwimTwin(Villager.Gender gender)
     {
         var c = VillagerAnimations.Controller(gender);
-        string[] expected = ["Base", "WoodAge", "WoodAgeSwim", "RockAge", "RockAgeSwim", "MetalAge", "MetalAgeSwim", "ModernAge", "ModernAgeSwim"];
+        string[] expected = ["Base", "WoodAge", "WoodAgeSwim", "RockAge", "RockAgeSwim", "MetalAge", "MetalAgeSwim", "ModernAge", "ModernAgeSwim", "SpaceAge", "SpaceAgeSwim"];
         Assert.Equal(expected, c.layers.Select(l => l.name));
         Assert.Equal(Unit.animationLayersCount, c.layerCount - 1);
         string[] states = [.. freeStates, "Chop", "Mine", "Harvest", "Mow", "Sow", "Build", "Dead"];
@@ -175,7 +175,8 @@ public sealed class VillagerArtTests
         for (int i = 0; i < looks.Length; i++)
             for (int j = i + 1; j < looks.Length; j++)
                 Assert.True(pictures[i].Zip(pictures[j]).Count(p => p.First != p.Second) > 20, $"{looks[i]} and {looks[j]} look alike");
-        Assert.Equal(Pixels(VillagerArt.shared.Frames(Age.Type.ModernAge, Villager.Gender.M, Clip.Walk)[1]),
+        // The space age dresses its own crew rather than reuse the modern clothes.
+        Assert.NotEqual(Pixels(VillagerArt.shared.Frames(Age.Type.ModernAge, Villager.Gender.M, Clip.Walk)[1]),
             Pixels(VillagerArt.shared.Frames(Age.Type.SpaceAge, Villager.Gender.M, Clip.Walk)[1]));
     }
 

@@ -12,8 +12,7 @@ namespace IsleOfAges.Content.Animations;
 /// A villager's controller. Every layer runs the same state machine (idle and walk by facing, the six work
 /// strokes, death), so they stay in step; they differ only in the pictures. The base layer carries the
 /// events (<see cref="Villager.Hit"/> as each tool lands, <see cref="Unit.SpawnBlood"/> and
-/// <see cref="Unit.FadeOut"/> in the fall) and the modern look, which ages without clothes of their own fall
-/// back on. Above it come the age layers in the order the unit weighs them, each followed by its swimming
+/// <see cref="Unit.FadeOut"/> in the fall) and the modern look, shown whenever no age layer weighs. Above it come the age layers in the order the unit weighs them, each followed by its swimming
 /// twin, whose paddle calls <see cref="Unit.PlaySplash"/>. The facing comes in as the integer
 /// <c>State</c>, a <see cref="Unit.Direction"/>: side for L and R (the unit mirrors R), front for D, back for U.
 /// </summary>
@@ -89,7 +88,7 @@ public static class VillagerAnimations
         foreach (var f in flags) b.Bool(f);
         b.Trigger(die).Trigger(nameof(AnimationParam.Hit)).Int(facing, (int)Unit.Direction.L);
         var art = VillagerArt.shared;
-        b.Layer(baseLayer, 1f, l => Machine(l, art, VillagerArt.ages[^1], gender, swim: false, events: true));
+        b.Layer(baseLayer, 1f, l => Machine(l, art, Age.Type.ModernAge, gender, swim: false, events: true));
         foreach (var age in VillagerArt.ages)
         {
             b.Layer(age.ToString(), 0f, l => Machine(l, art, age, gender, swim: false, events: false));

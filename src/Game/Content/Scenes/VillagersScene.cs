@@ -25,10 +25,10 @@ public static class VillagersScene
 {
     public const string sceneName = "villagers";
 
-    const float columnStep = 3f, rowStep = 1.13f, topRow = 6.3f, firstColumn = -9.5f, swimRow = -6.9f;
+    const float columnStep = 3f, rowStep = 1.13f, topRow = 6.3f, firstColumn = -13.5f, swimRow = -6.9f;
     /// <summary>The moment a still picture is usually taken (90 frames): the phases are set for it.</summary>
     const float shownAt = 1.5f;
-    const int cols = 28, rows = 16;
+    const int cols = 32, rows = 16;
 
     /// <summary>What each row shows: its label, the flag it sets (a work, the fall, the swim), the facing and whether it walks.</summary>
     static readonly (string label, string? flag, Unit.Direction facing, bool walk)[] rowsShown =

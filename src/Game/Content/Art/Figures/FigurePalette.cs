@@ -27,6 +27,10 @@ public static class FigurePalette
     public static readonly Ramp mustard = new("mustard", "2a1c08", "8a6a1e", "c9a445", "e8c45a", "f6e08a");
     public static readonly Ramp boot = new("boot", "14131c", "24222f", "35323f", "4a4656", "65636e");
     public static readonly Ramp green = new("work green", "132a22", "2b4a30", "3f6a3b", "5d8a43", "8cb648");
+    public static readonly Ramp suit = new("flight suit", "2a2838", "6f7a8c", "aab5c4", "dfe6ee", "fbfcfd");
+    public static readonly Ramp paleSuit = new("pale flight suit", "1e2436", "4d6482", "7f9bbf", "b5cbe3", "e3eef8");
+    public static readonly Ramp visor = new("visor", "1e1d2b", "254f8d", "45c9dc", "a8f2f4", "eef6f4");
+    public static readonly Ramp gear = new("gear", "14131c", "24222f", "35323f", "4a4656", "65636e");
 
     public static readonly Ramp handle = new("handle", "2a1712", "6d452a", "95653b", "bc8a52", "d9aa70");
     public static readonly Ramp paintedHandle = new("painted handle", "3a0f0b", "7a1f14", "b3361c", "e0582a", "f58a4a");
@@ -34,6 +38,7 @@ public static class FigurePalette
     public static readonly Ramp flint = new("flint", "1a1a26", "33364a", "4d5566", "6f7890", "a3adc2");
     public static readonly Ramp iron = new("iron", "1e1d2b", "3a3d4a", "5a5f70", "858c9c", "c3c9d4");
     public static readonly Ramp steel = new("steel", "1e1d2b", "4d5566", "7a8597", "aab5c4", "eef3f8");
+    public static readonly Ramp alloy = new("alloy", "1e1d2b", "2c5a7a", "4f97b0", "8fd6e6", "eef6f4");
     public static readonly Ramp basket = new("basket", "2a1712", "7a5a26", "9c7a33", "c9a445", "e8cc6e");
     public static readonly Ramp berry = new("berry", "2a1010", "7e2a2a", "b83a3a", "e0584a", "f58a7a");
     public static readonly Ramp seed = new("seed", "5a3f24", "c9a445", "e8cc6e", "f3e2b2", "f3e2b2");

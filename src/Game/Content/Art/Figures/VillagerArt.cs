@@ -5,13 +5,13 @@ using IsleOfAges.Units;
 namespace IsleOfAges.Content.Art.Figures;
 
 /// <summary>
-/// Every villager frame, both genders in the four dressed ages, painted once per process into one atlas and
+/// Every villager frame, both genders in each of the five ages, painted once per process into one atlas and
 /// shared by every world. Frames face left; the unit mirrors them to face right.
 /// </summary>
 public sealed class VillagerArt
 {
-    /// <summary>The ages with clothes of their own; later ages wear the last of them.</summary>
-    public static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
+    /// <summary>The ages with clothes of their own: every age.</summary>
+    public static readonly Age.Type[] ages = Enum.GetValues<Age.Type>();
     public static readonly Villager.Gender[] genders = [Villager.Gender.M, Villager.Gender.F];
 
     static readonly Lazy<VillagerArt> instance = new(() => new VillagerArt());
@@ -51,9 +51,9 @@ public sealed class VillagerArt
         return result;
     }
 
-    /// <summary>The frames of a clip in the look of an age (ages after the modern one look modern).</summary>
+    /// <summary>The frames of a clip in the look of an age.</summary>
     public IReadOnlyList<Sprite> Frames(Age.Type age, Villager.Gender gender, VillagerPoses.Clip clip) =>
-        clips[(Dressed(age), gender, clip)];
+        clips[(age, gender, clip)];
 
     /// <summary>The picture a villager shows before its animator first runs: standing, seen from the side.</summary>
     public Sprite Still(Villager.Gender gender, Age.Type age = Age.Type.WoodAge) => Frames(age, gender, VillagerPoses.Clip.Idle)[0];
@@ -61,5 +61,4 @@ public sealed class VillagerArt
     public static string SpriteName(Age.Type age, Villager.Gender gender, VillagerPoses.Clip clip, int frame) =>
         $"villager {gender} {age} {clip} {frame}";
 
-    static Age.Type Dressed(Age.Type age) => age > ages[^1] ? ages[^1] : age;
 }

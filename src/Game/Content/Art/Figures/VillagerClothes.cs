@@ -26,6 +26,9 @@ static class VillagerClothes
         }
         if (look.apron) fc.Rect(x - 1, y + 4, 2, 3, P.Trim);
         if (look.necklace) fc.Plot(x, y + 1, P.Trim, 3, fixedShade: true);
+        if (look.stripe) fc.Rect(x, y + 1, 4, 1, P.Trim);
+        // Facing left, the pack hangs on the right of the back.
+        if (look.pack) fc.Rect(x + 5, y, 1, 3, P.Belt).Plot(x + 4, y, P.Belt, 3);
         if (look.furHem) Hem(fc, x - (look.skirt ? 1 : 0), y + (look.skirt ? 6 : 4), look.skirt ? 7 : 5);
     }
 
@@ -52,7 +55,21 @@ static class VillagerClothes
             else fc.Rect(x + 1, y + 3, 3, 4, P.Trim);
         }
         if (look.necklace && !back) fc.Plot(x + 1, y, P.Trim).Plot(x + 3, y, P.Trim).Plot(x + 2, y + 1, P.Trim, 3, fixedShade: true);
+        if (look.stripe && !back) fc.Rect(x, y + 1, 5, 1, P.Trim);
+        if (look.pack) Pack(fc, x, y, back);
         if (look.furHem) Hem(fc, x - (look.skirt ? 1 : 0), y + (look.skirt ? 6 : 4), look.skirt ? 7 : 5);
+    }
+
+    /// <summary>From behind the pack covers the shoulders' middle; from the front only its straps show.</summary>
+    static void Pack(FigureCanvas fc, int x, int y, bool back)
+    {
+        if (back)
+        {
+            fc.Rect(x + 1, y, 3, 3, P.Belt).Line(x + 1, y, x + 3, y, P.Belt, 3);
+            fc.Plot(x + 2, y + 1, P.Trim, 3, fixedShade: true);
+            return;
+        }
+        fc.Plot(x, y, P.Belt).Plot(x + 4, y, P.Belt);
     }
 
     static void Overalls(FigureCanvas fc, int x, int y, bool back)

@@ -127,6 +127,12 @@ static class VillagerHeads
                 Band(fc, x, y + 1, 7);
                 fc.Plot(x + 7, y + 1, P.Trim, 1).Plot(x + 8, y + 2, P.Trim, 1);
                 break;
+            case VillagerLook.Headgear.Visor:
+                // The glass over the eye and the face before it, the earpiece on the hair behind.
+                for (int i = -1; i <= 3; i++)
+                    if (fc.PartAt(x + i, y + 3) is P.Skin or P.Eye) fc.Plot(x + i, y + 3, P.Trim, i == 0 ? 4 : 2, fixedShade: true);
+                fc.Plot(x + 4, y + 3, P.Belt, 2).Plot(x + 4, y + 4, P.Belt, 1).Plot(x + 4, y + 1, P.Belt, 2).Plot(x + 4, y + 2, P.Belt, 2);
+                break;
         }
     }
 
@@ -162,7 +168,22 @@ static class VillagerHeads
                 Band(fc, x, y, 7);
                 Band(fc, x, y + 1, 7);
                 break;
+            case VillagerLook.Headgear.Visor:
+                Visor(fc, x, y, front);
+                break;
         }
+    }
+
+    /// <summary>From the front a glass band over both eyes between two earpieces; from behind its dark strap.</summary>
+    static void Visor(FigureCanvas fc, int x, int y, bool front)
+    {
+        if (!front)
+        {
+            fc.Line(x, y + 4, x + 6, y + 4, P.Belt, 2);
+            return;
+        }
+        for (int i = 1; i <= 5; i++) fc.Plot(x + i, y + 4, P.Trim, i == 2 ? 4 : 2, fixedShade: true);
+        fc.Plot(x, y + 4, P.Belt, 2).Plot(x + 6, y + 4, P.Belt, 2);
     }
 
     /// <summary>A row of trim over whatever hair or skin the head has there.</summary>

@@ -12,7 +12,7 @@ namespace IsleOfAges.Content.Art.Figures;
 public sealed class VillagerLook
 {
     public enum Pattern { Hide, Woven, Plain, Check }
-    public enum Headgear { None, Headband, Cap, Bandana }
+    public enum Headgear { None, Headband, Cap, Bandana, Visor }
     public enum ToolTier { Stone, Flint, Iron, Steel }
 
     public required FigureLook colours { get; init; }
@@ -33,9 +33,13 @@ public sealed class VillagerLook
     public bool necklace { get; init; }
     /// <summary>A ragged fur hem at the bottom of the tunic.</summary>
     public bool furHem { get; init; }
+    /// <summary>A band in the trim colour across the chest.</summary>
+    public bool stripe { get; init; }
+    /// <summary>A small pack on the back, with its straps over the shoulders.</summary>
+    public bool pack { get; init; }
     public ToolTier tools { get; init; }
 
-    /// <summary>The look of a villager in an age; ages after the modern one keep the modern clothes.</summary>
+    /// <summary>The look of a villager in an age.</summary>
     public static VillagerLook For(Age.Type age, Villager.Gender gender) => (age, gender == Villager.Gender.F) switch
     {
         (Age.Type.WoodAge, false) => woodMan,
@@ -44,8 +48,10 @@ public sealed class VillagerLook
         (Age.Type.RockAge, true) => rockWoman,
         (Age.Type.MetalAge, false) => metalMan,
         (Age.Type.MetalAge, true) => metalWoman,
-        (_, false) => modernMan,
-        (_, true) => modernWoman,
+        (Age.Type.ModernAge, false) => modernMan,
+        (Age.Type.ModernAge, true) => modernWoman,
+        (_, false) => spaceMan,
+        (_, true) => spaceWoman,
     };
 
     static FigureLook Person(bool female) => new FigureLook()
@@ -156,6 +162,39 @@ public sealed class VillagerLook
         pattern = Pattern.Plain,
         headgear = Headgear.Bandana,
         overalls = true,
+        tools = ToolTier.Steel,
+    };
+
+    // The crew of the space age: one-piece flight suits, a pack on the back, a visor over the eyes and alloy tools.
+    static readonly VillagerLook spaceMan = new()
+    {
+        female = false,
+        colours = Person(false).Set(P.Top, FigurePalette.suit).Set(P.Bottom, FigurePalette.suit).Set(P.Leg, FigurePalette.suit)
+            .Set(P.Shoe, FigurePalette.gear).Set(P.Trim, FigurePalette.visor).Set(P.Belt, FigurePalette.gear)
+            .Set(P.Handle, FigurePalette.gear).Set(P.Tool, FigurePalette.alloy).Set(P.Bind, FigurePalette.gear),
+        sleeve = 4,
+        pattern = Pattern.Plain,
+        headgear = Headgear.Visor,
+        belt = true,
+        buckle = true,
+        stripe = true,
+        pack = true,
+        tools = ToolTier.Steel,
+    };
+
+    static readonly VillagerLook spaceWoman = new()
+    {
+        female = true,
+        colours = Person(true).Set(P.Top, FigurePalette.paleSuit).Set(P.Bottom, FigurePalette.paleSuit).Set(P.Leg, FigurePalette.paleSuit)
+            .Set(P.Shoe, FigurePalette.gear).Set(P.Trim, FigurePalette.visor).Set(P.Belt, FigurePalette.gear)
+            .Set(P.Handle, FigurePalette.gear).Set(P.Tool, FigurePalette.alloy).Set(P.Bind, FigurePalette.gear),
+        sleeve = 4,
+        pattern = Pattern.Plain,
+        headgear = Headgear.Visor,
+        belt = true,
+        buckle = true,
+        stripe = true,
+        pack = true,
         tools = ToolTier.Steel,
     };
 }
