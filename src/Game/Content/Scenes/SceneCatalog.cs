@@ -19,6 +19,7 @@ public static class SceneCatalog
         (ArmyScene.sceneName, ArmyScene.Build),
         (BattleScene.sceneName, BattleScene.Build),
         (TurretsScene.sceneName, TurretsScene.Build),
+        (AgesScene.sceneName, AgesScene.Build),
     };
 
     /// <summary>Every scene's name as registered, in the order of the table.</summary>
