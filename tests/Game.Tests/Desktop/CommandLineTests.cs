@@ -45,7 +45,7 @@ public sealed class CommandLineTests : IDisposable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    const string scenes = "Menu, Game, ui, art, buildings, roads, villagers, texts, army, battle, turrets (in any case)";
+    const string scenes = "Menu, Game, ui, art, buildings, roads, villagers, texts, army, battle, turrets, ages (in any case)";
 
     [Theory]
     // option and value ({file} is a file, "(none)" leaves the value out) → the one line the game answers
