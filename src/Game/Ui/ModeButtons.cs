@@ -31,12 +31,14 @@ public sealed class ModeButtons
         {
             game.SetMode(GameController.Mode.Play);
             selection.SetInfoPanel();
+            ui.SetUnitsPanel();
             return;
         }
         // A phantom left behind by a mode change would stay on the island for good.
         drag.Cancel();
         game.SetMode(mode);
         selection.SetInfoPanel();
+        ui.SetUnitsPanel();
         ButtonOf(mode)?.Active(true);
     }
 

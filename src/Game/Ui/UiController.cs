@@ -34,6 +34,8 @@ public sealed class UiController : Behaviour
     /// <summary>The bar the game leaves through, to the menu or back into the game.</summary>
     public LoadingBar? loadingBar;
     public BottomPanel? bottomPanel;
+    /// <summary>The counters of the player's units.</summary>
+    public UnitsPanel? unitsPanel;
     /// <summary>The research bar of the game screen, once the screen is built.</summary>
     public ResearchBar? researchBar { get; set; }
     public Btn? workModeBtn, buildModeBtn, recruitModeBtn, combatModeBtn, agesModeBtn;
@@ -83,6 +85,8 @@ public sealed class UiController : Behaviour
     public Btn? activeBtn => selection.activeBtn;
     public Btn? lastTouchedBtn => selection.lastTouchedBtn;
     public float bottomBtnWidth { get; private set; }
+    /// <summary>The height of one unit counter, from the first of the units panel.</summary>
+    public float unitCounterHeight { get; private set; }
 
     protected override void Awake()
     {
@@ -108,6 +112,7 @@ public sealed class UiController : Behaviour
             notifiedWaveCount = storage.ui.notifiedWaveCount;
         }
         bottomBtnWidth = workModeBtn?.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
+        unitCounterHeight = unitsPanel?.unitCounters.FirstOrDefault()?.rect?.sizeDelta.Y ?? 0f;
         bottomPanel?.Set(2 * bottomBtnWidth + modes.Width());
         settingsPanel?.Set();
     }
@@ -156,6 +161,15 @@ public sealed class UiController : Behaviour
     public void ReportEnemySlain(int slain, int firstWaveUnits) => flow.EnemySlain(slain, firstWaveUnits);
 
     public void ShowToastMessage(Translation.Type message) => toastMessage?.Show(message);
+
+    /// <summary>A unit of the kind joined or left the village: every counter of the kind shows the new count.</summary>
+    public void SetUnitCounter(Unit.Type unitType)
+    {
+        foreach (var counter in unitsPanel?.unitCounters ?? [])
+            if (counter.type == unitType) counter.Set();
+    }
+
+    public void SetUnitsPanel() => unitsPanel?.Set();
 
     public void ShowWorkModeBtn() => workModeBtn?.Show(true);
     public void ShowCenterVillageBtn() => centerVillageBtn?.Show(true);

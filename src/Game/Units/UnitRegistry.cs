@@ -39,6 +39,7 @@ sealed class UnitRegistry
             case CombatUnit c when !combatUnits.Contains(c): combatUnits.Add(c); break;
         }
         if (unit is Villager) ResourcesController.instance?.SetVillagers();
+        if (unit is CombatUnit) UiController.instance?.SetUnitCounter(unit.type);
     }
 
     bool IsRegistered(Unit unit) => unit switch
@@ -74,6 +75,7 @@ sealed class UnitRegistry
                 // Still in recruitment it was never counted nor fed.
                 if (!c.IsComplete()) return;
                 counters[unit.type] -= 1;
+                UiController.instance?.SetUnitCounter(unit.type);
                 break;
             case FarmUnit f:
                 if (!shepherds.Remove(f)) return;

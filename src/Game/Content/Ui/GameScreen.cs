@@ -25,6 +25,7 @@ public static class GameScreen
         ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
         ui.bottomPanel.agesBtnsRect = AgeStrip.Build(kit, ui.bottomPanel, ui.agePrefabs);
         ui.infoPanel = GameScreenControls.Info(kit, canvas);
+        ui.unitsPanel = UnitsPanelView.Build(kit, canvas);
         ui.toastMessage = GameScreenControls.Toast(kit, canvas);
         ui.researchBar = ResearchBarView.Build(kit, canvas);
         ui.toastsParent = canvas;
