@@ -28,6 +28,12 @@ public sealed class Age : Buildable
     public Type type;
     public Requirement[] requirements = [];
 
+    /// <summary>An age on no object, without costs, requirements or texts: what is left of an age the game has no template for.</summary>
+    public static Age Empty(Type type) => new() { type = type, age = type, props = new() };
+
+    /// <summary>No template stands behind it: it has no costs of its own.</summary>
+    public bool IsEmpty() => props.Count == 0;
+
     public override bool IsValid() => base.IsValid() && Check();
 
     /// <summary>The stock's refusal first; then the missing buildings, unless the requirements are switched off.</summary>

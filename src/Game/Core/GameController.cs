@@ -124,7 +124,7 @@ public sealed class GameController : Behaviour
     public void StartResearch()
     {
         var next = UiController.instance?.GetAge(age + 1);
-        if (next == null)
+        if (next == null || next.IsEmpty())
         {
             inResearch = false;
             return;

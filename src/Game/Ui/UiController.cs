@@ -216,8 +216,8 @@ public sealed class UiController : Behaviour
         camera.transform.position = campfire.transform.position;
     }
 
-    /// <summary>The template of an age, or nothing when the screen has none.</summary>
-    public Age? GetAge(Age.Type type) => agePrefabs.FirstOrDefault(a => a.type == type);
+    /// <summary>The template of an age; a screen without one answers an empty age of that type, which nothing can research.</summary>
+    public Age GetAge(Age.Type type) => agePrefabs.FirstOrDefault(a => a.type == type) ?? Age.Empty(type);
 
     /// <summary>True while a phantom is held, so the camera does not pan under it.</summary>
     public bool PreventPan() => buildable != null;

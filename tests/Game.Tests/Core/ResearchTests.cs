@@ -155,6 +155,19 @@ public sealed class ResearchTests
     }
 
     [Fact]
+    public void AnAgeWithoutATemplateIsAnEmptyAgeThatNothingResearches()
+    {
+        using var g = new ResearchGame(ignoreFast);
+        g.ui.agePrefabs.RemoveAll(a => a.type == Age.Type.RockAge);
+        var empty = g.ui.GetAge(Age.Type.RockAge);
+        Assert.Equal((Age.Type.RockAge, true), (empty.type, empty.IsEmpty()));
+        Assert.False(g.ui.GetAge(Age.Type.MetalAge).IsEmpty());
+        g.gc.StartResearch();
+        Assert.Equal((false, Age.Type.WoodAge, 50), (g.gc.inResearch, g.gc.age, g.wood));
+        Assert.True(g.bar.IsHidden());
+    }
+
+    [Fact]
     public void AResearchSavedUnderWayRestartsFromEmptyWithoutPayingAgainAndEnds()
     {
         using var g = new ResearchGame(ignoreFast, new GameData { age = Age.Type.RockAge, inResearch = true });
