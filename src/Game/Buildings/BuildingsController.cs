@@ -261,6 +261,9 @@ public sealed class BuildingsController : Behaviour
 
     public bool IsValidDistance(Building b) => layout.IsValidDistance(b);
 
+    /// <summary>The finished buildings and the parts of the finished groups: what a new building must stand near.</summary>
+    public IEnumerable<Building> GetStandingBuildings() => layout.Standing();
+
     public Vector2? GetRecruiterPosition(Recruiter.Type recruiterType) => layout.GetRecruiterPosition(recruiterType);
 
     public Recruiter? GetCloserRecruiter(Vector2 position, Recruiter.Type recruiterType) => layout.GetCloserRecruiter(position, recruiterType);

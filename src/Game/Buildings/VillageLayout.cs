@@ -14,7 +14,7 @@ sealed class VillageLayout
     readonly BuildingsController registry;
 
     /// <summary>The finished buildings, then every part of every finished group.</summary>
-    IEnumerable<Building> Standing()
+    public IEnumerable<Building> Standing()
     {
         foreach (var b in registry.buildings)
             if (b.IsComplete()) yield return b;

@@ -34,6 +34,7 @@ public static class GameScene
         var buildings = AddBuildings(world);
         AddRoads(world);
         GameScreen.Build(world, ui, stock, buildings.buildingPrefabs.Concat(buildings.groupPrefabs).ToList());
+        world.CreateObject("ReachOutline").AddComponent<ReachOutline>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
