@@ -10,7 +10,7 @@ namespace IsleOfAges.Ui;
 public sealed class UnitsPanel : Panel
 {
     /// <summary>The gap between two counters, on the screen's 640 × 360 reference canvas.</summary>
-    public const float spacing = 6f;
+    public const float spacing = 4f;
 
     /// <summary>Every counter, in the order they are listed.</summary>
     public UnitCounter[] unitCounters = [];

@@ -18,8 +18,8 @@ namespace IsleOfAges.Content.Ui;
 /// </summary>
 public static class UnitsPanelView
 {
-    public static readonly Vector2 counterSize = new(46f, 20f);
-    static readonly Vector2 iconRoom = new(20f, 18f);
+    public static readonly Vector2 counterSize = new(48f, 22f);
+    static readonly Vector2 iconRoom = new(24f, 20f);
     static readonly Vector2 shown = new(2f, -ResourceDisplays.barHeight - 6f), gone = new(-counterSize.X - 8f, shown.Y);
 
     static readonly Age.Type[] ages = [Age.Type.WoodAge, Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge];
