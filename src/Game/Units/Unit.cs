@@ -36,8 +36,8 @@ public class Unit : Behaviour
 
     public const string swimAnimationLayer = AgeLayers.swimSuffix;
     public const string horzAnimationLayer = "Horz";
-    /// <summary>The age layers after the base: five ages, each with its swimming twin.</summary>
-    public const int animationLayersCount = 10;
+    /// <summary>The age layers after the base of the fighters and shepherds: four dressed ages, each with its swimming twin.</summary>
+    public const int animationLayersCount = 8;
     public const float fadeDuration = 1f;
 
     /// <summary>Creatures leave their blood stain closer to their body.</summary>
@@ -132,12 +132,15 @@ public class Unit : Behaviour
 
     public bool IsClimbing() => TerrainSensor.TouchesMountain(collisionsDetector);
 
+    /// <summary>How many age layers follow the base layer of the unit's controller.</summary>
+    protected virtual int ageLayersCount => animationLayersCount;
+
     /// <summary>An upgradable unit shows its age's layer (or its swimming twin); any other only its swim layer while swimming.</summary>
     protected virtual void SetAnimator()
     {
         if (animator == null) return;
         bool swim = IsSwimming();
-        if (upgradable) AgeLayers.Show(animator, animationLayersCount, age, swim);
+        if (upgradable) AgeLayers.Show(animator, ageLayersCount, age, swim);
         else animator.SetLayerWeight(animator.GetLayerIndex(swimAnimationLayer), swim ? 1f : 0f);
     }
 

@@ -14,6 +14,11 @@ namespace IsleOfAges.Units;
 /// </summary>
 public sealed class Villager : Unit
 {
+    /// <summary>Villagers dress for all five ages: five age layers after the base, each with its swimming twin.</summary>
+    public const int villagerLayersCount = 10;
+
+    protected override int ageLayersCount => villagerLayersCount;
+
     public enum Gender
     {
         M = 0,

@@ -25,7 +25,7 @@ public sealed class VillagerArtTests
         var c = VillagerAnimations.Controller(gender);
         string[] expected = ["Base", "WoodAge", "WoodAgeSwim", "RockAge", "RockAgeSwim", "MetalAge", "MetalAgeSwim", "ModernAge", "ModernAgeSwim", "SpaceAge", "SpaceAgeSwim"];
         Assert.Equal(expected, c.layers.Select(l => l.name));
-        Assert.Equal(Unit.animationLayersCount, c.layerCount - 1);
+        Assert.Equal(Villager.villagerLayersCount, c.layerCount - 1);
         string[] states = [.. freeStates, "Chop", "Mine", "Harvest", "Mow", "Sow", "Build", "Dead"];
         Assert.All(c.layers, l => Assert.Equal(states.Order(), l.states.Select(s => s.name).Order()));
 
