@@ -1,5 +1,6 @@
 using IsleOfAges.Combat;
 using IsleOfAges.Core;
+using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
@@ -11,9 +12,10 @@ public sealed class UnitsPanelTests
     /// <summary>The game screen of a new game in the wood age, with a way to enlist bare fighters of a kind.</summary>
     sealed class Screen : IDisposable
     {
-        public Screen()
+        public Screen(Age.Type age = Age.Type.WoodAge)
         {
             game = new TestGame(scene: "Game", switches: TestGame.withoutMessages);
+            if (age != Age.Type.WoodAge) StorageController.required.gameData = new GameData { age = age };
             game.host.Frames(2);
         }
 
@@ -31,7 +33,9 @@ public sealed class UnitsPanelTests
         }
 
         /// <summary>The counters on show, top to bottom, each with its count and slot.</summary>
-        public (Unit.Type type, string count, int slot)[] Shown() => panel.unitCounters.Where(c => !c.IsHidden())
+        public UnitCounter[] Visible() => panel.unitCounters.Where(c => !c.IsHidden()).ToArray();
+
+        public (Unit.Type type, string count, int slot)[] Shown() => Visible()
             .Select(c => (c.type, c.text!.text, (int)MathF.Round((c.defaultPosition.Y - c.rect!.anchoredPosition.Y) / UnitsPanel.Step())))
             .OrderBy(c => c.Item3).ToArray();
 
@@ -62,19 +66,30 @@ public sealed class UnitsPanelTests
         Assert.Equal(UnitsPanel.Step(), s.height);
     }
 
-    [Theory]
-    // The army's modes show the panel; the others hide it.
-    [InlineData("Recruit", false)]
-    [InlineData("Combat", false)]
-    [InlineData("Work", true)]
-    [InlineData("Build", true)]
-    [InlineData("Ages", true)]
-    [InlineData("Play", true)]
-    public void ThePanelShowsOnlyWhileThePlayerRecruitsOrCommands(string mode, bool hidden)
+    [Fact]
+    public void ALaterAgeListsItsOwnCountersAndNotThoseOfTheAgesBefore()
+    {
+        using var s = new Screen(Age.Type.RockAge);
+        s.ui.SetMode("Combat");
+        s.Enlist(Unit.Type.Lancer);
+        s.Enlist(Unit.Type.AxeWarrior);
+        Assert.Equal([(Unit.Type.Lancer, "1", 0), (Unit.Type.AxeWarrior, "1", 1)], s.Shown());
+        Assert.All(s.Visible(), c => Assert.Equal(Age.Type.RockAge, c.age));
+        // The wood age's lancer counter counts too, but stays out of the rock age's list.
+        var woodLancer = s.panel.unitCounters.Single(c => c.type == Unit.Type.Lancer && c.age == Age.Type.WoodAge);
+        Assert.Equal(("1", true), (woodLancer.text!.text, woodLancer.IsHidden()));
+    }
+
+    [Fact]
+    public void ThePanelShowsOnlyWhileThePlayerRecruitsOrCommands()
     {
         using var s = new Screen();
         s.Enlist(Unit.Type.Lancer);
-        s.ui.SetMode(mode);
-        Assert.Equal(hidden, s.panel.IsHidden());
+        // The army's modes show the panel; the others hide it, and so does Combat pressed again (back to play).
+        foreach (var (mode, hidden) in new[] { ("Recruit", false), ("Work", true), ("Combat", false), ("Build", true), ("Recruit", false), ("Ages", true), ("Combat", false), ("Combat", true) })
+        {
+            s.ui.SetMode(mode);
+            Assert.True(hidden == s.panel.IsHidden(), $"{mode}: hidden {s.panel.IsHidden()}");
+        }
     }
 }
