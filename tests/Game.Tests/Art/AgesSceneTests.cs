@@ -1,4 +1,5 @@
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Art.Beasts;
 using IsleOfAges.Content.Art.Buildings;
 using IsleOfAges.Content.Art.Figures;
 using IsleOfAges.Content.Scenes;
@@ -43,6 +44,12 @@ public sealed class AgesSceneTests
             var sprite = w.GetComponent<SpriteRenderer>()!.sprite!;
             Assert.True(Enum.GetValues<VillagerPoses.Clip>().Any(c => VillagerArt.shared.Frames(age, gender, c).Contains(sprite)), $"{w.name} does not wear the {age}'s clothes");
         });
+
+        // A shepherd in each village, in his age's clothes up to the modern ones.
+        var shepherds = objects.Where(o => o.name.StartsWith("Shepherd ")).ToList();
+        Assert.Equal(5, shepherds.Count);
+        Assert.All(shepherds, o => Assert.Contains(o.GetComponent<SpriteRenderer>()!.sprite!,
+            RiderArt.shared.Frames(RiderArt.Kind.Shepherd, IsleOfAges.Units.Unit.Variant.Variant1, PanelOf(o.transform.position.X), BeastGaits.Clip.Idle)));
 
         // The shuttle stands, takes off, flies away and stands again on its pad.
         var first = Assert.Single(game.world.objects.Select(o => o.GetComponent<Shuttle>()).OfType<Shuttle>());

@@ -3,6 +3,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Art.Beasts;
 using IsleOfAges.Content.Art.Economy;
 using IsleOfAges.Content.Art.Figures;
 using IsleOfAges.Content.Art.Island;
@@ -24,7 +25,7 @@ namespace IsleOfAges.Content.Scenes;
 /// One small village in each of the five ages, side by side from the wood age on the left to the space age on the
 /// right, so the change of look can be judged at a glance: the campfire by its road, two homes (the second a large
 /// house once the age has them), a sawmill and a barrack behind, a field being mown, a tree being felled and a house
-/// going up again and again, each villager dressed for the age. Buildings keep the modern look in the space age,
+/// going up again and again, each villager dressed for the age, and a shepherd with his sheep. Buildings keep the modern look in the space age,
 /// where a shuttle takes off from its pad over and over. Run it with --scene ages.
 /// </summary>
 public static class AgesScene
@@ -41,7 +42,7 @@ public static class AgesScene
     static readonly Vector2 sawmillAt = new(-2.3f, 3.4f), barrackAt = new(2.4f, 3.3f), campfireAt = new(0f, -0.6f);
     static readonly Vector2 homeAt = new(-3.1f, -0.7f), secondHomeAt = new(3f, -0.8f);
     static readonly Vector2 fieldAt = new(-3.3f, -4.6f), treeAt = new(-0.2f, -3.5f), siteAt = new(3.4f, -4.4f);
-    static readonly Vector2 shuttleAt = new(0.4f, 6.6f);
+    static readonly Vector2 shuttleAt = new(0.4f, 6.6f), flockAt = new(-2.6f, 6.4f);
     /// <summary>The road runs between the back row and the homes, across the whole village.</summary>
     const int roadRow = 1;
 
@@ -85,6 +86,7 @@ public static class AgesScene
         Worker(world, age, f, centre + treeAt + new Vector2(0.75f, -0.1f), AnimationParam.Chop, Unit.Direction.L);
         Worker(world, age, m, centre + siteAt + new Vector2(-1.3f, -0.1f), AnimationParam.Build, Unit.Direction.R);
         Worker(world, age, f, centre + campfireAt + new Vector2(1.1f, -0.5f), null, Unit.Direction.D);
+        Flock(world, age, centre + flockAt);
         if (age == Age.Type.SpaceAge) Launches(world, templates[T.Shuttle], centre + shuttleAt);
         else Grove(world, centre);
     }
@@ -144,12 +146,12 @@ public static class AgesScene
         r.sortingOrder = Order(at);
     }
 
-    /// <summary>Trees behind the villages that have no shuttle yet.</summary>
+    /// <summary>Trees behind the villages that have no shuttle yet, where the space age's pad stands.</summary>
     static void Grove(World world, Vector2 centre)
     {
-        var variants = new[] { Economy.Tree.Variant.Variant1_1, Economy.Tree.Variant.Variant2_2, Economy.Tree.Variant.Variant3_1, Economy.Tree.Variant.Variant1_3 };
+        var variants = new[] { Economy.Tree.Variant.Variant1_1, Economy.Tree.Variant.Variant2_2, Economy.Tree.Variant.Variant3_1 };
         for (int i = 0; i < variants.Length; i++)
-            Tree(world, centre + new Vector2(-3f + i * 2f, 7f + (i % 2) * 1.2f), variants[i]);
+            Tree(world, centre + new Vector2(0.4f + i * 1.7f, 6.6f + (i % 2) * 1.2f), variants[i]);
     }
 
     /// <summary>A figure on the villagers' controller in the age's clothes, at work or standing.</summary>
@@ -165,6 +167,28 @@ public static class AgesScene
         animator.SetLayerWeight(AgeLayers.IndexOf(animator, age), 1f);
         animator.SetInteger(nameof(AnimationParam.State), (int)facing);
         if (work is { } flag) animator.SetBool(flag.ToString(), true);
+        if (facing == Unit.Direction.R) obj.transform.localScale = new Vector2(-1f, 1f);
+    }
+
+    /// <summary>The shepherd in the age's clothes (the modern ones past it) with two sheep.</summary>
+    static void Flock(World world, Age.Type age, Vector2 at)
+    {
+        Beast(world, $"Shepherd {age}", RiderArt.Kind.Shepherd, age, at, Unit.Direction.L);
+        Beast(world, "Sheep", RiderArt.Kind.Sheep, null, at + new Vector2(-1.1f, -0.5f), Unit.Direction.R);
+        Beast(world, "Sheep", RiderArt.Kind.Sheep, null, at + new Vector2(0.9f, -0.7f), Unit.Direction.L);
+    }
+
+    static void Beast(World world, string name, RiderArt.Kind kind, Age.Type? age, Vector2 at, Unit.Direction facing)
+    {
+        var obj = world.CreateObject(name);
+        obj.transform.position = at;
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = RiderArt.shared.Still(kind, Unit.Variant.Variant1, age ?? Age.Type.WoodAge);
+        renderer.sortingOrder = Order(at) + 1;
+        var animator = obj.AddComponent<Animator>();
+        animator.runtimeAnimatorController = RiderAnimations.Controller(kind, Unit.Variant.Variant1);
+        if (age is { } dressed) animator.SetLayerWeight(AgeLayers.IndexOf(animator, dressed), 1f);
+        animator.SetInteger(nameof(AnimationParam.State), (int)facing);
         if (facing == Unit.Direction.R) obj.transform.localScale = new Vector2(-1f, 1f);
     }
 
