@@ -32,8 +32,10 @@ public sealed class Shuttle : Building
     /// <summary>The rocket has flown away.</summary>
     public bool launched { get; private set; }
 
+    /// <summary>A rocket takes off once: a second launch order while it climbs, or after it has gone, changes nothing.</summary>
     public void TakeOff(bool follow)
     {
+        if (takingOff || launched) return;
         this.follow = follow;
         takingOff = true;
         if (loopedAudioSource != null)

@@ -67,6 +67,11 @@ public sealed class LaunchScenarioTests
         Assert.False(s.ui.messagePanel!.IsHidden());
         Assert.True(gc.pause);
         Assert.Equal(Age.Type.ModernAge, gc.age);
+
+        // A rocket flies once: a later launch order finds an empty pad and does nothing.
+        s.registry.LaunchShuttles(s.ui.GetAge(Age.Type.SpaceAge));
+        Assert.All(pads, p => Assert.Equal((false, true), (p.takingOff, p.launched)));
+        Assert.False(pads[0].loopedAudioSource!.isPlaying);
     }
 
     /// <summary>The ages button, the next age's card dragged from the strip onto the island and let go there.</summary>
