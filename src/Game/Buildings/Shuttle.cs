@@ -38,11 +38,7 @@ public sealed class Shuttle : Building
         if (takingOff || launched) return;
         this.follow = follow;
         takingOff = true;
-        if (loopedAudioSource != null)
-        {
-            loopedAudioSource.loop = true;
-            WorldSound.Play(loopedAudioSource, loopedAudioSource.clip, BodyPosition());
-        }
+        WorldSound.Play(loopedAudioSource, loopedAudioSource?.clip, BodyPosition());
         foreach (var fire in new[] { rocketFireL, shuttleFireL, shuttleFireR, rocketFireR, takeOffSmoke, trailSmoke }) fire?.Play();
         IntoTheSky();
         animator?.SetBool(nameof(AnimationParam.TakeOff), true);
