@@ -25,7 +25,7 @@ public static class VillagersScene
 {
     public const string sceneName = "villagers";
 
-    const float columnStep = 3f, rowStep = 1.13f, topRow = 6.3f, firstColumn = -13.5f, swimRow = -6.9f;
+    const float columnStep = 2.5f, rowStep = 1.13f, topRow = 6.3f, firstColumn = -10.3f, swimRow = -6.9f;
     /// <summary>The moment a still picture is usually taken (90 frames): the phases are set for it.</summary>
     const float shownAt = 1.5f;
     const int cols = 32, rows = 16;
