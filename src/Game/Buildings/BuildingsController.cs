@@ -222,9 +222,10 @@ public sealed class BuildingsController : Behaviour
         RoadNetwork.instance?.Upgrade();
     }
 
-    /// <summary>The space-age research: every finished shuttle takes off, the camera riding with the first.</summary>
+    /// <summary>The space-age research: every finished shuttle takes off, the camera riding with the first; the strip is put away for the flight.</summary>
     public void LaunchShuttles(Age spaceAge)
     {
+        if (shuttles.Count > 0) UiController.instance?.Reset();
         for (int i = 0; i < shuttles.Count; i++) shuttles[i].TakeOff(follow: i == 0);
     }
 

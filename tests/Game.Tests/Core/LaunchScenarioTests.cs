@@ -46,6 +46,8 @@ public sealed class LaunchScenarioTests
 
         DropAge(s, Age.Type.SpaceAge, island);
         Assert.All(pads, p => Assert.True(p.takingOff));
+        // The strip is put away while the player watches the flight.
+        Assert.Equal(GameController.Mode.Play, gc.mode);
         Assert.True(pads[0].follow);
         Assert.False(pads[1].follow);
         Assert.True(pads[0].loopedAudioSource!.isPlaying);
