@@ -47,6 +47,8 @@ public class CombatUnit : Unit
         Vector2? regroupPosition, int? waveCount)
     {
         var unit = template.world.Instantiate(template.gameObject, position).GetComponent<CombatUnit>()!;
+        // Put straight onto the map rather than dropped at a recruiter, a soldier has no recruitment to go through.
+        if (unit.recruit is { } recruit && recruit.IsPhantom()) recruit.state = Buildable.State.Complete;
         unit.currentRefugePosition = currentRefugePosition;
         unit.regroupPosition = regroupPosition;
         unit.waveCount = waveCount;
@@ -194,7 +196,7 @@ public class CombatUnit : Unit
         stuck = false;
     }
 
-    public void PrepareRecruit(Recruiter recruiter) => recruit?.PrepareRecruit(recruiter);
+    public void PrepareRecruit(Recruiter? recruiter) => recruit?.PrepareRecruit(recruiter);
 
     /// <summary>Recruited: the order leaves the recruiter, the sight opens and the new soldier heads for home.</summary>
     public void CompleteRecruit()

@@ -17,6 +17,8 @@ static class FighterRecruitment
         if (unit.recruit is not { } recruit) return;
         if (recruit.recruiterType != Recruiter.Type.Barrack)
         {
+            // A platform handed with the order is held until the recruitment ends, which frees it.
+            if (!unit.HasUsable() && order.workObject?.GetComponent<Usable>() is { } held) unit.Bind(held);
             UnitsController.required.CompleteRecruit(recruit);
             unit.ResetStrollSteps();
             return;

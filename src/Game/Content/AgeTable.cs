@@ -25,7 +25,7 @@ public static class AgeTable
     {
         //  age                     vil wood rock metal secs   requirements
         new(Age.Type.RockAge,   new(1,  60,  20,   0,  90), [new(2, SmallHouse), new(1, Sawmill), new(1, Quarry)]),
-        new(Age.Type.MetalAge,  new(2,  80,  60,  20, 120), [new(1, Building.Type.LargeHouse), new(1, Mine), new(1, Barrack)]),
+        new(Age.Type.MetalAge,  new(2,  80,  60,  20, 120), [new(1, Building.Type.LargeHouse), new(1, Mine), new(1, Building.Type.Barrack)]),
         new(Age.Type.ModernAge, new(3, 100, 100,  60, 150), [new(2, Building.Type.LargeHouse), new(1, Windmill), new(1, Stable)]),
         // No bar: the shuttles take off as soon as the research is paid. The shuttle itself costs as much rock and metal
         // again and ten villagers, so the last push asks for two full stores and a large town: a finale, not a formality.

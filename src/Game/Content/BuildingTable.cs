@@ -35,7 +35,7 @@ public static class BuildingTable
     /// <param name="footprint">Width and depth of the ground it covers, from its foot upwards.</param>
     /// <param name="capacity">What it adds to the stock's maxima once finished, if anything.</param>
     /// <param name="sight">Radius of its sight circle and of its reach for placing further buildings.</param>
-    /// <param name="front">How much of the footprint's depth lies in front of its foot (the heliport's landing platform).</param>
+    /// <param name="front">How much of the footprint's depth lies in front of its foot (the barrack's yard, the heliport's landing platform).</param>
     public sealed record Kind(Building.Type type, Form form, Tile.Type[] tileTypes, bool refuge, bool upgradable, Vector2 footprint,
         Capacity? capacity = null, float sight = 10f, float front = 0f);
 
@@ -52,7 +52,7 @@ public static class BuildingTable
         new(Building.Type.LightPoint,  Form.LightPoint,  plain,             true,   true,       new(1.1f, 0.6f)),
         new(Building.Type.SmallHouse,  Form.Plain,       plain,             true,   true,       new(1.7f, 0.7f), new(Villagers, 5)),
         new(Building.Type.LargeHouse,  Form.LargeHouse,  plain,             true,   true,       new(2.6f, 0.9f), new(Villagers, 10)),
-        new(Building.Type.Barrack,     Form.Recruiter,   plain,             false,  true,       new(2.6f, 1f)),
+        new(Building.Type.Barrack,     Form.Recruiter,   plain,             false,  true,       new(2.6f, 2.2f), front: 1.2f),
         new(Building.Type.WheatField,  Form.Group,       plain,             false,  false,      new(1.8f, 1.8f)),
         new(Building.Type.Mine,        Form.Plain,       mountain,          false,  true,       new(2.6f, 0.8f), new(Metal, 200)),
         new(Building.Type.Farm,        Form.Farm,        plain,             false,  true,       new(3f, 1.4f)),

@@ -1,4 +1,5 @@
 using IsleOfAges.Buildings;
+using IsleOfAges.Core;
 using IsleOfAges.Units;
 using static IsleOfAges.Units.Unit.Type;
 using R = IsleOfAges.Buildings.Recruiter.Type;
@@ -30,5 +31,16 @@ public static class RecruitTable
         new(Helicopter,       R.Heliport, [new(2, 10, 20, 50, 45), new(2, 10, 20, 50, 45), new(2, 10, 20, 50, 45), new(2, 10, 20, 50, 45)]),
     };
 
+    /// <summary>The unit cards of the recruit strip in each age, left to right: each kind from the age it first appears in.</summary>
+    public static readonly (Age.Type age, Unit.Type[] units)[] strip =
+    {
+        (Age.Type.WoodAge,   [Lancer, Archer]),
+        (Age.Type.RockAge,   [Lancer, Archer, AxeWarrior, Knight]),
+        (Age.Type.MetalAge,  [Lancer, Archer, AxeWarrior, Swordsman, ArmoredSwordsman, Knight, ArmoredKnight]),
+        (Age.Type.ModernAge, [Lancer, Archer, AxeWarrior, Swordsman, ArmoredSwordsman, Knight, ArmoredKnight, Soldier, Tank, Helicopter]),
+    };
+
     public static Kind KindOf(Unit.Type type) => kinds.First(k => k.type == type);
+
+    public static Kind? Of(Unit.Type type) => Array.Find(kinds, k => k.type == type);
 }

@@ -42,9 +42,9 @@ public readonly struct CombatUnitData
         this.regroupPosition = ToArray(regroupPosition);
     }
 
-    /// <summary>A unit as it stands; enemies do not carry their wave nor units a regroup point yet, so both are saved as none.</summary>
-    public CombatUnitData(CombatUnit unit) : this(unit.type, unit.recruit?.state ?? Buildable.State.Complete, unit.variant, null,
-        unit.transform.position, unit.currentRefugePosition, null) { }
+    /// <summary>A unit as it stands: an enemy with its wave, a herd animal with its regroup point.</summary>
+    public CombatUnitData(CombatUnit unit) : this(unit.type, unit.recruit?.state ?? Buildable.State.Complete, unit.variant, unit.waveCount,
+        unit.transform.position, unit.currentRefugePosition, unit.regroupPosition) { }
 
     public Vector2 GetPosition() => new(position[0], position[1]);
 

@@ -1,5 +1,6 @@
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
+using IsleOfAges.Units;
 using IsleOfAges.View;
 
 namespace IsleOfAges.Ui;
@@ -96,8 +97,10 @@ public sealed class PhantomDrag
             case Age age:
                 age.StartResearch();
                 break;
+            case Recruit recruit:
+                UnitsController.required.PrepareRecruit(recruit);
+                break;
             default:
-                // Recruits have no registry to take them yet; dropped, they leave nothing standing.
                 phantom.Cancel();
                 break;
         }

@@ -103,7 +103,7 @@ public class Unit : Behaviour
     {
         // Recruits show their sight once their recruitment completes.
         if (owner == Owner.Player) FogOfWar.SetUp(sightLight, sight);
-        if (owner == Owner.Player && this is not CombatUnit) FadeSightLight(true);
+        if (owner == Owner.Player && (this is not CombatUnit fighter || fighter.IsComplete())) FadeSightLight(true);
         // Enemies keep the look they came with.
         if (owner == Owner.CPU) upgradable = false;
         if (upgradable && GameController.instance is { } game) age = game.GetVirtualAge();

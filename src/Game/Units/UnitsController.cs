@@ -1,4 +1,5 @@
 using System.Numerics;
+using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content;
 using IsleOfAges.Core;
@@ -121,6 +122,7 @@ public sealed class UnitsController : Behaviour
         var storage = StorageController.instance;
         if (storage == null || !storage.hasGameData) return;
         foreach (var record in storage.villagers) RestoreVillager(record);
+        foreach (var record in storage.combatUnits) RestoreCombatUnit(record);
         // Employed workers are no longer units, so the saved rate stands in for what the restored units added.
         registry.eatRate = storage.units.eatRate;
         villagersToEmploy = storage.units.villagersToEmploy;
@@ -142,6 +144,34 @@ public sealed class UnitsController : Behaviour
     {
         if (GetVillagerPrefab((Villager.Gender)record.gender) is not { } template) return;
         if (Villager.Spawn(template, record) is { } villager) AddUnit(villager);
+    }
+
+    /// <summary>The player's units go through their recruitment again (a finished one completes at once), the enemy's straight in.</summary>
+    void RestoreCombatUnit(CombatUnitData record)
+    {
+        if (GetCombatUnitPrefab((Unit.Type)record.type, (Unit.Variant)record.variant) is not { } template) return;
+        var unit = CombatUnit.Spawn(template, record);
+        if (unit.owner == Owner.Player && unit.recruit is { } recruit) PrepareRecruit(recruit);
+        else AddUnit(unit);
+    }
+
+    /// <summary>
+    /// A recruit dropped at a recruiter or rebuilt from a save goes to the nearest recruiter of its kind and joins the
+    /// army at once, counted only once complete. Dropped where no such recruiter stands, it is discarded.
+    /// </summary>
+    public void PrepareRecruit(Recruit recruit)
+    {
+        if (recruit.combatUnit is not { } unit) return;
+        Recruiter? recruiter = null;
+        if (!unit.IsComplete()) recruiter = BuildingsController.instance?.GetCloserRecruiter(unit.transform.position, recruit.recruiterType);
+        if (recruiter == null && !unit.IsComplete() && !(GameController.instance?.loading ?? false))
+        {
+            Destroy(unit.gameObject);
+            return;
+        }
+        unit.PrepareRecruit(recruiter);
+        if (!combatUnits.Contains(unit)) combatUnits.Add(unit);
+        if (unit.IsComplete()) CompleteRecruit(recruit);
     }
 
     /// <summary>The template of a gender; none when the scene has no such template.</summary>
@@ -176,7 +206,7 @@ public sealed class UnitsController : Behaviour
     public void RemoveUnit(Unit unit) => registry.Remove(unit);
 
     /// <summary>The recruit's unit joins the army: it completes its recruitment and is counted and fed from now on.</summary>
-    public void CompleteRecruit(Buildings.Recruit recruit)
+    public void CompleteRecruit(Recruit recruit)
     {
         if (recruit.combatUnit is not { } unit) return;
         unit.CompleteRecruit();

@@ -30,10 +30,10 @@ public static class GameScene
         var stock = world.CreateObject("ResourcesController").AddComponent<ResourcesController>();
         var ui = world.CreateObject("UiController").AddComponent<UiController>();
         ui.agePrefabs = AgeTemplates.Build(world);
-        AddUnits(world);
+        var units = AddUnits(world);
         var buildings = AddBuildings(world);
         AddRoads(world);
-        GameScreen.Build(world, ui, stock, buildings.buildingPrefabs.Concat(buildings.groupPrefabs).ToList());
+        GameScreen.Build(world, ui, stock, buildings.buildingPrefabs.Concat(buildings.groupPrefabs).ToList(), units.combatUnitPrefabs);
         world.CreateObject("ReachOutline").AddComponent<ReachOutline>();
         world.CreateObject("CpuController").AddComponent<CpuController>();
         LightObjects.Add(world);
@@ -58,7 +58,7 @@ public static class GameScene
         SetMaterials(network.roadPrefabs);
     }
 
-    static void AddUnits(World world)
+    static UnitsController AddUnits(World world)
     {
         var unitsObject = world.CreateObject("UnitsController");
         unitsObject.AddComponent<AudioSource>();
@@ -68,9 +68,10 @@ public static class GameScene
         units.bulletsContainer = world.CreateObject("Bullets");
         units.villagerPrefabs = UnitTemplates.Villagers(world);
         SetMaterials(units.villagerPrefabs);
-        units.combatUnitPrefabs = UnitTemplates.Fighters(world);
+        units.combatUnitPrefabs = RecruitTemplates.Build(world);
         SetMaterials(units.combatUnitPrefabs);
         units.moveSound = SoundLibrary.Get(SoundLibrary.Clip.MoveCommand);
+        return units;
     }
 
     /// <summary>The map controller with its bands, containers and the natural objects' templates.</summary>

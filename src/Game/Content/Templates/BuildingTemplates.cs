@@ -84,6 +84,7 @@ public static class BuildingTemplates
         t.GetComponent<Animator>()!.runtimeAnimatorController =
             BuildingAnimations.For(row.type.ToString(), Looks(row.type, look), Villager.GetWorkKind(b), extraLayers.GetValueOrDefault(row.type));
         if (dresses.TryGetValue(row.type, out var dress)) dress(t, b);
+        if (b is Recruiter r) RecruiterTemplates.Dress(t, r, row);
         return b;
     }
 
@@ -154,7 +155,12 @@ public static class BuildingTemplates
             case BuildingTable.Form.LargeHouse: return t.AddComponent<LargeHouse>();
             case BuildingTable.Form.Shuttle: return t.AddComponent<Shuttle>();
             case BuildingTable.Form.Recruiter:
-                var recruiter = t.AddComponent<Recruiter>();
+                var recruiter = row.type switch
+                {
+                    Building.Type.Barrack => t.AddComponent<Barrack>(),
+                    Building.Type.Heliport => t.AddComponent<Heliport>(),
+                    _ => t.AddComponent<Recruiter>(),
+                };
                 recruiter.recruiterType = Enum.Parse<Recruiter.Type>(row.type.ToString());
                 return recruiter;
             default: return t.AddComponent<Building>();

@@ -17,6 +17,13 @@ public static class DummyTemplates
     public static GameObject Build(World world)
     {
         var t = world.CreateTemplate("Dummy");
+        Dress(t);
+        return t;
+    }
+
+    /// <summary>Makes an object a dummy: a template of its own, or one of a barrack's yard.</summary>
+    public static Dummy Dress(GameObject t)
+    {
         var picture = DummyPainter.Dummy();
         t.AddComponent<SpriteRenderer>().sprite = picture;
         // Bullets that land on it find it by its box.
@@ -26,6 +33,6 @@ public static class DummyTemplates
         box.offset = new Vector2(0f, 0.6f);
         var dummy = t.AddComponent<Dummy>();
         NatureBehaviour.Add(t, dummy, NatureAnimations.Dummy(picture), strikes);
-        return t;
+        return dummy;
     }
 }

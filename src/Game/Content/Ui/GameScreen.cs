@@ -9,13 +9,14 @@ namespace IsleOfAges.Content.Ui;
 /// <summary>
 /// The game screen's interface on one canvas, element by element in drawing order (a later one over an
 /// earlier one): the resource counters along the top, the top buttons at the upper right, the mode buttons at the lower right, the bottom strip
-/// with the info panel above it at the lower left, the one-line toast, and the template of the resource
-/// toasts that rise from the island, over them the message panel and the settings, each on its overlay, and over
-/// everything the loading bar.
+/// (buildings, recruits and ages) with the info panel above it at the lower left, the one-line toast, and the
+/// template of the resource toasts that rise from the island, over them the message panel and the settings, each on
+/// its overlay, and over everything the loading bar.
 /// </summary>
 public static class GameScreen
 {
-    public static void Build(World world, UiController ui, ResourcesController stock, IReadOnlyList<GameObject> buildingTemplates)
+    public static void Build(World world, UiController ui, ResourcesController stock, IReadOnlyList<GameObject> buildingTemplates,
+        IReadOnlyList<GameObject> unitTemplates)
     {
         var kit = UiKit.standard;
         var canvas = Canvas(world);
@@ -23,6 +24,7 @@ public static class GameScreen
         GameScreenControls.ModeButtonRow(kit, canvas, ui);
         GameScreenTopButtons.Build(kit, canvas, ui);
         ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
+        GameScreenControls.UnitsStrip(kit, ui.bottomPanel, unitTemplates);
         ui.bottomPanel.agesBtnsRect = AgeStrip.Build(kit, ui.bottomPanel, ui.agePrefabs);
         ui.infoPanel = GameScreenControls.Info(kit, canvas);
         ui.unitsPanel = UnitsPanelView.Build(kit, canvas);

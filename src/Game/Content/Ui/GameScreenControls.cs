@@ -84,13 +84,33 @@ public static class GameScreenControls
         return panel;
     }
 
-    /// <summary>The kind a button offers: a building's own, or the kind of a group of parts.</summary>
+    /// <summary>
+    /// The recruit strip: one rectangle of unit cards per age, each card the unit's picture over what it costs in
+    /// that age; dragged onto a recruiter of its kind it places the recruit. Hidden below until the mode shows it.
+    /// </summary>
+    public static void UnitsStrip(UiKit kit, BottomPanel panel, IReadOnlyList<GameObject> templates)
+    {
+        var content = panel.scroller!.content!.gameObject;
+        var rects = RecruitTable.strip.Select(row =>
+        {
+            var recruits = row.units.Select(u => templates.Select(t => t.GetComponent<Recruit>()).FirstOrDefault(r => r?.combatUnit?.type == u))
+                .OfType<Buildable>().ToList();
+            var rect = AgeRect(kit, content, $"{row.age}UnitsBtnsRect", recruits, panel, row.age);
+            rect.anchoredPosition = new Vector2(0f, BottomPanel.hiddenY);
+            return rect;
+        }).ToArray();
+        (panel.woodUnitsBtnsRect, panel.rockUnitsBtnsRect, panel.metalUnitsBtnsRect, panel.modernUnitsBtnsRect) = (rects[0], rects[1], rects[2], rects[3]);
+    }
+
+    /// <summary>The kind a button offers: a building's own, the kind of a group of parts, or the unit a recruit trains.</summary>
     static Building.Type? TypeOf(Buildable? b) => b switch
     {
         Building building => building.type,
         Group group => group.type,
         _ => null,
     };
+
+    static string NameOf(Buildable b) => b is Recruit { combatUnit: { } unit } ? unit.type.ToString() : TypeOf(b)?.ToString() ?? b.gameObject.name;
 
     static RectTransform AgeRect(UiKit kit, GameObject content, string name, List<Buildable> buildables, BottomPanel panel, Age.Type age)
     {
@@ -104,17 +124,24 @@ public static class GameScreenControls
     /// <summary>Room for a building's picture above its costs.</summary>
     static readonly Vector2 pictureRoom = new(bottomBtnWidth - 6f, bottomBtnHeight - 16f);
 
-    /// <summary>The building as it looks in the strip's age; a kind without painted ages shows its template's picture.</summary>
+    /// <summary>The building as it looks in the strip's age; a unit or a kind without painted ages shows its template's picture.</summary>
     static Sprite? StripPicture(Buildable template, Age.Type age) =>
         TypeOf(template) is { } type && BuildingLooks.Has(type) ? BuildingArt.StripPicture(type, age) : template.GetComponent<SpriteRenderer>()?.sprite;
+
+    /// <summary>Large pictures shrink to the button; small ones (a soldier) grow by whole pixels to fill it.</summary>
+    static float Fit(Vector2 size)
+    {
+        float fit = Math.Min(pictureRoom.X / size.X, pictureRoom.Y / size.Y);
+        return fit >= 1f ? MathF.Floor(fit) : fit;
+    }
 
     /// <summary>A button with the building's picture and, beneath it, what it costs in its age.</summary>
     static void BuildableButton(UiKit kit, GameObject parent, Buildable template, BottomPanel panel, Age.Type age, int index)
     {
-        var type = TypeOf(template);
-        var button = kit.Button(parent, $"{type}Btn")
+        var name = $"{NameOf(template)}Btn";
+        var button = kit.Button(parent, name)
             .Place(Anchors.topLeft, new Vector2(bottomBtnWidth - 2f, bottomBtnHeight), new Vector2(index * bottomBtnWidth, 0f));
-        button.Animate(UiAnimations.Button($"{type}Btn"));
+        button.Animate(UiAnimations.Button(name));
         var btn = button.gameObject.AddComponent<Btn>();
         btn.buildable = template;
         button.onClick.AddListener(panel, p => p.ReleaseBtn(btn));
@@ -123,8 +150,7 @@ public static class GameScreenControls
         {
             var picture = kit.Image(face, "Picture", sprite);
             var size = picture.rectTransform.sizeDelta;
-            // Large buildings shrink to the button; the others keep their pixels.
-            float fit = Math.Min(1f, Math.Min(pictureRoom.X / size.X, pictureRoom.Y / size.Y));
+            float fit = template is Recruit ? Fit(size) : Math.Min(1f, Fit(size));
             picture.rectTransform.Pin(Anchors.top, size * fit, new Vector2(0f, -3f));
         }
         var cost = template.GetProp(age);
