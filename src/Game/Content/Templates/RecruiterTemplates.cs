@@ -20,7 +20,7 @@ public static class RecruiterTemplates
     public const string handleChild = "Handle";
 
     /// <summary>The barrack's dummies, from its foot: left and right in the yard before the door.</summary>
-    static readonly Vector2[] dummiesAt = [new(-0.8f, -0.9f), new(0.8f, -0.9f)];
+    static readonly Vector2[] dummiesAt = [new(-1f, -1f), new(1f, -1f)];
 
     public static void Dress(GameObject t, Recruiter recruiter, BuildingTable.Kind row)
     {
