@@ -1,5 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Content;
+using IsleOfAges.Content.Scenes;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Tests.Support;
@@ -53,6 +55,29 @@ public sealed class RecruitScenarioTests
         Assert.Equal(1, s.units.counters[Unit.Type.Lancer]);
         Assert.Empty(barrack.actions);
         Assert.All(barrack.dummies, d => Assert.True(d.IsFree()));
+    }
+
+    [Fact]
+    public void EachAgesRecruitStripOffersItsPaintedKindsWithTheirCostsOfThatAge()
+    {
+        using var game = new TestGame(SceneNames.game);
+        game.host.Frame();
+        var panel = UiController.instance!.bottomPanel!;
+        var units = UnitsController.required;
+        var rects = new[] { panel.woodUnitsBtnsRect!, panel.rockUnitsBtnsRect!, panel.metalUnitsBtnsRect!, panel.modernUnitsBtnsRect! };
+        foreach (var (age, kinds) in RecruitTable.strip)
+        {
+            var cards = rects[(int)age].gameObject.GetComponentsInChildren<Btn>(true);
+            // A kind whose look is not painted yet has no template to drag.
+            Assert.Equal(kinds.Where(k => units.GetCombatUnitPrefab(k, Unit.Variant.Variant1) != null), cards.Select(b => ((Recruit)b.buildable!).combatUnit!.type));
+            foreach (var card in cards)
+            {
+                var cost = RecruitTable.KindOf(((Recruit)card.buildable!).combatUnit!.type).ages[(int)age];
+                var shown = new[] { (Resource.Villagers, cost.villagers), (Resource.Wood, cost.wood), (Resource.Rock, cost.rock), (Resource.Metal, cost.metal) }
+                    .Where(c => c.Item2 > 0).Take(2);
+                Assert.Equal(shown, card.GetComponentsInChildren<CostLabel>(true).Select(l => (l.resource, l.amount)));
+            }
+        }
     }
 
     static Btn Card(IEnumerable<Btn> cards, Unit.Type type) => cards.Single(b => ((Recruit)b.buildable!).combatUnit!.type == type);
