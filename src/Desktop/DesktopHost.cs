@@ -71,6 +71,11 @@ public sealed class DesktopHost
             renderer.Draw(world);
             Raylib.EndDrawing();
             frame++;
+            if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.playedMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
+            {
+                Console.WriteLine(GameSummary.Now().Line());
+                break;
+            }
             if (options.frameLimit is not { } limit || frame < limit) continue;
             // The last frame is the one pictured; the run then ends as a closed window does.
             int code = options.screenshot != null ? Screenshot(options.screenshot) : ExitCode.ok;

@@ -23,13 +23,19 @@ public sealed class DesktopOptions
     public string? exportSoundsDir { get; private set; }
     public string? error { get; private set; }
     public bool help { get; private set; }
+    /// <summary>The game scene with no window and no sound, as fast as the machine goes; prints its summary at the end.</summary>
+    public bool headless { get; private set; }
+    /// <summary>Simulated minutes of play before the run ends with its summary line; none plays on.</summary>
+    public float? minutes { get; private set; }
+    /// <summary>Whether --data-dir was given; a headless new game without one plays in a folder of its own.</summary>
+    public bool dataDirGiven { get; private set; }
 
     /// <summary>Frames before the run ends: the ones asked for, else a screenshot's, else none.</summary>
     public int? frameLimit => frames ?? (screenshot != null ? screenshotFrames : null);
 
     public const string usage =
         "Usage: IsleOfAges [--new-game | --continue] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
-        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR]";
+        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR] [--headless] [--minutes M]";
 
     static string sceneList => string.Join(", ", SceneCatalog.names);
 
@@ -47,6 +53,8 @@ public sealed class DesktopOptions
         ("--scene",         "a scene name",                                          (o, v) => o.TakeScene(v)),
         ("--screenshot",    "a .png file in a folder that can be made",              (o, v) => o.TakeScreenshot(v)),
         ("--export-sounds", "a folder that can be made",                             (o, v) => o.TakeExportDir(v)),
+        ("--headless",      null,                                                    (o, _) => o.Set(() => o.headless = true)),
+        ("--minutes",       $"a number of minutes above 0, up to {maxMinutes}",     (o, v) => o.TakeMinutes(v)),
     };
 
     public static DesktopOptions Parse(string[] args)
@@ -65,7 +73,30 @@ public sealed class DesktopOptions
                 o.error = $"{name} wants {Accepts(name, accepts)}, {refused}.";
         }
         if (o.error == null && o.launch.newGame && o.launch.continueGame) o.error = "--new-game and --continue cannot go together; choose one.";
+        if (o.error == null && o.headless) o.error = o.CheckHeadless();
         return o;
+    }
+
+    /// <summary>Ten weeks of play: more than any game lasts, little enough to count in frames.</summary>
+    public const float maxMinutes = 100_000f;
+
+    /// <summary>
+    /// A headless run plays the game scene and draws nothing; unless it continues a saved game or is given a folder,
+    /// it plays in a new folder of its own, so the player's saved game is never touched.
+    /// </summary>
+    string? CheckHeadless()
+    {
+        if (screenshot != null || scene != null || frames != null) return "--headless draws nothing and plays the game scene: it takes no --screenshot, --scene or --frames.";
+        if (!dataDirGiven && !launch.continueGame) launch.dataDir = Path.Combine(Path.GetTempPath(), "IsleOfAges-headless", Guid.NewGuid().ToString("N"));
+        return null;
+    }
+
+    string? TakeMinutes(string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var m) || float.IsNaN(m)) return $"not \"{value}\"";
+        if (m <= 0f || m > maxMinutes) return $"but {value} is out of range";
+        minutes = m;
+        return null;
     }
 
     static string Accepts(string name, string accepts) => name == "--scene" ? $"{accepts}: {sceneList} (in any case)" : accepts;
@@ -80,6 +111,7 @@ public sealed class DesktopOptions
     {
         if (string.IsNullOrWhiteSpace(value)) return "not an empty name";
         launch.dataDir = Path.GetFullPath(value);
+        dataDirGiven = true;
         return null;
     }
 

@@ -32,6 +32,7 @@ if (folderLock.state == DataFolderLock.State.Busy)
     Console.Error.WriteLine($"Isle of Ages is already running with the data folder {options.launch.dataDir}; close that game first, or start with another --data-dir.");
     return ExitCode.folderInUse;
 }
+if (options.headless) return HeadlessMain.Run(options);
 try
 {
     return new DesktopHost(options).Run();

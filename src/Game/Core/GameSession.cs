@@ -21,6 +21,7 @@ public static class GameSession
         stored.dev = options.dev;
         stored.newGame = options.newGame;
         stored.continueGame = options.continueGame;
+        stored.headless = options.headless;
         world.Service<UiSystem>().defaultFont = GameFont.font;
         SceneCatalog.RegisterAll(world);
         var first = firstScene ?? (options.newGame || options.continueGame ? SceneNames.game : SceneNames.menu);
@@ -41,7 +42,10 @@ public static class GameSession
     /// Ends a run as closing the window does: a game in play is saved, system data first, unless it has been lost.
     /// True when a game was saved.
     /// </summary>
-    public static bool Close(World world)
+    public static bool Close(World world) => SaveInPlay(world);
+
+    /// <summary>Saves the game in play, all or nothing, unless there is none, it is still loading, or it has been won or lost.</summary>
+    public static bool SaveInPlay(World world)
     {
         world.MakeCurrent();
         if (GameController.instance is not { loading: false } || StorageController.instance is not { } storage) return false;

@@ -11,4 +11,6 @@ public sealed class LaunchOptions
     public bool newGame { get; set; }
     /// <summary>Straight into the saved game, as the menu's "continue" does.</summary>
     public bool continueGame { get; set; }
+    /// <summary>No window and no sound device: nothing is saved, so a run never changes the saved game.</summary>
+    public bool headless { get; set; }
 }

@@ -68,10 +68,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "seven", "--seed wants a whole number from -2147483648 to 2147483647, not \"seven\".")]
     [InlineData("--frobnicate", "(none)", "Unknown option \"--frobnicate\"; --help lists them.")]
     [InlineData("--continue", "(none)", "--new-game and --continue cannot go together; choose one.")]
+    [InlineData("--minutes", "0", "--minutes wants a number of minutes above 0, up to 100000, but 0 is out of range.")]
+    [InlineData("--minutes", "soon", "--minutes wants a number of minutes above 0, up to 100000, not \"soon\".")]
+    [InlineData("--headless", "--frames 5", "--headless draws nothing and plays the game scene: it takes no --screenshot, --scene or --frames.")]
     public void BadValueGetsOneLineAndExit64BeforeAnythingOpens(string option, string value, string message)
     {
         var args = new List<string> { "--data-dir", unusedDataDir, "--new-game", option };
-        if (value != "(none)") args.Add(value.Replace("{file}", file));
+        // A value of words is an option and its own value after it.
+        if (value != "(none)") args.AddRange(value.Trim().Contains(' ') ? value.Split(' ') : [value.Replace("{file}", file)]);
 
         var (code, stdout, stderr) = Run(args, display: ":0");
 
@@ -102,6 +106,18 @@ public sealed class CommandLineTests : IDisposable
         (code, _, stderr) = Run(["--continue", "--frames", "5", "--data-dir", data], underXvfb: true);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         Assert.DoesNotContain("no saved game", stderr);
+    }
+
+    /// <summary>No display is set: the headless run needs none, plays its simulated minute and prints the one line of figures.</summary>
+    [Fact]
+    public void HeadlessMinutePrintsItsSummaryLine()
+    {
+        var data = Path.Combine(dir, "data");
+        var (code, stdout, stderr) = Run(["--headless", "--minutes", "1", "--seed", "3", "--data-dir", data]);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Matches(@"^outcome=running minutes=1\.0 age=WoodAge population=\d+ buildings=0 waves=(\d+|-) slain=0\n$", stdout);
+        Assert.False(File.Exists(Path.Combine(data, "data", "game.dat")), "a headless run saved the game");
     }
 
     [Fact]

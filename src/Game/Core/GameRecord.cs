@@ -1,0 +1,98 @@
+using IsleOfAges.Economy;
+using IsleOfAges.Enemies;
+using IsleOfAges.Runtime;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+
+namespace IsleOfAges.Core;
+
+/// <summary>
+/// The history of one game as the end screen and a headless run tell it: the minutes played, how it ended, and every
+/// few simulated seconds the population, the stock and the army, read from the controllers' own counters.
+/// </summary>
+public sealed class GameRecord : Behaviour
+{
+    public enum Outcome
+    {
+        Running = 0,
+        Victory = 1,
+        Defeat = 2,
+    }
+
+    /// <summary>The figures at one moment of the game.</summary>
+    public readonly record struct Sample(float minute, int population, int stock, int army);
+
+    public static GameRecord? instance => SingleInstance<GameRecord>.instance;
+
+    /// <summary>The instance where the game cannot go on without one; missing, it is an error.</summary>
+    public static GameRecord required => SingleInstance<GameRecord>.required;
+
+    /// <summary>Simulated seconds between two samples.</summary>
+    public float sampleInterval = 10f;
+
+    [NonCopied] readonly List<Sample> samplesField = new();
+    [NonCopied] UnitsController? defeats;
+    float sinceSample;
+    bool defeated;
+
+    public IReadOnlyList<Sample> samples => samplesField;
+
+    /// <summary>Simulated seconds of play: the game's own clock, standing still while it is paused or loading.</summary>
+    public float playedSeconds { get; private set; }
+
+    public float playedMinutes => playedSeconds / 60f;
+
+    /// <summary>The waves met, from the enemy side when it counts them; none until it does.</summary>
+    public static int? wavesMet => ((object?)CpuController.instance as IWaveTally)?.wavesMet;
+
+    public Outcome outcome
+    {
+        get
+        {
+            if (UiController.instance?.lastMessage == Message.Type.Victory) return Outcome.Victory;
+            return defeated || UiController.instance?.lastMessage is Message.Type.MassacreDefeat or Message.Type.StarvingDefeat
+                ? Outcome.Defeat : Outcome.Running;
+        }
+    }
+
+    protected override void Awake()
+    {
+        SingleInstance<GameRecord>.ClaimFirst(this);
+    }
+
+    protected override void Start()
+    {
+        defeats = UnitsController.instance;
+        if (defeats != null) defeats.OnDefeat += Defeated;
+        TakeSample();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (defeats != null) defeats.OnDefeat -= Defeated;
+        SingleInstance<GameRecord>.Release(this);
+    }
+
+    void Defeated(UnitsController.Defeat _) => defeated = true;
+
+    protected override void Update()
+    {
+        if (GameController.instance is not { loading: false, pause: false } || outcome != Outcome.Running) return;
+        playedSeconds += world.time.deltaTime;
+        sinceSample += world.time.deltaTime;
+        if (sinceSample < sampleInterval) return;
+        sinceSample -= sampleInterval;
+        TakeSample();
+    }
+
+    /// <summary>The figures now, as the counters of the top bar and the army show them.</summary>
+    public Sample Now()
+    {
+        var stock = ResourcesController.instance;
+        int total = stock == null ? 0 : stock.food + stock.wood + stock.rock + stock.metal;
+        return new Sample(playedMinutes, stock?.villagers ?? 0, total, UnitsController.instance?.combatUnits.Count ?? 0);
+    }
+
+    /// <summary>Adds the figures of this moment; the end screen takes a last one when the game ends.</summary>
+    public void TakeSample() => samplesField.Add(Now());
+}
