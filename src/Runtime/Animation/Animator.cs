@@ -25,6 +25,9 @@ public sealed class Animator : Behaviour, IIndexed
 
     AnimatorController? controller;
     float speedField = 1f;
+
+    /// <summary>Advances by the frame's real time, as the interface does, so game speed and pause leave it be.</summary>
+    public bool unscaledTime { get; set; }
     int[] ints = [];
     float[] floats = [];
     float[] weights = [];

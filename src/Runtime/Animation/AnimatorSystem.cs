@@ -18,7 +18,7 @@ public sealed class AnimatorSystem : IWorldService, IFrameStage
     public void Run()
     {
         if (world == null) return;
-        float dt = world.time.deltaTime;
+        float dt = world.time.deltaTime, real = world.time.unscaledDeltaTime;
         // A snapshot: events may enable, disable or create animators; new ones start next frame.
         int n = animatorSet.count;
         if (running.Length < n) running = new Animator[Math.Max(n, running.Length * 2)];
@@ -27,7 +27,7 @@ public sealed class AnimatorSystem : IWorldService, IFrameStage
         {
             var a = running[i];
             running[i] = null!;
-            if (a.registered) a.Advance(dt);
+            if (a.registered) a.Advance(a.unscaledTime ? real : dt);
         }
     }
 

@@ -5,4 +5,5 @@ public enum Key
 {
     None, Escape, Enter, Space, Backspace, Tab, Left, Right, Up, Down,
     A, D, S, W, Q, E, R, F, G, H, M, P, Plus, Minus, F1, F2, F3, F11, Delete,
+    One, Two, Three, Four, Five, C, Home, Pause,
 }

@@ -21,6 +21,7 @@ public static class GameScreen
         var kit = UiKit.standard;
         var canvas = Canvas(world);
         ResourceDisplays.TopBar(canvas, stock);
+        SpeedView.Build(kit, canvas, new System.Numerics.Vector2(ResourceDisplays.barWidth + 4f, -2f));
         GameScreenControls.ModeButtonRow(kit, canvas, ui);
         GameScreenTopButtons.Build(kit, canvas, ui);
         ui.bottomPanel = GameScreenControls.BottomStrip(kit, canvas, buildingTemplates);
@@ -33,6 +34,7 @@ public static class GameScreen
         ui.toastsParent = canvas;
         ui.toastResourcePrefab = ResourceDisplays.ToastTemplate(world);
         ui.tapMarkerPrefab = TapMarkerTemplate(world, kit);
+        ui.gameObject.AddComponent<Hotkeys>().helpPanel = HelpView.Build(kit, canvas);
         ui.messagePanel = GameScreenMessages.Build(kit, canvas);
         ui.messages = MessageTexts.Groups();
         ui.settingsPanel = SettingsPanelView.Build(kit, canvas, inGame: true);

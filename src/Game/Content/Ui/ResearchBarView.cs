@@ -42,7 +42,7 @@ public static class ResearchBarView
         fill.border = UiSkin.trackBorder;
         fill.rectTransform.Stretch(1, 1, 1, 1);
         kit.Label(panel.gameObject, "Label", "", color: UiSkin.lightText).Fill(left: 22, right: 6);
-        UiKit.Animate(panel, Controller());
+        UiKit.Animate(panel, Controller(), gameTime: true);
         return panel.gameObject.AddComponent<ResearchBar>();
     }
 

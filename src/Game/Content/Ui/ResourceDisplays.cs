@@ -15,12 +15,13 @@ public static class ResourceDisplays
 {
     public const float barHeight = 16f;
     public const float counterWidth = 58f;
+    public const float barWidth = counterWidth * 5 + 6;
 
     /// <summary>The bar at the upper left, one counter per resource, each handed to the stock it shows.</summary>
     public static void TopBar(GameObject canvas, ResourcesController stock)
     {
         var bar = Element(canvas, "TopBar");
-        bar.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(counterWidth * 5 + 6, barHeight), new Vector2(2f, -2f));
+        bar.GetComponent<RectTransform>()!.Pin(new Vector2(0f, 1f), new Vector2(barWidth, barHeight), new Vector2(2f, -2f));
         bar.AddComponent<Image>().color = Palette.slateInk.WithAlpha(0.9f);
         var counters = Enum.GetValues<Resource>().Select((r, i) => Counter(bar, r, i)).ToArray();
         stock.villagersCounter = counters[(int)Resource.Villagers];

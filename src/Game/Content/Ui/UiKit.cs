@@ -281,12 +281,16 @@ public sealed class UiKit(UiSkin skin)
         return label;
     }
 
-    /// <summary>Gives an element an animator playing the controller; returns the animator.</summary>
-    public static Animator Animate(Component element, AnimatorController controller, GameObject? on = null)
+    /// <summary>
+    /// Gives an element an animator playing the controller; returns the animator. The interface moves in real time,
+    /// whatever the game's speed; an element that shows the game's own progress keeps the game's time.
+    /// </summary>
+    public static Animator Animate(Component element, AnimatorController controller, GameObject? on = null, bool gameTime = false)
     {
         var target = on ?? element.gameObject;
         var animator = target.GetComponent<Animator>() ?? target.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
+        animator.unscaledTime = !gameTime;
         return animator;
     }
 }

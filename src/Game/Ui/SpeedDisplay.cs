@@ -1,0 +1,31 @@
+using IsleOfAges.Core;
+using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Ui;
+
+namespace IsleOfAges.Ui;
+
+/// <summary>The top bar's speed: "1x", "2x" or "4x", or "Paused"; a click on it goes on to the next speed.</summary>
+public sealed class SpeedDisplay : Behaviour
+{
+    public TextLabel? label;
+
+    (bool paused, int speed, Language language)? shown;
+
+    protected override void LateUpdate()
+    {
+        var speed = GameSpeed.instance;
+        if (speed == null || label == null) return;
+        var now = (speed.paused, speed.speed, SystemController.instance?.language ?? Language.EN);
+        if (now == shown) return;
+        shown = now;
+        label.text = speed.paused ? SystemController.instance?.GetTranslation(Translation.Type.Paused).text ?? "" : $"{speed.speed}x";
+    }
+
+    /// <summary>The click: a paused game resumes first, a running one goes faster, after the fastest back to normal.</summary>
+    public void Click()
+    {
+        if (GameSpeed.instance is not { } speed) return;
+        if (speed.paused) speed.SetPaused(false);
+        else speed.NextSpeed();
+    }
+}
