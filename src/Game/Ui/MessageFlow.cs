@@ -154,10 +154,14 @@ public sealed class MessageFlow
     }
 
     /// <summary>Each wave is announced once, however many of its units strike.</summary>
-    public void ShowUnderAttack(int waveCount)
+    public void ShowUnderAttack(int waveCount) => ShowUnderAttack(waveCount, null);
+
+    /// <summary>With where the attack is, the toast takes the camera there when clicked.</summary>
+    public void ShowUnderAttack(int waveCount, System.Numerics.Vector2? at)
     {
         if (ui.notifiedWaveCount >= waveCount) return;
         ui.notifiedWaveCount = waveCount;
-        ui.ShowToastMessage(Translation.Type.UnderAttack);
+        if (at is { } point) ui.ShowToastMessage(Translation.Type.UnderAttack, point);
+        else ui.ShowToastMessage(Translation.Type.UnderAttack);
     }
 }

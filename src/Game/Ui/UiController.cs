@@ -154,6 +154,9 @@ public sealed class UiController : Behaviour
     /// <summary>Called where a wave's unit strikes or is struck; each wave is announced once.</summary>
     public void ShowUnderAttackToastMessage(int waveCount) => flow.ShowUnderAttack(waveCount);
 
+    /// <summary>The same, with where the attack is: a click on the toast takes the camera there.</summary>
+    public void ShowUnderAttackToastMessage(int waveCount, Vector2 at) => flow.ShowUnderAttack(waveCount, at);
+
     /// <summary>Called by a melee strike, with the wave of the enemy striking or struck.</summary>
     public void ReportStrike(int? waveIndex) => flow.Strike(waveIndex);
 
@@ -161,6 +164,9 @@ public sealed class UiController : Behaviour
     public void ReportEnemySlain(int slain, int firstWaveUnits) => flow.EnemySlain(slain, firstWaveUnits);
 
     public void ShowToastMessage(Translation.Type message) => toastMessage?.Show(message);
+
+    /// <summary>A toast about a place on the island; a click on it takes the camera there.</summary>
+    public void ShowToastMessage(Translation.Type message, Vector2 at) => toastMessage?.Show(message, at);
 
     /// <summary>A unit of the kind joined or left the village: every counter of the kind shows the new count.</summary>
     public void SetUnitCounter(Unit.Type unitType)
