@@ -122,8 +122,23 @@ public sealed class MessageFlow
         if (ui.lastMessage == closed) ui.messagePanel!.Hide();
     }
 
-    /// <summary>The game is over: the panel stays up, the game stays paused, and the menu loads with nothing saved.</summary>
+    /// <summary>
+    /// The game is over: the game stays paused and its end screen follows, whose button leaves the game; without one
+    /// the game is left at once.
+    /// </summary>
     void EndGame()
+    {
+        if (ui.endScreen is not { } end)
+        {
+            LeaveEndedGame(ui);
+            return;
+        }
+        ui.messagePanel!.Hide();
+        end.Show(ui.lastMessage == Message.Type.Victory ? GameRecord.Outcome.Victory : GameRecord.Outcome.Defeat);
+    }
+
+    /// <summary>A game won or lost goes to the menu with nothing saved; with no menu to go to, the application closes.</summary>
+    public static void LeaveEndedGame(UiController ui)
     {
         if (ui.loadingBar != null) ui.loadingBar.ToMenu();
         else ui.world.Service<Application>().Quit();

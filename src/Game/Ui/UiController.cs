@@ -42,6 +42,8 @@ public sealed class UiController : Behaviour
     public Btn? centerVillageBtn;
     public Btn? settingsBtn, rateBtn;
     public ToastMessage? toastMessage;
+    /// <summary>The figures and graphs after the game's last message; without one, closing that message closes the game.</summary>
+    public EndScreen? endScreen;
     /// <summary>Every message's texts by type and language.</summary>
     public MessageGroup[] messages = [];
     /// <summary>The last message shown; a loaded game shows it again.</summary>

@@ -92,6 +92,8 @@ public sealed class LoadingBarTests
         var ui = UiController.required;
         ui.ShowMessagePanel(IsleOfAges.Ui.Message.Type.Victory);
         ui.HideMessagePanel();
+        // The end screen's figures come between the message and the menu.
+        ui.endScreen!.Leave();
         var bar = ui.loadingBar!;
         var shown = new HashSet<string>();
         while (MenuController.instance == null && game.world.time.unscaledTime < 10f)

@@ -36,6 +36,7 @@ public static class GameScreen
         ui.tapMarkerPrefab = TapMarkerTemplate(world, kit);
         ui.gameObject.AddComponent<Hotkeys>().helpPanel = HelpView.Build(kit, canvas);
         ui.messagePanel = GameScreenMessages.Build(kit, canvas);
+        ui.endScreen = EndScreenView.Build(kit, canvas);
         ui.messages = MessageTexts.Groups();
         ui.settingsPanel = SettingsPanelView.Build(kit, canvas, inGame: true);
         ui.loadingBar = LoadingBarView.Build(kit, canvas);
