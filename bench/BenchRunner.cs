@@ -20,7 +20,11 @@ public static class BenchRunner
             Console.Error.WriteLine($"Unknown bench: {string.Join(", ", unknown)}. Known: {string.Join(", ", benches.Select(b => b.name))}");
             return 1;
         }
-        foreach (var bench in chosen) Console.WriteLine(Format(bench.name, Measure(bench)));
+        foreach (var bench in chosen)
+        {
+            var times = Measure(bench);
+            Console.WriteLine(bench.figure is { } figure ? $"{bench.name}: {figure}" : Format(bench.name, times));
+        }
         return 0;
     }
 

@@ -13,6 +13,9 @@ public abstract class Benchmark
     /// <summary>A full collection before each sample, so garbage left by set-up is not charged to the run.</summary>
     public virtual bool collectBeforeEach => true;
 
+    /// <summary>A figure that is no time, printed instead of the medians once the samples ran; none prints the times.</summary>
+    public virtual string? figure => null;
+
     public virtual void SetUp() { }
     public virtual void BeforeEach() { }
     public abstract void Run();

@@ -20,6 +20,12 @@ Benchmark[] benches =
     new FrameDraw(),
     new SaveFormat(decode: false),
     new SaveFormat(decode: true),
+    new VillageFrameGrown(),
+    new VillageDrawGrown(),
+    new SaveGrown(continued: false),
+    new SaveGrown(continued: true),
+    new StartupFirstFrame(),
+    new MemoryGrown(),
 ];
 
 return BenchRunner.Run(benches, args);

@@ -29,6 +29,9 @@ public sealed class TextureCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Bytes of the pixels uploaded, as held by the GPU (in main memory under a software renderer).</summary>
+    public long uploadedBytes => uploaded.Keys.Sum(t => (long)t.width * t.height * 4);
+
     public void Dispose()
     {
         foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadTexture(gpu);

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace IsleOfAges.Bench.Benches;
+
+/// <summary>
+/// From starting the game's process (a new game, seed 7) to its first drawn game frame: the run asks for a picture
+/// after one frame, and the clock stops when that picture is on disk. Under Xvfb when no display is set.
+/// </summary>
+public sealed class StartupFirstFrame : Benchmark
+{
+    VirtualDisplay? display;
+    string dir = "", game = "";
+    Process? running;
+
+    public override string name => "startup-first-frame";
+    public override int warmups => 1;
+    public override double warmupSeconds => 0;
+    public override int samples => 5;
+
+    public override void SetUp()
+    {
+        game = Path.Combine(AppContext.BaseDirectory, "IsleOfAges.dll");
+        if (!File.Exists(game)) throw new InvalidOperationException($"The game is not built beside the bench: {game} is missing.");
+        display = VirtualDisplay.Open(1280, 720);
+        dir = Path.Combine(Path.GetTempPath(), "ioa-bench-startup", Guid.NewGuid().ToString("N"));
+    }
+
+    public override void BeforeEach() => GrownVillage.Delete(dir);
+
+    public override void Run()
+    {
+        var shot = Path.Combine(dir, "first.png");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[game, "--new-game", "--seed", "7", "--data-dir", dir, "--frames", "1", "--screenshot", shot]) psi.ArgumentList.Add(a);
+        var p = running = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        while (!File.Exists(shot) && !p.HasExited) Thread.Sleep(1);
+        if (!File.Exists(shot)) throw new InvalidOperationException($"The game exited with {p.ExitCode} before its first frame.");
+    }
+
+    /// <summary>Its saving and closing down come after the first frame, so they are waited for outside the clock.</summary>
+    public override void AfterEach()
+    {
+        running?.WaitForExit();
+        running?.Dispose();
+        running = null;
+    }
+
+    public override void TearDown()
+    {
+        GrownVillage.Delete(dir);
+        display?.Dispose();
+    }
+}
