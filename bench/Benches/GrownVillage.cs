@@ -19,6 +19,7 @@ static class GrownVillage
 {
     public const int buildings = 100, units = 300, enemies = 30;
 
+    /// <summary>Why spots were refused, by the placement's own message, so a village that stays small says why.</summary>
     static readonly Dictionary<string, int> refusals = new();
 
     public static string NewDataDir()
@@ -31,6 +32,7 @@ static class GrownVillage
 
     public static World Build(string dataDir, int seed = 7, int screenWidth = 1280, int screenHeight = 720)
     {
+        refusals.Clear();
         var world = GameSession.Create(new LaunchOptions { seed = seed, newGame = true, dataDir = dataDir });
         world.input.screenWidth = screenWidth;
         world.input.screenHeight = screenHeight;

@@ -95,4 +95,16 @@ public static class GameScreenScript
         game.world.input.SetPointer(screen, false);
         game.host.Frame();
     }
+
+    /// <summary>A kind the strip offers, dragged from its button onto open ground near a point.</summary>
+    public static Buildable DragFromStrip(TestGame game, Building.Type type, Vector2 near)
+    {
+        var phantom = PickUp(game, BuildBtn(type), Screen(game, near));
+        Release(game, SeekValid(game, phantom, near));
+        return phantom;
+    }
+
+    /// <summary>The wood stock filled up to its maximum.</summary>
+    public static void RefillWood(IsleOfAges.Economy.ResourcesController stock) =>
+        stock.SumResource(IsleOfAges.Economy.Resource.Wood, stock.maxWood - stock.wood);
 }
