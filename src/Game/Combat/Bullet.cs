@@ -121,7 +121,7 @@ public sealed class Bullet : Behaviour
     {
         if (!TargetLives() || attacker == null) return;
         int? wave = attacker.owner == Owner.Player ? (target as CombatUnit)?.waveCount : attacker.waveCount;
-        if (wave is int w) UiController.instance?.ShowUnderAttackToastMessage(w);
+        if (wave is int w) UiController.instance?.ShowUnderAttackToastMessage(w, target!.transform.position);
     }
 
     SpriteRenderer? ExplosionFront() =>

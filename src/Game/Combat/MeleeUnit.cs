@@ -48,7 +48,7 @@ public class MeleeUnit : CombatUnit
         if (HasTarget())
         {
             if (GetDifficultyPrecision() > world.random.value) target!.Damage(power, position);
-            UiController.instance?.ReportStrike(FightWave());
+            UiController.instance?.ReportStrike(FightWave(), position);
         }
         else usable?.Hit(true);
     }

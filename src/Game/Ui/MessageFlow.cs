@@ -148,13 +148,15 @@ public sealed class MessageFlow
     /// A melee strike: the first of the game marks the first combat and tells the player how to answer it,
     /// with or without an army; later ones announce the striking or struck unit's wave, if it has one.
     /// </summary>
-    public void Strike(int? waveIndex)
+    public void Strike(int? waveIndex) => Strike(waveIndex, null);
+
+    public void Strike(int? waveIndex, System.Numerics.Vector2? at)
     {
         var game = GameController.instance;
         if (game == null) return;
         if (game.events.GetValueOrDefault(GameController.Event.FirstCombat))
         {
-            if (waveIndex is { } wave) ShowUnderAttack(wave);
+            if (waveIndex is { } wave) ShowUnderAttack(wave, at);
             return;
         }
         game.events[GameController.Event.FirstCombat] = true;

@@ -162,6 +162,9 @@ public sealed class UiController : Behaviour
     /// <summary>Called by a melee strike, with the wave of the enemy striking or struck.</summary>
     public void ReportStrike(int? waveIndex) => flow.Strike(waveIndex);
 
+    /// <summary>The same, with where the blow fell, for the under-attack toast to take the camera there.</summary>
+    public void ReportStrike(int? waveIndex, Vector2 at) => flow.Strike(waveIndex, at);
+
     /// <summary>Called when an enemy is slain, with the count so far and the size of the wood age's first wave.</summary>
     public void ReportEnemySlain(int slain, int firstWaveUnits) => flow.EnemySlain(slain, firstWaveUnits);
 
