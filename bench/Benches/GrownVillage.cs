@@ -2,7 +2,6 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content;
-using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
@@ -110,23 +109,22 @@ static class GrownVillage
     static void Populate(World world, Vector2 start)
     {
         var unitsController = UnitsController.instance!;
-        var fighters = UnitTable.rows.Where(r => r.role == UnitTable.Role.Fighter && r.look != null && r.type == Unit.Type.Lancer).ToArray();
-        var ours = fighters.FirstOrDefault(r => r.owner == Owner.Player);
-        var theirs = fighters.FirstOrDefault(r => r.owner == Owner.CPU);
-        bool fight = ours != null && theirs != null;
+        var ours = new[] { unitsController.GetCombatUnitPrefab(Unit.Type.Lancer, Unit.Variant.Variant1), unitsController.GetCombatUnitPrefab(Unit.Type.Archer, Unit.Variant.Variant1) };
+        var theirs = new[] { unitsController.GetCombatUnitPrefab(Unit.Type.Lancer, Unit.Variant.Barbarian), unitsController.GetCombatUnitPrefab(Unit.Type.Archer, Unit.Variant.Barbarian) };
+        bool fight = ours.All(t => t != null) && theirs.All(t => t != null);
         AddVillagers(world, start, units - (fight ? enemies : 0) - unitsController.villagers.Count);
         if (!fight)
         {
             Console.Error.WriteLine("grown village: no fighter has a look yet, so its 300 units are villagers and no enemies fight.");
             return;
         }
-        var field = start + new Vector2(0f, -30f);
-        var ourTemplate = UnitTemplates.From(world, ours!).GetComponent<CombatUnit>()!;
-        var theirTemplate = UnitTemplates.From(world, theirs!).GetComponent<CombatUnit>()!;
+        // Each pair starts a few steps apart, so the fight is on from the first frames.
+        var field = start + new Vector2(0f, -12f);
         for (int i = 0; i < enemies; i++)
         {
-            unitsController.AddUnit(CombatUnit.Spawn(ourTemplate, field + new Vector2(i % 10, i / 10), null, null, null));
-            unitsController.AddUnit(CombatUnit.Spawn(theirTemplate, field + new Vector2(i % 10, 4f + i / 10), null, null, 1));
+            var at = field + new Vector2(i % 10 - 5f, i / 10 * 2f);
+            unitsController.AddUnit(CombatUnit.Spawn(ours[i % 2]!, at, null, null, null));
+            unitsController.AddUnit(CombatUnit.Spawn(theirs[i % 2]!, at + new Vector2(0f, -3f), null, null, 1));
         }
     }
 
