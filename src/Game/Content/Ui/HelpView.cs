@@ -8,7 +8,7 @@ namespace IsleOfAges.Content.Ui;
 /// <summary>The keyboard list: a slate panel in the middle of the screen, a title, then a line per shortcut with its keys in gold on the left.</summary>
 public static class HelpView
 {
-    const float width = 300f, lineHeight = 12f, top = 26f, keysWidth = 78f, padding = 12f;
+    const float width = 340f, lineHeight = 12f, top = 26f, keysWidth = 78f, padding = 12f;
 
     public static HelpPanel Build(UiKit kit, GameObject canvas)
     {
