@@ -20,6 +20,7 @@ public sealed class HelpPanel : Panel
         new("G",           Translation.Type.HelpSpeed),
         new("F1, ?",       Translation.Type.HelpHelp),
         new("F11",         Translation.Type.HelpFullscreen),
+        new("Esc",         Translation.Type.Settings),
     };
 
     public TextLabel? title, footer;
