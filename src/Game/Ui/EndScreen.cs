@@ -29,6 +29,8 @@ public sealed class EndScreen : Panel
     public TextLabel[] names = [], values = [];
     public Graph? population, stock, army;
     public TextLabel? leaveLabel;
+    /// <summary>The time at the right end of the graphs: the minutes played.</summary>
+    public TextLabel? axisEnd;
     public Overlay? overlay;
 
     /// <summary>Takes the last figures of the game and shows them over it, the game held where it ended.</summary>
@@ -47,6 +49,7 @@ public sealed class EndScreen : Panel
         population?.Plot(Text(Translation.Type.Population), samples.Select(x => x.population).ToList());
         stock?.Plot(Text(Translation.Type.Stock), samples.Select(x => x.stock).ToList());
         army?.Plot(Text(Translation.Type.Army), samples.Select(x => x.army).ToList());
+        if (axisEnd != null) axisEnd.text = figures[0].value(summary, record);
         if (leaveLabel != null) leaveLabel.text = Text(Translation.Type.Leave);
         GameController.instance?.Pause(true);
         overlay?.Fade(true);

@@ -33,6 +33,11 @@ public static class EndScreenView
         end.population = GraphAt(kit, panel, "Population", x, top, Palette.straw[2]);
         end.stock = GraphAt(kit, panel, "Stock", x, top + graphHeight, Palette.wood[4]);
         end.army = GraphAt(kit, panel, "Army", x, top + 2 * graphHeight, Palette.red[3]);
+        float plotWidth = bars * (barWidth + barGap) - barGap;
+        var axis = panel.AddChild("TimeAxis").AddComponent<RectTransform>();
+        axis.Pin(new Vector2(0f, 1f), new Vector2(plotWidth, 12f), new Vector2(x, -(top + 3 * graphHeight - 3f)));
+        kit.Label(axis.gameObject, "Start", "0", TextLabel.Alignment.MiddleLeft, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
+        end.axisEnd = kit.Label(axis.gameObject, "End", "", TextLabel.Alignment.MiddleRight, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
         var leave = kit.Button(panel, "LeaveBtn", "").Place(Anchors.bottom, leaveSize, new Vector2(0f, 9f));
         end.leaveLabel = leave.GetComponentInChildren<TextLabel>(true);
         leave.onClick.AddListener(end, e => e.Leave());
