@@ -23,6 +23,9 @@ public sealed class VillageFrameGrown : Benchmark
 
     public override void TearDown()
     {
+        world?.MakeCurrent();
+        if (IsleOfAges.Units.UnitsController.instance is { } units)
+            Console.Error.WriteLine($"grown village after the samples: {units.cpuCombatUnits.Count} enemies left, {units.enemiesSlain} slain, {units.combatUnits.Count} soldiers");
         world?.Dispose();
         GrownVillage.Delete(dir);
     }

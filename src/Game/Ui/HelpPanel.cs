@@ -3,8 +3,8 @@ using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Ui;
 
-/// <summary>The list of keyboard shortcuts over the game, F1 or "?" to show and hide; its texts in the current language.</summary>
-public sealed class HelpPanel : Panel
+/// <summary>The list of keyboard shortcuts over the game, F1 or "?" to show and hide, a click on it to hide; its texts in the current language.</summary>
+public sealed class HelpPanel : Panel, IPointerClickHandler
 {
     /// <summary>One line of the list: the keys (a text of its own where their names are words) and what they do.</summary>
     public readonly record struct Line(string keys, Translation.Type text, Translation.Type keysText = Translation.Type.Null);
@@ -38,6 +38,8 @@ public sealed class HelpPanel : Panel
         }
         base.Show();
     }
+
+    public void OnPointerClick(PointerEvent e) => Hide();
 
     static string Text(Translation.Type type) => SystemController.instance?.GetTranslation(type).text ?? "";
 }

@@ -55,6 +55,21 @@ public sealed class HotkeysTests(HotkeysVillage village) : IClassFixture<Hotkeys
     }
 
     [Fact]
+    public void AClickOnTheKeyListHidesIt()
+    {
+        var s = village.scenario;
+        s.game.world.MakeCurrent();
+        var help = s.ui.GetComponent<Hotkeys>()!.helpPanel!;
+        help.Hide();
+        s.host.Frames(20);
+        s.host.PressKey(Key.F1);
+        s.host.Frames(20);
+        Assert.False(help.IsHidden());
+        s.host.Click(GameScreenScript.Centre(help));
+        Assert.True(help.IsHidden());
+    }
+
+    [Fact]
     public void AMessageOnScreenHoldsTheKeysBack()
     {
         var s = village.scenario;
