@@ -8,6 +8,8 @@ namespace IsleOfAges.Ui;
 public sealed class SpeedDisplay : Behaviour
 {
     public TextLabel? label;
+    /// <summary>The text's colour at normal speed, faster, and paused, so a changed clock shows at a glance.</summary>
+    public Color normalColor = Color.white, fastColor = Color.white, pausedColor = Color.white;
 
     (bool paused, int speed, Language language)? shown;
 
@@ -19,6 +21,7 @@ public sealed class SpeedDisplay : Behaviour
         if (now == shown) return;
         shown = now;
         label.text = speed.paused ? SystemController.instance?.GetTranslation(Translation.Type.Paused).text ?? "" : $"{speed.speed}x";
+        label.color = speed.paused ? pausedColor : speed.speed > 1 ? fastColor : normalColor;
     }
 
     /// <summary>The click: a paused game resumes first, a running one goes faster, after the fastest back to normal.</summary>

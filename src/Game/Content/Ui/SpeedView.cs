@@ -18,7 +18,8 @@ public static class SpeedView
         var button = plate.gameObject.AddComponent<Button>();
         button.highlightedColor = new Color(1.25f, 1.25f, 1.25f);
         var display = plate.gameObject.AddComponent<SpeedDisplay>();
-        display.label = kit.Label(plate.gameObject, "Text", "1x", TextLabel.Alignment.MiddleCenter, UiSkin.accentText, wrap: false);
+        display.label = kit.Label(plate.gameObject, "Text", "1x", TextLabel.Alignment.MiddleCenter, UiSkin.lightText, wrap: false);
+        (display.normalColor, display.fastColor, display.pausedColor) = (UiSkin.lightText, UiSkin.accentText, Palette.red[3]);
         button.onClick.AddListener(display, d => d.Click());
         return display;
     }
