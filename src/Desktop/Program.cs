@@ -33,6 +33,9 @@ if (folderLock.state == DataFolderLock.State.Busy)
     return ExitCode.folderInUse;
 }
 if (options.headless) return HeadlessMain.Run(options);
+// The game's pictures paint while the window opens: both take a while, and neither needs the other.
+_ = Task.Run(() => (IsleOfAges.Content.Art.Soldiers.SoldierArt.shared, IsleOfAges.Content.Art.Beasts.RiderArt.shared,
+    IsleOfAges.Content.Art.Figures.VillagerArt.shared, IsleOfAges.Content.Ui.UiSkin.instance, IsleOfAges.Content.Art.Font.GameFont.font));
 try
 {
     return new DesktopHost(options).Run();
