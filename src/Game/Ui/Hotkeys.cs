@@ -52,10 +52,16 @@ public sealed class Hotkeys : Behaviour
     protected override void Update()
     {
         if (GameController.instance is not { loading: false, pause: false }) return;
-        var input = world.input;
         foreach (var row in rows)
-            if (row.keys.Any(input.GetKeyDown) || (row.typed is { } c && input.typedCharacters.Contains(c)))
-                Run(row.operation);
+            if (Pressed(row)) Run(row.operation);
+    }
+
+    bool Pressed(Row row)
+    {
+        var input = world.input;
+        foreach (var key in row.keys)
+            if (input.GetKeyDown(key)) return true;
+        return row.typed is { } c && input.typedCharacters.Contains(c);
     }
 
     public void Run(Operation operation)
