@@ -3,11 +3,13 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content;
 using IsleOfAges.Content.Templates;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Units;
 using T = IsleOfAges.Units.Unit.Type;
 using V = IsleOfAges.Units.Unit.Variant;
+using Action = IsleOfAges.Units.Action;
 
 namespace IsleOfAges.Tests.Combat;
 
@@ -102,6 +104,60 @@ public sealed class CombatUnitTests
         Assert.True(f.host.RunUntil(() => Stains(world).Count == 2, 2f), "two stains");
 
         Assert.Equal([new Vector2(10f, 9.5f), new Vector2(13.5f, 10f)], Stains(world).OrderBy(p => p.X));
+    }
+
+    /// <summary>A player's unit of the kind with its recruitment under way at a recruiter of that kind.</summary>
+    static CombatUnit Recruit(CombatFixture f, T type, Recruiter.Type at, Vector2 position)
+    {
+        var template = UnitTemplates.From(f.playground.world, UnitTable.For(type, V.Variant1)!);
+        var recruit = template.AddComponent<Recruit>();
+        (recruit.state, recruit.recruiterType) = (Buildable.State.InProgress, at);
+        // Its costs and training time by age, as the recruit strip's templates carry them.
+        recruit.props = RecruitTable.KindOf(type).ages.ToList();
+        var unit = CombatUnit.Spawn(template.GetComponent<CombatUnit>()!, position, null, null, null);
+        f.units.combatUnits.Add(unit);
+        return unit;
+    }
+
+    [Fact]
+    public void AKnightRecruitedAtAStableJoinsTheArmyAsSoonAsItTakesItsOrder()
+    {
+        using var f = new CombatFixture();
+        var knight = Recruit(f, T.Knight, Recruiter.Type.Stable, Vector2.Zero);
+        f.host.Frame();
+        Assert.Equal(0, f.units.counters[T.Knight]);
+
+        knight.AddAction(new Action(Action.Type.Recruit, new Vector2(1.5f, 0f), knight.gameObject) { active = true });
+        f.host.Frame();
+
+        Assert.True(knight.IsComplete());
+        Assert.Empty(knight.actions);
+        Assert.Equal((1, 0), (f.units.counters[T.Knight], knight.strollStepsCount));
+    }
+
+    [Fact]
+    public void ARecruitAtABarrackWalksToItsDummyBindsItAndStrikesItUntilItsRecruitmentCompletes()
+    {
+        using var f = new CombatFixture();
+        var lancer = Recruit(f, T.Lancer, Recruiter.Type.Barrack, Vector2.Zero);
+        var dummy = f.playground.world.Instantiate(DummyTemplates.Build(f.playground.world), new Vector2(5f, 2f)).GetComponent<Dummy>()!;
+        dummy.Bind(lancer);
+        var spot = new Vector2(5f - lancer.range, 2f);
+        lancer.AddAction(new Action(Action.Type.Recruit, spot, dummy.gameObject) { active = true });
+
+        Assert.True(f.host.RunUntil(() => lancer.usable == dummy, 5f), "never reached its dummy");
+        Assert.Equal(spot, (Vector2)lancer.transform.position);
+        Assert.True(lancer.IsAttacking());
+        // It faces the dummy on its right, mirrored, and its blows shake it.
+        Assert.Equal(-1f, lancer.transform.localScale.X);
+        Assert.True(f.host.RunUntil(() => dummy.animator!.IsInState(0, "Stroke"), 2f), "no blow on the dummy");
+        Assert.StartsWith("MetalStrike", lancer.audioSource!.clip!.name);
+
+        f.units.CompleteRecruit(lancer.recruit!);
+        Assert.True(lancer.IsComplete());
+        Assert.True(dummy.IsFree());
+        Assert.Empty(lancer.actions);
+        Assert.Equal(1, f.units.counters[T.Lancer]);
     }
 
     static string? SoundNamed(AudioSource? source) => source?.isPlaying == true ? source.clip?.name : null;
