@@ -114,7 +114,7 @@ public static class ArmyScene
     /// <summary>The player's knights in each age they are painted in, then the barbarian's and the enemy's.</summary>
     static IEnumerable<Cast> Knights() =>
         RiderArt.looks.Where(l => RiderArt.IsKnight(l.kind)).OrderBy(l => l.variant != Unit.Variant.Variant1).ThenBy(l => l.kind)
-            .SelectMany(l => l.ages.Select(age => Rider(l, age, 3.1f, ShowcaseEffects.Stain.Person)));
+            .SelectMany(l => l.ages.Select(age => Rider(l, age, 2.55f, ShowcaseEffects.Stain.Person)));
 
     /// <summary>The shepherd in every age, the farm's animals, the barbarians' raptor, then the snow's animals.</summary>
     static IEnumerable<Cast> Animals() =>
