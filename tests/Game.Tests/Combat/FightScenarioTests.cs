@@ -72,12 +72,26 @@ public sealed class FightScenarioTests
         foreach (var soldier in new[] { lancer, archer })
             Assert.InRange(Vector2.Distance(soldier.destination!.Value, tap), 0f, soldier.range);
 
-        Assert.True(game.host.RunUntil(() => raider.dead, 60f), "the raider never fell");
+        var arrows = s.units.bulletsContainer!.transform;
+        bool shot = false;
+        Assert.True(game.host.RunUntil(() =>
+        {
+            shot |= arrows.childCount > 0;
+            return raider.dead;
+        }, 60f), "the raider never fell");
+        Assert.True(shot, "the archer loosed no arrow");
         Assert.False(lancer.dead || archer.dead);
         Assert.Equal(1, s.units.enemiesSlain);
         // The first blow marked the first combat, the later ones announced the raider's wave.
         Assert.True(GameController.instance.events[GameController.Event.FirstCombat]);
         Assert.Equal(1, s.ui.notifiedWaveCount);
+
+        // The fallen raider leaves its stain, which fades away a few seconds later, and so does the raider.
+        var stains = s.units.bloodContainer!.transform;
+        Assert.True(game.host.RunUntil(() => stains.childCount > 0, 2f), "no stain");
+        var stain = stains.GetChild(0).gameObject.GetComponent<Blood>()!;
+        Assert.True(game.host.RunUntil(() => stain.gameObject.destroyed, 10f), "the stain never faded");
+        Assert.True(raider.gameObject.destroyed);
 
         // In combat mode the soldiers stroll where they were sent and never head home; in play mode they soon do.
         game.host.RunSeconds(30f);
