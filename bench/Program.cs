@@ -11,6 +11,7 @@ Benchmark[] benches =
     new PhysicsIndex(),
     new IslandNew(),
     new VillagersFrame(),
+    new BattleFrame(),
     new RoadsFrame(),
     new ControllerLookup(),
     new InterfaceFrame(),

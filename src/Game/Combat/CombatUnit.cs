@@ -95,9 +95,19 @@ public class CombatUnit : Unit
     protected Unit? GetEnemy()
     {
         if (combatCollisionsDetector == null) return null;
-        var candidates = combatCollisionsDetector.enemies.Where(e => !e.dead && (e is not CombatUnit c || c.IsComplete())).ToList();
-        return candidates.Count == 0 ? null : candidates[world.random.Range(0, candidates.Count)];
+        var enemies = combatCollisionsDetector.enemies;
+        // Counted, then picked by its place among those that count: idle fighters ask every frame, so nothing is allocated.
+        int count = 0;
+        foreach (var e in enemies)
+            if (IsFighting(e)) count += 1;
+        if (count == 0) return null;
+        int pick = world.random.Range(0, count);
+        foreach (var e in enemies)
+            if (IsFighting(e) && pick-- == 0) return e;
+        return null;
     }
+
+    static bool IsFighting(Unit enemy) => !enemy.dead && (enemy is not CombatUnit c || c.IsComplete());
 
     /// <summary>Attacking means standing still in reach with the attack clip running.</summary>
     protected void SetAttack(bool state)
