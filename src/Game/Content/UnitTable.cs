@@ -83,7 +83,8 @@ public static class UnitTable
     /// <summary>
     /// Health and power in hit points, precision as the chance of a hit, range and sight in world units, speeds in
     /// world units per second, food per minute. Enemies are neither fed nor upgraded, so their food rate is 0 and
-    /// they keep the look of their age.
+    /// they keep the look of their age. Knights strike from the saddle, a horse's length away. A row without a look
+    /// of its own is drawn by its painted family (<see cref="UnitLooks"/>).
     /// </summary>
     public static readonly Row[] rows =
     {
@@ -96,10 +97,10 @@ public static class UnitTable
         new(T.Lancer,           V.Variant1,  A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
         new(T.Archer,           V.Variant1,  A.WoodAge,    Role.Shooter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 1,   false, true),  null,  bowman),
         new(T.AxeWarrior,       V.Variant1,  A.RockAge,    Role.Fighter, new(14,  3,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
-        new(T.Knight,           V.Variant1,  A.RockAge,    Role.Fighter, new(24,  4,    0.75f, 1.5f, 7,    4.5f, 2,    2,    2,   false, true),  null,  warrior),
+        new(T.Knight,           V.Variant1,  A.RockAge,    Role.Fighter, new(24,  4,    0.75f, 2,    7,    4.5f, 2,    2,    2,   false, true),  null,  warrior),
         new(T.Swordsman,        V.Variant1,  A.MetalAge,   Role.Fighter, new(18,  4,    0.75f, 1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
         new(T.ArmoredSwordsman, V.Variant1,  A.MetalAge,   Role.Fighter, new(26,  4,    0.75f, 1.2f, 6,    2.5f, 1.2f, 1.2f, 1,   false, true),  null,  warrior),
-        new(T.ArmoredKnight,    V.Variant1,  A.MetalAge,   Role.Fighter, new(34,  5,    0.8f,  1.5f, 7,    4,    1.8f, 1.8f, 2,   false, true),  null,  warrior),
+        new(T.ArmoredKnight,    V.Variant1,  A.MetalAge,   Role.Fighter, new(34,  5,    0.8f,  2,    7,    4,    1.8f, 1.8f, 2,   false, true),  null,  warrior),
         new(T.Soldier,          V.Variant1,  A.ModernAge,  Role.Shooter, new(20,  4,    0.7f,  8,    10,   3.2f, 1.5f, 1.5f, 1,   false, true),  null,  gunner),
         new(T.Tank,             V.Variant1,  A.ModernAge,  Role.Fighter, new(80,  12,   0.6f,  10,   11,   2.5f, 1.2f, 1.2f, 1,   false, false), null,  tank),
         new(T.Helicopter,       V.Variant1,  A.ModernAge,  Role.Fighter, new(50,  8,    0.6f,  9,    12,   6,    6,    6,    1,   true,  false), null,  helicopter),
@@ -107,15 +108,15 @@ public static class UnitTable
         new(T.Archer,           V.Barbarian, A.WoodAge,    Role.Shooter, new(6,   1.5f, 0.5f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
         new(T.Raptor,           V.Barbarian, A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 7,    4,    1,    1,    0,   false, false), null,  raptor),
         new(T.AxeWarrior,       V.Barbarian, A.RockAge,    Role.Fighter, new(12,  2.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
-        new(T.Knight,           V.Barbarian, A.RockAge,    Role.Fighter, new(20,  3.5f, 0.7f,  1.5f, 7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
+        new(T.Knight,           V.Barbarian, A.RockAge,    Role.Fighter, new(20,  3.5f, 0.7f,  2,    7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
         new(T.Swordsman,        V.Barbarian, A.RockAge,    Role.Fighter, new(14,  3,    0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Lancer,           V.Enemy,     A.MetalAge,   Role.Fighter, new(10,  2,    0.65f, 1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Archer,           V.Enemy,     A.MetalAge,   Role.Shooter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
         new(T.AxeWarrior,       V.Enemy,     A.MetalAge,   Role.Fighter, new(14,  3,    0.65f, 1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
-        new(T.Knight,           V.Enemy,     A.MetalAge,   Role.Fighter, new(22,  4,    0.7f,  1.5f, 7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
+        new(T.Knight,           V.Enemy,     A.MetalAge,   Role.Fighter, new(22,  4,    0.7f,  2,    7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
         new(T.Swordsman,        V.Enemy,     A.MetalAge,   Role.Fighter, new(16,  3.5f, 0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.ArmoredSwordsman, V.Enemy,     A.MetalAge,   Role.Fighter, new(24,  3.5f, 0.7f,  1.2f, 6,    2.5f, 1.2f, 1.2f, 0,   false, false), null,  warrior),
-        new(T.ArmoredKnight,    V.Enemy,     A.MetalAge,   Role.Fighter, new(30,  4.5f, 0.75f, 1.5f, 7,    4,    1.8f, 1.8f, 0,   false, false), null,  warrior),
+        new(T.ArmoredKnight,    V.Enemy,     A.MetalAge,   Role.Fighter, new(30,  4.5f, 0.75f, 2,    7,    4,    1.8f, 1.8f, 0,   false, false), null,  warrior),
         new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Shooter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
         new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Fighter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), null,  tank),
         new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Fighter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), null,  helicopter),

@@ -13,7 +13,8 @@ namespace IsleOfAges.Content.Scenes;
 /// The battle showcase: a new game on the real island, where the player's army of every painted kind stands at
 /// the start and the barbarians and the enemy's army come at it in turn, one raid after the other. Everything is
 /// the game's own fighting: targets, following, strikes and shots from the attack clips, falls and stains. The
-/// game is in combat mode so the army holds its ground. Run it with --scene battle.
+/// game is in combat mode so the army holds its ground, and before each raid it is sent back to the front as a
+/// tap would send it. Run it with --scene battle.
 /// </summary>
 public static class BattleScene
 {
@@ -45,32 +46,39 @@ public static class BattleScene
         protected override void Update()
         {
             if (GameController.instance is not { loading: false } || UnitsController.instance is not { } units) return;
-            if (front == null) Deploy(units);
-            if (units.cpuCombatUnits.Count > 0) return;
+            if (front == null) Begin();
+            bool armyDown = units.combatUnits.Count == 0, raidDown = units.cpuCombatUnits.Count == 0;
+            if (!armyDown && !raidDown) return;
             quiet += world.time.deltaTime;
             if (quiet < 3f) return;
             quiet = 0f;
-            Raid(units);
+            // A fallen army stands up again: the showcase goes on whoever wins.
+            if (armyDown) Deploy(units);
+            if (raidDown) Raid(units);
         }
 
-        /// <summary>The army in two ranks at the start, facing the side the raids come from; the camera over them.</summary>
+        /// <summary>Combat mode, and the camera over the start where the army will stand.</summary>
+        void Begin()
+        {
+            front = MapController.instance?.GetStartPosition() ?? Vector2.Zero;
+            UiController.instance?.SetMode(nameof(GameController.Mode.Combat));
+            if (Camera.Main(world) is not { } camera) return;
+            camera.transform.position = front.Value + new Vector2(2f, 0f);
+            camera.zoom = 10;
+        }
+
+        /// <summary>The army in two ranks at the start, facing the side the raids come from.</summary>
         void Deploy(UnitsController units)
         {
-            var start = MapController.instance?.GetStartPosition() ?? Vector2.Zero;
-            front = start;
-            UiController.instance?.SetMode(nameof(GameController.Mode.Combat));
-            if (Camera.Main(world) is { } camera)
-            {
-                camera.transform.position = start + new Vector2(2f, 0f);
-                camera.zoom = 10;
-            }
+            var start = front!.Value;
             for (int i = 0; i < army.Length; i++)
                 Place(units, army[i], Unit.Variant.Variant1, start + new Vector2(-2.5f - i % 2 * 1.6f, 3f - i * 0.9f), null);
         }
 
-        /// <summary>The next raid comes from the right, its fighters spread a little apart.</summary>
+        /// <summary>The army gathers at the front as a combat tap would send it; the next raid comes from the right, its fighters a little apart.</summary>
         void Raid(UnitsController units)
         {
+            units.Combat(front!.Value);
             var (variant, kinds) = raids[raid % raids.Length];
             var from = front!.Value + new Vector2(13f, 0f);
             for (int i = 0; i < kinds.Length; i++)
