@@ -42,6 +42,13 @@ public class CombatUnit : Unit
         if (GameController.instance is { } game) age = game.age;
     }
 
+    /// <summary>A soldier that never had to be recruited sees from the start; recruits once their recruitment completes.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        if (owner == Owner.Player && recruit == null) FadeSightLight(true);
+    }
+
     /// <summary>Creates a wave or herd unit from its template at a point.</summary>
     public static CombatUnit Spawn(CombatUnit template, Vector2 position, Vector2? currentRefugePosition,
         Vector2? regroupPosition, int? waveCount)

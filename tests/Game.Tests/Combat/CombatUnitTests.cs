@@ -120,6 +120,21 @@ public sealed class CombatUnitTests
     }
 
     [Fact]
+    public void ASoldierThatNeedsNoRecruitmentSeesFromTheStartAndARecruitOnlyOnceRecruited()
+    {
+        using var f = new CombatFixture();
+        var soldier = f.Spawn<MeleeUnit>(T.Lancer, V.Variant1, Vector2.Zero);
+        var knight = Recruit(f, T.Knight, Recruiter.Type.Stable, new Vector2(5f, 0f));
+        f.host.Frames(2);
+        Assert.True(soldier.sightLight!.light!.gameObject.activeSelf);
+        Assert.False(knight.sightLight!.light!.gameObject.activeSelf);
+
+        knight.AddAction(new Action(Action.Type.Recruit, new Vector2(6.5f, 0f), knight.gameObject) { active = true });
+        f.host.Frame();
+        Assert.True(knight.sightLight.light.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void AKnightRecruitedAtAStableJoinsTheArmyAsSoonAsItTakesItsOrder()
     {
         using var f = new CombatFixture();
