@@ -85,7 +85,9 @@ public sealed class WindowSmokeTests
     [Fact]
     public void WithoutADisplayTheGameSaysSoInOneLine()
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{RepositoryPaths.desktopDll}\" --new-game") { RedirectStandardError = true, RedirectStandardOutput = true };
+        // A folder of its own, so a game running elsewhere on the machine cannot answer with its lock instead.
+        string dir = Directory.CreateTempSubdirectory("ioa-nodisplay").FullName;
+        var psi = new ProcessStartInfo("dotnet", $"\"{RepositoryPaths.desktopDll}\" --new-game --data-dir \"{dir}\"") { RedirectStandardError = true, RedirectStandardOutput = true };
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
         using var p = Process.Start(psi)!;
