@@ -21,21 +21,15 @@ public sealed class Farm : Group
         if (farmCreaturePrefabs.Count > 0)
         {
             var template = farmCreaturePrefabs[world.random.Range(0, farmCreaturePrefabs.Count)];
-            if (world.Instantiate(template, start).GetComponent<FarmUnit>() is { } creature) SendToFarm(creature, target);
+            FarmUnit.Spawn(template, start)?.PrepareReachFarm(target);
         }
         if (GetComponentInChildren<FarmUnit>(true) is not { } shepherd) return;
         // Out of the farm, so the farm's tint no longer reaches it.
         shepherd.transform.SetParent(UnitsController.instance?.unitsContainer?.transform);
         shepherd.transform.position = start;
+        shepherd.PrepareReachFarm(target);
         shepherd.gameObject.SetActive(true);
-        SendToFarm(shepherd, target);
-    }
-
-    /// <summary>It walks there at once; what a creature does in the yard is its own business.</summary>
-    static void SendToFarm(FarmUnit unit, Vector2 target)
-    {
-        unit.destination = target;
-        unit.stuck = false;
-        UnitsController.instance?.AddUnit(unit);
+        // The shepherd counts as one of the village; its animals do not.
+        UnitsController.instance?.AddUnit(shepherd);
     }
 }

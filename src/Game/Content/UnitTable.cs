@@ -1,6 +1,8 @@
 using System.Numerics;
 using IsleOfAges.Content.Animations;
+using IsleOfAges.Content.Art.Beasts;
 using IsleOfAges.Content.Art.Figures;
+using IsleOfAges.Content.Art.Machines;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Rendering;
@@ -24,8 +26,8 @@ public static class UnitTable
     /// <summary>The component that drives a kind.</summary>
     public enum Role
     {
-        /// <summary>Walks and strolls only (pilots, until they board).</summary>
-        Walker,
+        /// <summary>Walks from the heliport to its helicopter and boards it.</summary>
+        Pilot,
         Worker,
         Farm,
         /// <summary>Strikes in contact.</summary>
@@ -64,6 +66,24 @@ public static class UnitTable
     static readonly Vector2 person = new(0.5f, 0.4f);
     static readonly Look man = new(() => VillagerArt.shared.Still(Gender.M), () => VillagerAnimations.Controller(Gender.M), person);
     static readonly Look woman = new(() => VillagerArt.shared.Still(Gender.F), () => VillagerAnimations.Controller(Gender.F), person);
+    static readonly Look shepherdLook = Beast(RiderArt.Kind.Shepherd, person);
+    static readonly Look henLook = Beast(RiderArt.Kind.Hen, new(0.4f, 0.3f));
+    static readonly Look sheepLook = Beast(RiderArt.Kind.Sheep, new(0.8f, 0.4f));
+    static readonly Look cowLook = Beast(RiderArt.Kind.Cow, new(1.2f, 0.5f));
+    static readonly Look pilot = new(() => MachineArt.shared.Still(T.Pilot, V.Variant1), PilotAnimations.Controller, person);
+    static readonly Look tankLook = Tank(V.Variant1), enemyTank = Tank(V.Enemy);
+    static readonly Look helicopterLook = Helicopter(V.Variant1), enemyHelicopter = Helicopter(V.Enemy);
+
+    /// <summary>The farm's people and animals, standing as painted in the wood age; the shepherd's age shows through its layers.</summary>
+    static Look Beast(RiderArt.Kind kind, Vector2 footprint) =>
+        new(() => RiderArt.shared.Still(kind, V.Variant1, A.WoodAge), () => RiderAnimations.Controller(kind, V.Variant1), footprint);
+
+    static Look Tank(V variant) => new(() => MachineArt.shared.Still(T.Tank, variant), () => TankAnimations.Controller(variant), new(2.2f, 0.9f));
+
+    /// <summary>Its own picture is its shadow; the enemy's comes in the air, the player's waits parked for its pilot.</summary>
+    static Look Helicopter(V variant) => new(() => MachineArt.shared.HelicopterShadow(Unit.Direction.L, turning: false),
+        () => HelicopterAnimations.Controller(variant, flying: variant == V.Enemy), new(2.4f, 0.8f));
+
     static readonly C[] none = [], maleVoice = [C.VoiceMale1, C.VoiceMale2, C.VoiceMale3], hammer = [C.BuildHammer1, C.BuildHammer2, C.BuildHammer3];
     static readonly C[] blade = [C.MetalStrike1, C.MetalStrike2], bite = [C.BloodHit], boom = [C.Explosion];
     static readonly Sounds manSounds = new(maleVoice, [C.DeathMale], hammer, blade);
@@ -75,6 +95,8 @@ public static class UnitTable
     static readonly Sounds tank = new(none, boom, [C.TankCannon]);
     static readonly Sounds helicopter = new(none, boom, [C.Gunshot]);
     static readonly Sounds hen = new([C.Hen], [C.Hen], none);
+    static readonly Sounds sheep = new([C.Sheep], [C.Sheep], none);
+    static readonly Sounds cow = new([C.Cow], [C.Cow], none);
     static readonly Sounds wolf = new([C.Wolf], [C.Wolf], bite);
     static readonly Sounds raptor = new([C.Raptor], [C.Raptor], bite);
     static readonly Sounds mammoth = new([C.Mammoth], [C.Mammoth], bite);
@@ -91,9 +113,11 @@ public static class UnitTable
         //  type                variant      age           role              hp   power prec   range sight walk  swim  climb food flies  upgr    look   sounds
         new(T.Villager,         V.Variant1,  A.WoodAge,    Role.Worker,  new(1,   0,    0,     1,    5,    3,    1.5f, 1.5f, 1,   false, true),  man,   manSounds),
         new(T.Villager,         V.Variant2,  A.WoodAge,    Role.Worker,  new(1,   0,    0,     1,    5,    3,    1.5f, 1.5f, 1,   false, true),  woman, womanSounds),
-        new(T.Shepherd,         V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     3,    5,    3,    1.5f, 1.5f, 1,   false, true),  null,  shepherd),
-        new(T.Hen,              V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     2,    2,    1.5f, 0.5f, 0.8f, 0,   false, false), null,  hen),
-        new(T.Pilot,            V.Variant1,  A.ModernAge,  Role.Walker,  new(1,   0,    0,     1,    3,    3,    1.5f, 1.5f, 0,   false, false), null,  gunner),
+        new(T.Shepherd,         V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     3,    5,    3,    1.5f, 1.5f, 1,   false, true),  shepherdLook, shepherd),
+        new(T.Hen,              V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     2,    2,    1.5f, 0.5f, 0.8f, 0,   false, false), henLook, hen),
+        new(T.Sheep,            V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     2.5f, 2,    1.2f, 0.5f, 0.6f, 0,   false, false), sheepLook, sheep),
+        new(T.Cow,              V.Variant1,  A.WoodAge,    Role.Farm,    new(1,   0,    0,     3,    2,    1,    0.4f, 0.5f, 0,   false, false), cowLook, cow),
+        new(T.Pilot,            V.Variant1,  A.ModernAge,  Role.Pilot,   new(1,   0,    0,     1,    3,    3,    1.5f, 1.5f, 0,   false, false), pilot, gunner),
         new(T.Lancer,           V.Variant1,  A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
         new(T.Archer,           V.Variant1,  A.WoodAge,    Role.Shooter, new(8,   2,    0.6f,  7,    8,    3,    1.5f, 1.5f, 1,   false, true),  null,  bowman),
         new(T.AxeWarrior,       V.Variant1,  A.RockAge,    Role.Fighter, new(14,  3,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 1,   false, true),  null,  warrior),
@@ -102,8 +126,8 @@ public static class UnitTable
         new(T.ArmoredSwordsman, V.Variant1,  A.MetalAge,   Role.Fighter, new(26,  4,    0.75f, 1.2f, 6,    2.5f, 1.2f, 1.2f, 1,   false, true),  null,  warrior),
         new(T.ArmoredKnight,    V.Variant1,  A.MetalAge,   Role.Fighter, new(34,  5,    0.8f,  2,    7,    4,    1.8f, 1.8f, 2,   false, true),  null,  warrior),
         new(T.Soldier,          V.Variant1,  A.ModernAge,  Role.Shooter, new(20,  4,    0.7f,  8,    10,   3.2f, 1.5f, 1.5f, 1,   false, true),  null,  gunner),
-        new(T.Tank,             V.Variant1,  A.ModernAge,  Role.Fighter, new(80,  12,   0.6f,  10,   11,   2.5f, 1.2f, 1.2f, 1,   false, false), null,  tank),
-        new(T.Helicopter,       V.Variant1,  A.ModernAge,  Role.Fighter, new(50,  8,    0.6f,  9,    12,   6,    6,    6,    1,   true,  false), null,  helicopter),
+        new(T.Tank,             V.Variant1,  A.ModernAge,  Role.Shooter, new(80,  12,   0.6f,  10,   11,   2.5f, 1.2f, 1.2f, 1,   false, false), tankLook, tank),
+        new(T.Helicopter,       V.Variant1,  A.ModernAge,  Role.Shooter, new(50,  8,    0.6f,  9,    12,   6,    6,    6,    1,   true,  false), helicopterLook, helicopter),
         new(T.Lancer,           V.Barbarian, A.WoodAge,    Role.Fighter, new(8,   1.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Archer,           V.Barbarian, A.WoodAge,    Role.Shooter, new(6,   1.5f, 0.5f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
         new(T.Raptor,           V.Barbarian, A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 7,    4,    1,    1,    0,   false, false), null,  raptor),
@@ -118,8 +142,8 @@ public static class UnitTable
         new(T.ArmoredSwordsman, V.Enemy,     A.MetalAge,   Role.Fighter, new(24,  3.5f, 0.7f,  1.2f, 6,    2.5f, 1.2f, 1.2f, 0,   false, false), null,  warrior),
         new(T.ArmoredKnight,    V.Enemy,     A.MetalAge,   Role.Fighter, new(30,  4.5f, 0.75f, 2,    7,    4,    1.8f, 1.8f, 0,   false, false), null,  warrior),
         new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Shooter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
-        new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Fighter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), null,  tank),
-        new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Fighter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), null,  helicopter),
+        new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Shooter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), enemyTank, tank),
+        new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Shooter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), enemyHelicopter, helicopter),
         new(T.Wolf,             V.Snow,      A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.7f,  1,    7,    4,    1,    2,    0,   false, false), null,  wolf),
         new(T.Bear,             V.Snow,      A.WoodAge,    Role.Fighter, new(20,  4,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  bear),
         new(T.Mammoth,          V.Snow,      A.WoodAge,    Role.Fighter, new(50,  6,    0.6f,  1.8f, 6,    2,    1,    1,    0,   false, false), null,  mammoth),

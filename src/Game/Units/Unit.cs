@@ -26,6 +26,7 @@ public class Unit : Behaviour
         Lancer = 3, Archer = 4, AxeWarrior = 5, Swordsman = 6, ArmoredSwordsman = 7, Knight = 8, ArmoredKnight = 9,
         Soldier = 10, Tank = 11, Helicopter = 12,
         Hen = 13, Wolf = 14, Raptor = 15, Mammoth = 16, Bear = 17,
+        Sheep = 18, Cow = 19,
     }
 
     /// <summary>Together with the type it selects a template.</summary>
@@ -41,7 +42,7 @@ public class Unit : Behaviour
     public const float fadeDuration = 1f;
 
     /// <summary>Creatures leave their blood stain closer to their body.</summary>
-    public static readonly IReadOnlyList<Type> creatureTypes = [Type.Hen, Type.Wolf, Type.Raptor, Type.Mammoth, Type.Bear];
+    public static readonly IReadOnlyList<Type> creatureTypes = [Type.Hen, Type.Sheep, Type.Cow, Type.Wolf, Type.Raptor, Type.Mammoth, Type.Bear];
     public static readonly IReadOnlyList<Type> vehicleTypes = [Type.Tank, Type.Helicopter];
 
     public Owner owner;

@@ -37,6 +37,9 @@ public sealed class UnitTemplatesTests
             {
                 UnitTable.Role.Worker => typeof(Villager),
                 UnitTable.Role.Farm => typeof(FarmUnit),
+                UnitTable.Role.Pilot => typeof(Pilot),
+                _ when row.type == Unit.Type.Tank => typeof(Tank),
+                _ when row.type == Unit.Type.Helicopter => typeof(Helicopter),
                 UnitTable.Role.Fighter => typeof(MeleeUnit),
                 UnitTable.Role.Shooter => typeof(RangedUnit),
                 _ => typeof(Unit),

@@ -98,6 +98,22 @@ internal static class CreatureSounds
         return s.HighPass(300f).Reverb(0.2f, 0.5f, 0.12f).ToClip(name, 0.7f);
     }
 
+    /// <summary>"Baa-a-a": a nasal bleat that shakes as it falls.</summary>
+    public static AudioClip Sheep(string name)
+    {
+        var bleat = new[] { new Syllable(0.08f, Vowel.m, Vowel.e, 1f, 1.08f, 0.7f, 0.01f), new Syllable(0.55f, Vowel.e, Vowel.a, 1.08f, 0.9f, 1f, 0.02f) };
+        var s = Speak(bleat, 300f, 1.3f, 0.2f, 333, 0.09f);
+        return s.Peak(1400f, 1.5f, 5f).HighPass(250f).Reverb(0.25f, 0.5f, 0.15f).ToClip(name, 0.7f);
+    }
+
+    /// <summary>"Moo": a long low lowing through a closed then opening mouth.</summary>
+    public static AudioClip Cow(string name)
+    {
+        var low = new[] { new Syllable(0.25f, Vowel.m, Vowel.m, 0.95f, 1.05f, 0.7f, 0.01f), new Syllable(0.8f, Vowel.u, Vowel.o, 1.05f, 0.85f, 1f, 0.02f) };
+        var s = Speak(low, 110f, 0.7f, 0.25f, 335, 0.03f);
+        return s.LowPass(2500f).Reverb(0.35f, 0.55f, 0.2f).ToClip(name, 0.8f);
+    }
+
     /// <summary>A low snarl that breaks into a bark.</summary>
     public static AudioClip Wolf(string name)
     {

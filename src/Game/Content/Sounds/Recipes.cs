@@ -37,6 +37,8 @@ internal static class Recipes
         [Clip.DeathMale] = n => CreatureSounds.DeathCry(n, false),
         [Clip.DeathFemale] = n => CreatureSounds.DeathCry(n, true),
         [Clip.Hen] = CreatureSounds.Hen,
+        [Clip.Sheep] = CreatureSounds.Sheep,
+        [Clip.Cow] = CreatureSounds.Cow,
         [Clip.Wolf] = CreatureSounds.Wolf,
         [Clip.Raptor] = CreatureSounds.Raptor,
         [Clip.Mammoth] = CreatureSounds.Mammoth,

@@ -23,7 +23,7 @@ public static class SoundLibrary
         VoiceMale1, VoiceMale2, VoiceMale3,
         VoiceFemale1, VoiceFemale2, VoiceFemale3,
         DeathMale, DeathFemale,
-        Hen, Wolf, Raptor, Mammoth, Bear, HorseNeigh,
+        Hen, Sheep, Cow, Wolf, Raptor, Mammoth, Bear, HorseNeigh,
         HorseSnort, HorseScream,
         BowRelease, Gunshot, TankCannon,
         HelicopterLoop, MotorLoop, RocketLoop,

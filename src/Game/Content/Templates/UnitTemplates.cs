@@ -51,6 +51,7 @@ public static class UnitTemplates
         if (row.fights) t.AddComponent<CombatCollisionsDetector>();
         else t.AddComponent<CollisionsDetector>();
         LightObjects.AddSightLight(t, unit.sight, LightObjects.unitSightIntensity);
+        MachineTemplates.Dress(world, t, unit, row);
         return t;
     }
 
@@ -101,9 +102,12 @@ public static class UnitTemplates
             case UnitTable.Role.Fighter:
                 return t.AddComponent<MeleeUnit>();
             case UnitTable.Role.Shooter:
+                if (MachineTemplates.Vehicle(t, row.type) is { } vehicle) return vehicle;
                 var shooter = t.AddComponent<RangedUnit>();
                 shooter.gun = AddGun(t, row);
                 return shooter;
+            case UnitTable.Role.Pilot:
+                return t.AddComponent<Pilot>();
             default:
                 return t.AddComponent<Unit>();
         }
@@ -130,7 +134,7 @@ public static class UnitTemplates
     static List<AudioClip> Clips(SoundLibrary.Clip[] clips) => SoundLibrary.Get(clips).ToList();
 
     /// <summary>A one-shot burst of small particles on a child, played by the unit when it needs it, drawn over the body.</summary>
-    static ParticleEmitter Puff(GameObject parent, SpriteRenderer body, string name, Color colour, int count, float lifetime, Vector2 at)
+    internal static ParticleEmitter Puff(GameObject parent, SpriteRenderer body, string name, Color colour, int count, float lifetime, Vector2 at)
     {
         var child = parent.AddChild(name);
         child.transform.localPosition = at;

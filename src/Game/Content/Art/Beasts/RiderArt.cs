@@ -47,6 +47,8 @@ public sealed class RiderArt
         Unit.Type.ArmoredKnight => Kind.ArmoredKnight,
         Unit.Type.Shepherd => Kind.Shepherd,
         Unit.Type.Hen => Kind.Hen,
+        Unit.Type.Sheep => Kind.Sheep,
+        Unit.Type.Cow => Kind.Cow,
         Unit.Type.Wolf => Kind.Wolf,
         Unit.Type.Raptor => Kind.Raptor,
         Unit.Type.Mammoth => Kind.Mammoth,
