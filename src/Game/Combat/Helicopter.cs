@@ -35,7 +35,9 @@ public sealed class Helicopter : RangedUnit
     public Gun?[] guns = [];
     public Pilot? pilot;
 
-    [NonCopied] SpriteRenderer? body;
+    [NonCopied] SpriteRenderer? body, shadow;
+    /// <summary>The pilot has been sent for; a helicopter is recruited once.</summary>
+    [NonCopied] bool boarding;
 
     Gun?[] allGuns => [gunHorz, gunDL, gunDR, gunUL, gunUR];
 
@@ -45,6 +47,7 @@ public sealed class Helicopter : RangedUnit
         pilot = GetComponentInChildren<Pilot>(true);
         if (pilot != null) pilot.vehicle = this;
         body = flyingObject?.GetComponent<SpriteRenderer>();
+        shadow = GetComponent<SpriteRenderer>();
     }
 
     protected override void Start()
@@ -71,7 +74,6 @@ public sealed class Helicopter : RangedUnit
     void DrawBody()
     {
         if (body == null || flyingObject == null) return;
-        var shadow = renderers.Count > 0 ? renderers[0] : null;
         body.sortingOrder = flyingObject.transform.localPosition.Y > 0f ? flyingOrder : (shadow?.sortingOrder ?? 0) + 1;
     }
 
@@ -123,7 +125,8 @@ public sealed class Helicopter : RangedUnit
     /// <summary>The pilot takes the recruitment over: the platform is held while it walks to the helicopter.</summary>
     protected override void DoAction()
     {
-        if (HasUsable() || GetAction() is not { type: Units.Action.Type.Recruit } order) return;
+        if (boarding || HasUsable() || GetAction() is not { type: Units.Action.Type.Recruit } order) return;
+        boarding = true;
         if (order.workObject?.GetComponent<Usable>() is { } platform) Bind(platform);
         pilot?.Set(order.position);
     }

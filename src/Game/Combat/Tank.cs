@@ -81,13 +81,16 @@ public sealed class Tank : RangedUnit
         float screen = direction switch { D.R => 0f, D.U => 90f, D.D => 270f, _ => 180f };
         if (!dead && HasTarget())
         {
-            Vector2 to = (Vector2)target!.transform.position + Bullet.groundHeight - (Vector2)gun.transform.position;
+            Vector2 to = (Vector2)target!.transform.position + Bullet.groundHeight - Swivel(gun);
             float theta = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
             gun.transform.localRotation = direction == D.R ? theta : theta + 180f;
             screen = theta;
         }
         TurnTurret(screen);
     }
+
+    /// <summary>The gun turns about the turret's swivel, whichever way its muzzle points now.</summary>
+    static Vector2 Swivel(Gun g) => g.transform.parent?.position ?? g.transform.position;
 
     void TurnTurret(float screenDegrees)
     {
