@@ -29,8 +29,8 @@ namespace IsleOfAges.Content.Scenes;
 /// the snow's animals, then the foot soldiers, each page a row per clip (walking four ways, striking three, falling, swimming, drowning)
 /// and a column per look and age; the tanks in their four facings driving with the turret sweeping round, firing,
 /// blowing up and wading; the helicopters taking off off their shadows and flying their round to the wreck; the
-/// pilot, walkers on their loops and the battle's effects. Every figure runs its art's own controller, and its
-/// events bring the effects. The camera shows each page in turn (Right, Left or Space turn them). Run it with
+/// pilot, walkers on their loops and the battle's effects; last the game's own units at work. Every figure runs its
+/// art's own controller, and its events bring the effects. The camera shows each page in turn (Right, Left or Space turn them). Run it with
 /// --scene army.
 /// </summary>
 public static class ArmyScene
@@ -106,6 +106,7 @@ public static class ArmyScene
         Tanks(world, labels, Next("Tanks: drive, fire, wreck, wade", 6f));
         Helicopters(world, labels, Next("Helicopters: take-off and round; enemy in the air", helicopterRound));
         Walkers(world, labels, Next("Pilot, walkers and the battle's effects", 6f));
+        AtWork(world, labels, Next("At work: the farm's people and animals, a pilot boarding, a tank wading", 16f));
         var tour = world.CreateObject("Tour").AddComponent<Tour>();
         tour.pages = pages.ToArray();
         tour.caption = world.CreateObject("Caption").AddComponent<ShowcaseCaption>();
@@ -400,6 +401,13 @@ public static class ArmyScene
         animator.SetInteger(nameof(AnimationParam.State), (int)facing);
         animator.SetBool(walk, true);
         if (facing == D.R) obj.transform.localScale = new Vector2(-1f, 1f);
+    }
+
+    /// <summary>The game's own units on the page's grass and pond.</summary>
+    static void AtWork(World world, Labels labels, Vector2 centre)
+    {
+        Ground(world, centre, pond: true, _ => Look.Grass);
+        ShowcaseMachines.Build(world, centre, labels.Add);
     }
 
     /// <summary>A figure walking a square round its corner, so it faces every way in turn.</summary>
