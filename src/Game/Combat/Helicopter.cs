@@ -143,6 +143,7 @@ public sealed class Helicopter : RangedUnit
     {
         animator?.SetBool(nameof(AnimationParam.TakeOff), false);
         takeOffSmoke?.Stop();
+        if (recruit != null) UnitsController.required.CompleteRecruit(recruit);
     }
 
     /// <summary>It never rests: at the end of a leg the next is chosen at once.</summary>

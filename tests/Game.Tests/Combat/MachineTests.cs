@@ -144,7 +144,7 @@ public sealed class MachineTests
     public void PilotWalksFromTheHeliportToTheHelicopterBoardsItAndItTakesOff()
     {
         using var p = new Playground();
-        p.AddUnitsController();
+        var units = p.AddUnitsController();
         var heliport = new Vector2(-3f, -2f);
         var helicopter = Machine<Helicopter>(p, Unit.Variant.Variant1, new Vector2(2f, 1f),
             t => t.AddComponent<Recruit>().state = Buildable.State.InProgress);
@@ -170,6 +170,10 @@ public sealed class MachineTests
         p.host.RunSeconds(HelicopterAnimations.takeOffLength + 0.2f);
         Assert.False(helicopter.animator.GetBool(nameof(AnimationParam.TakeOff)));
         Assert.False(helicopter.takeOffSmoke.isPlaying);
+        // In the air its recruitment is over: it joins the army.
+        Assert.True(helicopter.IsComplete());
+        Assert.Equal([helicopter], units.combatUnits);
+        Assert.False(helicopter.HasActions());
         // Hovering, it bobs a pixel about its flight height.
         Assert.Equal(HelicopterAnimations.flightHeight, helicopter.flyingObject!.transform.localPosition.Y, 0.07f);
     }

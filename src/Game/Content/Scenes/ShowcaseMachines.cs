@@ -13,7 +13,7 @@ namespace IsleOfAges.Content.Scenes;
 /// <summary>
 /// The army showcase's live page: the game's own units from their templates, doing what they do. The farm's
 /// shepherd and animals walk to their yard and stroll round it; a pilot walks from the heliport to its
-/// helicopter, boards it and the helicopter takes off, then flies on without rest beside an enemy one; a tank
+/// helicopter, boards it and the helicopter takes off, then flies on without rest and fights an enemy one; a tank
 /// drives down into the pond and out again, throwing up water while it wades.
 /// </summary>
 public static class ShowcaseMachines
@@ -23,6 +23,8 @@ public static class ShowcaseMachines
 
     public static void Build(World world, Vector2 centre, System.Action<string, Vector2> label)
     {
+        // The registry the units report to: a helicopter in the air joins the army there.
+        world.CreateObject("UnitsController").AddComponent<UnitsController>();
         Farm(world, centre + new Vector2(-8f, 1.5f), label);
         Heliport(world, centre + new Vector2(1f, 2.5f), label);
         Pond(world, centre);
@@ -53,15 +55,18 @@ public static class ShowcaseMachines
         var spawner = world.CreateObject("Heliport round");
         var programme = spawner.AddComponent<ShowcaseProgramme>();
         programme.period = heliportRound;
-        Helicopter? current = null;
+        var enemyTemplate = Template(world, Unit.Type.Helicopter, V.Enemy);
+        enemyTemplate.GetComponent<Helicopter>()!.strollDistance = 3f;
+        Helicopter? current = null, enemy = null;
         programme.At(0f, _ =>
         {
-            if (current != null) Component.Destroy(current.gameObject);
+            // Whichever is left of the last round's dogfight makes room for a new pair.
+            foreach (var old in new[] { current, enemy })
+                if (old != null && !old.gameObject.destroyed) Component.Destroy(old.gameObject);
             current = world.Instantiate(template, at).GetComponent<Helicopter>()!;
             current.AddAction(new Units.Action(Units.Action.Type.Recruit, heliport, null));
+            enemy = world.Instantiate(enemyTemplate, at + new Vector2(6f, 0f)).GetComponent<Helicopter>()!;
         });
-        var enemy = world.Instantiate(Template(world, Unit.Type.Helicopter, V.Enemy), at + new Vector2(6f, 0f)).GetComponent<Helicopter>()!;
-        enemy.strollDistance = 3f;
     }
 
     /// <summary>Back and forth between the grass and the pond below it.</summary>
