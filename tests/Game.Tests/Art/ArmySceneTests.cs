@@ -20,8 +20,9 @@ public sealed class ArmySceneTests
     static (World world, Dictionary<Animator, HashSet<Sprite>> shown, HashSet<Sprite> all) Run(TestGame game)
     {
         var world = game.world;
-        // The figures, before any effect goes off.
-        var animators = world.objects.Select(o => o.GetComponent<Animator>()).OfType<Animator>().ToList();
+        // The figures, before any effect goes off; the guns' flashes and the blasts the live units carry are effects too.
+        var animators = world.objects.Select(o => o.GetComponent<Animator>()).OfType<Animator>()
+            .Where(a => a.GetComponent<IsleOfAges.Combat.Gun>() == null && a.GetComponent<IsleOfAges.Combat.Explosion>() == null).ToList();
         var shown = animators.ToDictionary(a => a, _ => new HashSet<Sprite>());
         var all = new HashSet<Sprite>();
         int frames = (int)(15.5f * 60);

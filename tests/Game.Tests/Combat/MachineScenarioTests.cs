@@ -1,9 +1,12 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
+using T = IsleOfAges.Units.Unit.Type;
+using V = IsleOfAges.Units.Unit.Variant;
 
 namespace IsleOfAges.Tests.Combat;
 
@@ -63,5 +66,38 @@ public sealed class MachineScenarioTests
             return homeLegs.Values.All(legs => legs.Count >= 2);
         }, 120f);
         Assert.All(comers, u => Assert.True(homeLegs[u].Count >= 2, $"the {u.type} came back {homeLegs[u].Count} times"));
+    }
+
+    [Fact]
+    public void ATankAndAHelicopterBeatAScriptedRaidOfEnemySoldiers()
+    {
+        using var s = new Scenario();
+        var campfire = s.FoundVillage();
+        Vector2 village = campfire.transform.position;
+        CombatUnit Spawn(T type, V variant, Vector2 at, int? wave = null)
+        {
+            var unit = CombatUnit.Spawn(s.units.GetCombatUnitPrefab(type, variant)!, at, null, null, wave);
+            s.units.AddUnit(unit);
+            return unit;
+        }
+        var tank = (Tank)Spawn(T.Tank, V.Variant1, village + new Vector2(-1.5f, -2f));
+        var helicopter = (Helicopter)Spawn(T.Helicopter, V.Variant1, village + new Vector2(1.5f, -2f));
+        // Raiders landing beyond the machines' sight walk in on the village.
+        var raiders = Enumerable.Range(0, 3).Select(i => Spawn(T.Soldier, V.Enemy, village + new Vector2(-2f + 2f * i, -16f), wave: 1)).ToList();
+        Assert.All(raiders, r => Assert.Null(r.target));
+
+        var shooters = new HashSet<RangedUnit>();
+        var bullets = s.units.bulletsContainer!.transform;
+        Assert.True(s.host.RunUntil(() =>
+        {
+            foreach (var b in bullets.children)
+                if (b.gameObject.GetComponent<Bullet>() is { attacker: { } shooter }) shooters.Add(shooter);
+            return raiders.All(r => r.dead);
+        }, 90f), $"{raiders.Count(r => !r.dead)} raiders still stand");
+        Assert.False(tank.dead || helicopter.dead);
+        Assert.Equal(3, s.units.enemiesSlain);
+        // Both machines fired on them.
+        Assert.Contains(tank, shooters);
+        Assert.Contains(helicopter, shooters);
     }
 }

@@ -177,4 +177,25 @@ public sealed class MachineTests
         // Hovering, it bobs a pixel about its flight height.
         Assert.Equal(HelicopterAnimations.flightHeight, helicopter.flyingObject!.transform.localPosition.Y, 0.07f);
     }
+
+    [Fact]
+    public void ADyingTankBlowsUpHurtingGroundUnitsOfEitherSideNearbyButNoHelicopter()
+    {
+        using var f = new CombatFixture();
+        var tank = f.Spawn<Tank>(Unit.Type.Tank, Unit.Variant.Variant1, Vector2.Zero);
+        // Half the blast's reach away takes half its power; beyond its reach nothing; in the air nothing.
+        var near = f.Still<RangedUnit>(Unit.Type.Soldier, Unit.Variant.Variant1, new Vector2(Explosion.range / 2f, 0f));
+        var far = f.Still<RangedUnit>(Unit.Type.Soldier, Unit.Variant.Variant1, new Vector2(Explosion.range + 0.5f, 0f));
+        var above = f.Still<Helicopter>(Unit.Type.Helicopter, Unit.Variant.Variant1, new Vector2(0.5f, 0f));
+        f.host.Frame();
+        float power = tank.explosion!.power, health = near.health;
+
+        tank.Damage(tank.health, new Vector2(-5f, 0f));
+        f.host.Frames(3);
+
+        Assert.True(tank.explosion.active);
+        Assert.Equal(health - power / 2f, near.health, 0.01f);
+        Assert.Equal(health, far.health);
+        Assert.Equal(UnitTable.For(Unit.Type.Helicopter, Unit.Variant.Variant1)!.stats.health, above.health);
+    }
 }

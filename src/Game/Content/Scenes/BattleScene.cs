@@ -29,12 +29,12 @@ public static class BattleScene
     sealed class BattleDriver : Behaviour
     {
         static readonly Unit.Type[] army =
-            [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier];
+            [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier, Unit.Type.Tank, Unit.Type.Helicopter];
 
         static readonly (Unit.Variant variant, Unit.Type[] units)[] raids =
         [
             (Unit.Variant.Barbarian, [Unit.Type.Lancer, Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.AxeWarrior, Unit.Type.Swordsman, Unit.Type.Knight]),
-            (Unit.Variant.Enemy, [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier]),
+            (Unit.Variant.Enemy, [Unit.Type.Lancer, Unit.Type.Archer, Unit.Type.Swordsman, Unit.Type.ArmoredSwordsman, Unit.Type.Knight, Unit.Type.ArmoredKnight, Unit.Type.Soldier, Unit.Type.Tank, Unit.Type.Helicopter]),
         ];
 
         [NonCopied] Vector2? front;

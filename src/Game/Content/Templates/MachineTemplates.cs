@@ -2,6 +2,7 @@ using System.Numerics;
 using IsleOfAges.Combat;
 using IsleOfAges.Content.Animations;
 using IsleOfAges.Content.Art;
+using IsleOfAges.Content.Art.Effects;
 using IsleOfAges.Content.Art.Machines;
 using IsleOfAges.Content.Sounds;
 using IsleOfAges.Runtime;
@@ -47,8 +48,10 @@ public static class MachineTemplates
         tank.turret.sprite = MachineArt.shared.Turret(tank.variant, 180f);
         var order = turret.AddComponent<SortingOrder>();
         (order.renderer, order.inFrontOf) = (tank.turret, hull);
-        (tank.gunHorz, tank.gunD, tank.gunU) = (AddGun(turret, "GunHorz"), AddGun(turret, "GunD"), AddGun(turret, "GunU"));
-        tank.explosion = t.AddChild("Explosion").AddComponent<Explosion>();
+        var shell = WeaponTemplates.Shot(t.world, BulletPainter.Kind.Shell);
+        Gun Cannon(string name) => WeaponTemplates.AddGun(turret, name, Vector2.Zero, shell, tank.turret, largeFlash: true);
+        (tank.gunHorz, tank.gunD, tank.gunU) = (Cannon("GunHorz"), Cannon("GunD"), Cannon("GunU"));
+        tank.explosion = WeaponTemplates.AddExplosion(t, large: true);
         tank.splash2 = UnitTemplates.Puff(t, hull, "Splash2", Palette.foam, 6, 0.35f, new Vector2(-splashX, 0f));
         if (tank.splash != null) tank.splash.transform.localPosition = new Vector2(splashX, 0f);
         tank.loopedAudioSource = Loop(t, "Motor", SoundLibrary.Clip.MotorLoop);
@@ -68,10 +71,12 @@ public static class MachineTemplates
         var side = HelicopterAnimations.GunOffsets(D.L);
         var front = HelicopterAnimations.GunOffsets(D.D);
         var back = HelicopterAnimations.GunOffsets(D.U);
-        helicopter.gunHorz = AddGun(flying, "GunHorz", side[0]);
-        (helicopter.gunDL, helicopter.gunDR) = (AddGun(flying, "GunDL", front[0]), AddGun(flying, "GunDR", front[1]));
-        (helicopter.gunUL, helicopter.gunUR) = (AddGun(flying, "GunUL", back[0]), AddGun(flying, "GunUR", back[1]));
-        helicopter.explosion = t.AddChild("Explosion").AddComponent<Explosion>();
+        var bullet = WeaponTemplates.Shot(world, BulletPainter.Kind.Gun);
+        Gun MachineGun(string name, Vector2 at) => WeaponTemplates.AddGun(flying, name, at, bullet, body);
+        helicopter.gunHorz = MachineGun("GunHorz", side[0]);
+        (helicopter.gunDL, helicopter.gunDR) = (MachineGun("GunDL", front[0]), MachineGun("GunDR", front[1]));
+        (helicopter.gunUL, helicopter.gunUR) = (MachineGun("GunUL", back[0]), MachineGun("GunUR", back[1]));
+        helicopter.explosion = WeaponTemplates.AddExplosion(t, large: true);
         helicopter.takeOffSmoke = Dust(t, shadow);
         helicopter.loopedAudioSource = Loop(t, "Rotor", SoundLibrary.Clip.HelicopterLoop);
         if (helicopter.owner == Owner.Player) AddPilot(world, t);
@@ -84,13 +89,6 @@ public static class MachineTemplates
         pilot.transform.SetParent(t.transform);
         pilot.transform.localPosition = Vector2.Zero;
         pilot.SetActive(false);
-    }
-
-    static Gun AddGun(GameObject parent, string name, Vector2 at = default)
-    {
-        var child = parent.AddChild(name);
-        child.transform.localPosition = at;
-        return child.AddComponent<Gun>();
     }
 
     /// <summary>An engine's sound, looping on a source of its own so the unit's voice and shots never cut it off.</summary>

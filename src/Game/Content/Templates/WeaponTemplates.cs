@@ -133,10 +133,14 @@ public static class WeaponTemplates
         return bullet;
     }
 
+    /// <summary>A blast carried unlit on a child of a vehicle, set off where the vehicle dies.</summary>
+    public static Explosion AddExplosion(GameObject carrier, bool large) => DressExplosion(carrier.AddChild(large ? "Blast" : "Explosion"), large);
+
+    static Explosion MakeExplosion(World world, bool large) => DressExplosion(world.CreateTemplate(large ? "Blast" : "Explosion"), large);
+
     /// <summary>A blast: its fireball (or splash) on a child, a spray of debris, the circle it hurts within and its sounds.</summary>
-    static Explosion MakeExplosion(World world, bool large)
+    static Explosion DressExplosion(GameObject t, bool large)
     {
-        var t = world.CreateTemplate(large ? "Blast" : "Explosion");
         t.layer = SortingOrder.mobileLayer;
         var circle = t.AddComponent<CircleCollider2D>();
         circle.radius = Combat.Explosion.range;
