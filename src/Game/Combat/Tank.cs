@@ -72,8 +72,8 @@ public sealed class Tank : RangedUnit
     }
 
     /// <summary>
-    /// Guns point left as painted: facing right the mirror turns them round, any other way they need half a turn.
-    /// The turret's picture and the muzzle follow the angle the gun points at on the screen.
+    /// Guns point left as painted: facing right the mirror turns them round (and reflects the angle), any other way
+    /// they need half a turn. The turret's picture and the muzzle follow the angle the gun points at on the screen.
     /// </summary>
     void Aim()
     {
@@ -83,7 +83,7 @@ public sealed class Tank : RangedUnit
         {
             Vector2 to = (Vector2)target!.transform.position + Bullet.groundHeight - Swivel(gun);
             float theta = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
-            gun.transform.localRotation = direction == D.R ? theta : theta + 180f;
+            gun.transform.localRotation = direction == D.R ? -theta : theta + 180f;
             screen = theta;
         }
         TurnTurret(screen);

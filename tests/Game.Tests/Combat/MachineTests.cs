@@ -67,15 +67,27 @@ public sealed class MachineTests
         Assert.Equal(shown, Shown([helicopter.gunHorz, helicopter.gunDL, helicopter.gunDR, helicopter.gunUL, helicopter.gunUR]));
         Assert.Equal(shown, helicopter.guns.Select(g => g!.gameObject.name));
         Assert.Equal(scaleX, helicopter.transform.localScale.X);
+
+        // Each gun of the facing flashes straight ahead, one per shot of the clip.
+        helicopter.target = Machine<Helicopter>(p, Unit.Variant.Variant1, ahead[facing] * 2f);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            helicopter.Fire(i == 0 ? -1 : 1);
+            var flash = helicopter.guns[i]!.transform.children.Single(c => c.gameObject.name == Gun.flashChild);
+            var along = flash.TransformPoint(Vector2.UnitX) - flash.TransformPoint(Vector2.Zero);
+            Assert.True(Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(ahead[facing])) > 0.99f, $"{shown[i]} flashes along {along}");
+            var muzzle = (Vector2)helicopter.guns[i]!.transform.position;
+            Assert.True(p.world.objects.Any(o => o.GetComponent<Bullet>() is { } b && (Vector2)b.transform.position == muzzle), $"{shown[i]} fired nothing");
+        }
     }
 
     [Theory]
-    // Guns are painted pointing left: facing right the mirror turns them, any other facing adds half a turn.
-    [InlineData(D.R, 4f, 3f, 0f)]
-    [InlineData(D.L, -4f, 3f, 180f)]
-    [InlineData(D.U, 1f, 6f, 180f)]
-    [InlineData(D.D, -1f, -6f, 180f)]
-    public void TankTurnsItsGunToTheTargetAndBackWhenItIsGone(D facing, float x, float y, float turn)
+    // Guns are painted pointing left: facing right the mirror turns them (and reflects the angle), any other facing adds half a turn.
+    [InlineData(D.R, 4f, 3f, -1f, 0f)]
+    [InlineData(D.L, -4f, 3f, 1f, 180f)]
+    [InlineData(D.U, 1f, 6f, 1f, 180f)]
+    [InlineData(D.D, -1f, -6f, 1f, 180f)]
+    public void TankTurnsItsGunToTheTargetAndBackWhenItIsGone(D facing, float x, float y, float sign, float turn)
     {
         using var p = new Playground();
         var tank = Machine<Tank>(p, Unit.Variant.Variant1, Vector2.Zero);
@@ -88,7 +100,12 @@ public sealed class MachineTests
         // It turns about the turret's swivel.
         var to = (Vector2)enemy.transform.position + Bullet.groundHeight - (Vector2)gun.transform.parent!.position;
         float theta = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
-        Assert.Equal(theta + turn, gun.transform.localRotation, 1f);
+        Assert.Equal(sign * theta + turn, gun.transform.localRotation, 1f);
+        // Its flash leaves the muzzle towards the target on the screen.
+        var flash = gun.transform.children.Single(c => c.gameObject.name == Gun.flashChild);
+        tank.Fire();
+        var along = flash.TransformPoint(Vector2.UnitX) - flash.TransformPoint(Vector2.Zero);
+        Assert.True(Vector2.Dot(Vector2.Normalize(along), Vector2.Normalize(to)) > 0.99f, $"the flash points {along}, the target lies {to}");
 
         tank.target = null;
         p.host.Frame();

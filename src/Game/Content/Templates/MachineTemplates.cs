@@ -51,6 +51,8 @@ public static class MachineTemplates
         var shell = WeaponTemplates.Shot(t.world, BulletPainter.Kind.Shell);
         Gun Cannon(string name) => WeaponTemplates.AddGun(turret, name, Vector2.Zero, shell, tank.turret, largeFlash: true);
         (tank.gunHorz, tank.gunD, tank.gunU) = (Cannon("GunHorz"), Cannon("GunD"), Cannon("GunU"));
+        // Seen end on no mirror turns the flash out along the barrel; these guns' own scale does.
+        tank.gunD.transform.localScale = tank.gunU.transform.localScale = new Vector2(-1f, -1f);
         tank.explosion = WeaponTemplates.AddExplosion(t, large: true);
         tank.splash2 = UnitTemplates.Puff(t, hull, "Splash2", Palette.foam, 6, 0.35f, new Vector2(-splashX, 0f));
         if (tank.splash != null) tank.splash.transform.localPosition = new Vector2(splashX, 0f);
@@ -76,6 +78,9 @@ public static class MachineTemplates
         helicopter.gunHorz = MachineGun("GunHorz", side[0]);
         (helicopter.gunDL, helicopter.gunDR) = (MachineGun("GunDL", front[0]), MachineGun("GunDR", front[1]));
         (helicopter.gunUL, helicopter.gunUR) = (MachineGun("GunUL", back[0]), MachineGun("GunUR", back[1]));
+        // The pairs fire straight ahead of the nose, down the screen or up it.
+        foreach (var g in new[] { helicopter.gunDL, helicopter.gunDR }) g.transform.localRotation = -90f;
+        foreach (var g in new[] { helicopter.gunUL, helicopter.gunUR }) g.transform.localRotation = 90f;
         helicopter.explosion = WeaponTemplates.AddExplosion(t, large: true);
         helicopter.takeOffSmoke = Dust(t, shadow);
         helicopter.loopedAudioSource = Loop(t, "Rotor", SoundLibrary.Clip.HelicopterLoop);
