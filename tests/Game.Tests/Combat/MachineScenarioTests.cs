@@ -68,24 +68,74 @@ public sealed class MachineScenarioTests
         Assert.All(comers, u => Assert.True(homeLegs[u].Count >= 2, $"the {u.type} came back {homeLegs[u].Count} times"));
     }
 
-    [Fact]
-    public void ATankAndAHelicopterBeatAScriptedRaidOfEnemySoldiers()
+    /// <summary>A recruiter standing finished on open ground near the point, as a saved one is rebuilt.</summary>
+    static Recruiter Standing(Scenario s, Building.Type type, Vector2 near)
     {
-        using var s = new Scenario();
+        var template = s.registry.buildingPrefabs.First(t => t.GetComponent<Building>()!.type == type);
+        var recruiter = (Recruiter)Buildable.Spawn(template, near)!;
+        for (int ring = 0; ring < 14 && !recruiter.IsValid(); ring++)
+            for (int k = 0; k < Math.Max(1, ring * 6) && !recruiter.IsValid(); k++)
+            {
+                float angle = k * MathF.Tau / Math.Max(1, ring * 6);
+                recruiter.transform.position = near + ring * 0.8f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                s.host.Frames(2);
+            }
+        Assert.True(recruiter.IsValid(), $"no open ground for the {type}: {recruiter.GetErrorMessage()}");
+        recruiter.state = Buildable.State.Complete;
+        s.registry.PrepareBuild(recruiter);
+        return recruiter;
+    }
+
+    /// <summary>A recruit of the kind dropped on the recruiter, as a valid drop from the recruit strip hands it on.</summary>
+    static CombatUnit Drop(Scenario s, T type, Recruiter at)
+    {
+        var recruit = (Recruit)Buildable.Spawn(s.units.GetCombatUnitPrefab(type, V.Variant1)!.gameObject, at.transform.position)!;
+        s.units.PrepareRecruit(recruit);
+        return recruit.combatUnit!;
+    }
+
+    [Fact]
+    public void AHangarAndAHeliportRecruitATankAndAHelicopterThatBeatAScriptedRaidOfEnemySoldiers()
+    {
+        using var s = new Scenario(switches: """{ "messagePanel": false, "enemies": false }""");
         var campfire = s.FoundVillage();
         Vector2 village = campfire.transform.position;
-        CombatUnit Spawn(T type, V variant, Vector2 at, int? wave = null)
+        foreach (var r in new[] { Resource.Wood, Resource.Rock, Resource.Metal, Resource.Villagers })
         {
-            var unit = CombatUnit.Spawn(s.units.GetCombatUnitPrefab(type, variant)!, at, null, null, wave);
-            s.units.AddUnit(unit);
-            return unit;
+            s.stock.SumMaxResource(r, 400);
+            s.stock.SumResource(r, 400);
         }
-        var tank = (Tank)Spawn(T.Tank, V.Variant1, village + new Vector2(-1.5f, -2f));
-        var helicopter = (Helicopter)Spawn(T.Helicopter, V.Variant1, village + new Vector2(1.5f, -2f));
-        // Raiders landing beyond the machines' sight walk in on the village.
-        var raiders = Enumerable.Range(0, 3).Select(i => Spawn(T.Soldier, V.Enemy, village + new Vector2(-2f + 2f * i, -16f), wave: 1)).ToList();
-        Assert.All(raiders, r => Assert.Null(r.target));
+        // Hands for the two recruiters' service.
+        for (int i = 0; i < 4; i++) s.units.AddUnit(Villager.Spawn(s.units.villagerPrefabs[0], village + new Vector2(i * 0.3f, -1f), null)!);
+        var hangar = Standing(s, Building.Type.Hangar, village + new Vector2(-5f, 3f));
+        var heliport = (Heliport)Standing(s, Building.Type.Heliport, village + new Vector2(5f, 3f));
 
+        // The hangar hands the tank over at once; the helicopter waits on the platform for its pilot.
+        var tank = Assert.IsType<Tank>(Drop(s, T.Tank, hangar));
+        var helicopter = Assert.IsType<Helicopter>(Drop(s, T.Helicopter, heliport));
+        var pilot = helicopter.pilot!;
+        Assert.True(s.host.RunUntil(() => pilot.gameObject.activeSelf, 1f), "no pilot came out");
+        Assert.True(tank.IsComplete());
+        Assert.False(helicopter.IsComplete());
+        Assert.Same(helicopter, heliport.platform!.unit);
+        // It walks from the heliport's foot to the helicopter on the platform and boards it.
+        Assert.Equal(0f, Vector2.Distance(heliport.transform.position, pilot.transform.position), 0.2f);
+        Assert.True(s.host.RunUntil(() => !pilot.gameObject.activeSelf, 10f), "the pilot never boarded");
+        Assert.True(helicopter.animator!.GetBool(nameof(AnimationParam.TakeOff)));
+        Assert.True(s.host.RunUntil(helicopter.IsComplete, 10f), "the helicopter never took off");
+        Assert.False(pilot.gameObject.activeSelf);
+        Assert.True(heliport.platform.IsFree());
+        Assert.Equal((1, 1), (s.units.counters[T.Tank], s.units.counters[T.Helicopter]));
+
+        // Sent out as a combat-mode tap sends the army, the machines wait for raiders landing beyond their sight.
+        s.ui.SetMode(nameof(GameController.Mode.Combat));
+        s.units.Combat(village + new Vector2(0f, -8f));
+        var raiders = Enumerable.Range(0, 3).Select(i =>
+        {
+            var raider = CombatUnit.Spawn(s.units.GetCombatUnitPrefab(T.Soldier, V.Enemy)!, village + new Vector2(-2f + 2f * i, -16f), null, null, 1);
+            s.units.AddUnit(raider);
+            return raider;
+        }).ToList();
         var shooters = new HashSet<RangedUnit>();
         var bullets = s.units.bulletsContainer!.transform;
         Assert.True(s.host.RunUntil(() =>
