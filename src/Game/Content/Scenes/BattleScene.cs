@@ -89,7 +89,10 @@ public static class BattleScene
         static void Place(UnitsController units, Unit.Type type, Unit.Variant variant, Vector2 at, int? wave)
         {
             if (units.GetCombatUnitPrefab(type, variant) is not { } template) return;
-            units.AddUnit(CombatUnit.Spawn(template, at, null, null, wave));
+            var unit = CombatUnit.Spawn(template, at, null, null, wave);
+            // The army stands ready: its recruitment is over before the battle begins.
+            if (unit.recruit is { } recruit) recruit.state = Buildings.Buildable.State.Complete;
+            units.AddUnit(unit);
         }
     }
 }
