@@ -1,5 +1,4 @@
 using System.Numerics;
-using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
