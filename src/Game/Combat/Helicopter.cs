@@ -38,7 +38,8 @@ public sealed class Helicopter : RangedUnit
     /// <summary>The pilot has been sent for; a helicopter is recruited once.</summary>
     [NonCopied] bool boarding;
 
-    Gun?[] allGuns => [gunHorz, gunDL, gunDR, gunUL, gunUR];
+    /// <summary>All five guns, then the side gun, the front pair and the back pair.</summary>
+    [NonCopied] Gun?[] allGuns = [], side = [], front = [], back = [];
 
     protected override void Awake()
     {
@@ -47,6 +48,7 @@ public sealed class Helicopter : RangedUnit
         if (pilot != null) pilot.vehicle = this;
         body = flyingObject?.GetComponent<SpriteRenderer>();
         shadow = GetComponent<SpriteRenderer>();
+        (allGuns, side, front, back) = ([gunHorz, gunDL, gunDR, gunUL, gunUR], [gunHorz], [gunDL, gunDR], [gunUL, gunUR]);
     }
 
     protected override void Start()
@@ -90,12 +92,7 @@ public sealed class Helicopter : RangedUnit
 
     protected override void SetGun()
     {
-        guns = direction switch
-        {
-            D.D => [gunDL, gunDR],
-            D.U => [gunUL, gunUR],
-            _ => [gunHorz],
-        };
+        guns = direction switch { D.D => front, D.U => back, _ => side };
         VehicleParts.Show(allGuns, guns);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Content.Art.Machines;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
 using D = IsleOfAges.Units.Unit.Direction;
@@ -26,8 +27,9 @@ public sealed class Tank : RangedUnit
     public SpriteRenderer? turret;
 
     float defaultGunHorzRotation, defaultGunDRotation, defaultGunURotation;
-
-    Gun?[] guns => [gunHorz, gunD, gunU];
+    /// <summary>All three guns, then each alone, as the gun choice shows them.</summary>
+    [NonCopied] Gun?[] guns = [], horz = [], down = [], up = [];
+    [NonCopied] ParticleEmitter?[] splashes = [];
 
     protected override void Awake()
     {
@@ -35,6 +37,8 @@ public sealed class Tank : RangedUnit
         defaultGunHorzRotation = gunHorz?.transform.localRotation ?? 0f;
         defaultGunDRotation = gunD?.transform.localRotation ?? 0f;
         defaultGunURotation = gunU?.transform.localRotation ?? 0f;
+        (guns, horz, down, up) = ([gunHorz, gunD, gunU], [gunHorz], [gunD], [gunU]);
+        splashes = [splash, splash2];
     }
 
     protected override void Start()
@@ -60,8 +64,9 @@ public sealed class Tank : RangedUnit
     protected override void SetGun()
     {
         if (!HasTarget() || dead) ResetGuns();
-        gun = dead ? gunHorz : direction switch { D.D => gunD, D.U => gunU, _ => gunHorz };
-        VehicleParts.Show(guns, gun);
+        var shown = dead ? horz : direction switch { D.D => down, D.U => up, _ => horz };
+        gun = shown[0];
+        VehicleParts.Show(guns, shown);
     }
 
     void ResetGuns()
@@ -115,7 +120,7 @@ public sealed class Tank : RangedUnit
         bool endOn = direction is D.D or D.U;
         float y = direction == D.D ? 1f : 0f;
         var turn = new Vector3(0f, transform.localScale.X < 0f ? -180f : 0f, 0f);
-        foreach (var s in new[] { splash, splash2 })
+        foreach (var s in splashes)
         {
             if (s == null) continue;
             s.transform.localPosition = new Vector2(s.transform.localPosition.X, y);

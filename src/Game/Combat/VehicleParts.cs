@@ -15,7 +15,7 @@ static class VehicleParts
         vehicle.transform.localScale = new Vector2(vehicle.direction == Unit.Direction.R ? -1f : 1f, 1f);
 
     /// <summary>The guns in use are shown, every other one hidden.</summary>
-    public static void Show(Gun?[] all, params Gun?[] shown)
+    public static void Show(Gun?[] all, Gun?[] shown)
     {
         foreach (var g in all)
             if (g != null) g.gameObject.SetActive(Array.IndexOf(shown, g) >= 0);
