@@ -215,4 +215,21 @@ public sealed class MachineTests
         Assert.Equal(health, far.health);
         Assert.Equal(UnitTable.For(Unit.Type.Helicopter, Unit.Variant.Variant1)!.stats.health, above.health);
     }
+
+    [Theory]
+    // A helicopter whose recruitment is over (one loaded from a save) starts in the air; a recruit waits parked for its pilot, silent while a phantom.
+    [InlineData(Buildable.State.Complete, true, false)]
+    [InlineData(Buildable.State.InProgress, false, false)]
+    [InlineData(Buildable.State.Phantom, false, true)]
+    public void AHelicopterStartsInTheAirOnlyOnceRecruited(Buildable.State state, bool airborne, bool silent)
+    {
+        using var p = new Playground();
+        p.AddUnitsController();
+        var helicopter = Machine<Helicopter>(p, Unit.Variant.Variant1, Vector2.Zero, t => t.AddComponent<Recruit>().state = state);
+        p.host.Frames(30);
+
+        Assert.Equal(airborne, helicopter.animator!.runtimeAnimatorController == helicopter.flyingAnimator);
+        Assert.Equal(airborne ? HelicopterAnimations.flightHeight : 0f, helicopter.flyingObject!.transform.localPosition.Y, 0.07f);
+        Assert.Equal(silent, helicopter.loopedAudioSource!.mute);
+    }
 }
