@@ -16,7 +16,7 @@ using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 using IsleOfAges.View;
 using Edges = IsleOfAges.Map.MapController.TerrainType.Edges;
-using Shape = IsleOfAges.Content.Art.Buildings.RoadPainter.RoadShape;
+using Shape = IsleOfAges.Buildings.Road.RoadType;
 using T = IsleOfAges.Buildings.Building.Type;
 
 namespace IsleOfAges.Content.Scenes;
@@ -118,7 +118,7 @@ public static class AgesScene
         {
             var r = world.CreateObject($"Road {age}").AddComponent<SpriteRenderer>();
             r.transform.position = new Vector2(x + 0.5f, roadRow + 0.5f);
-            r.sprite = BuildingArt.RoadPiece(age, Shape.H, RoadPainter.RoadGround.Plain);
+            r.sprite = RoadArt.Piece(age, Shape.H, AgeLayers.Ground.Plain);
             r.sortingLayerName = TerrainTemplates.sortingLayer;
             r.sortingOrder = 100;
         }

@@ -5,8 +5,8 @@ using IsleOfAges.Core;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
-using Shape = IsleOfAges.Content.Art.Buildings.RoadPainter.RoadShape;
-using Ground = IsleOfAges.Content.Art.Buildings.RoadPainter.RoadGround;
+using Shape = IsleOfAges.Buildings.Road.RoadType;
+using Ground = IsleOfAges.Core.AgeLayers.Ground;
 
 namespace IsleOfAges.Content.Scenes;
 
@@ -48,7 +48,7 @@ public static class ShowcaseRoads
     {
         var r = world.CreateObject($"Road {age} {shape} {ground}").AddComponent<SpriteRenderer>();
         r.transform.position = new Vector2(x + 0.5f, y + 0.5f);
-        r.sprite = BuildingArt.RoadPiece(age, shape, ground);
+        r.sprite = RoadArt.Piece(age, shape, ground);
         r.sortingLayerName = TerrainTemplates.sortingLayer;
         r.sortingOrder = roadOrder;
     }

@@ -8,8 +8,9 @@ namespace IsleOfAges.Content.Art.Buildings;
 /// <summary>
 /// The buildings' pictures and their particles, painted once per process into one atlas shared by every world:
 /// for every row of <see cref="BuildingLooks"/> and every age it shows, the finished picture, its construction
-/// stages, its night glow, its working frames and its parts; and every road tile of every age. A later age than
-/// the kind's last shows its last look (the modern one, mostly), an earlier one than its first its first look.
+/// stages, its night glow, its working frames and its parts (the road tiles have their own atlas in
+/// <see cref="RoadArt"/>). A later age than the kind's last shows its last look (the modern one, mostly), an
+/// earlier one than its first its first look.
 /// </summary>
 public static class BuildingArt
 {
@@ -50,15 +51,6 @@ public static class BuildingArt
     /// <summary>The whole building as the strip's button shows it in an age.</summary>
     public static Sprite StripPicture(T type, Age.Type age) => BuildingLooks.Of(type).strip == null ? Finished(type, age) : atlas.Value[$"{Name(type, age)} strip"];
 
-    /// <summary>A road tile of an age (the modern look from the modern age on): a straight piece, a corner or a junction, on plain ground, in steps up a mountain or bridging water.</summary>
-    public static Sprite RoadPiece(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) => atlas.Value[RoadName(age, shape, ground)];
-
-    /// <summary>The same tile half laid.</summary>
-    public static Sprite RoadStage(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) => atlas.Value[$"{RoadName(age, shape, ground)} stage"];
-
-    static string RoadName(Age.Type age, RoadPainter.RoadShape shape, RoadPainter.RoadGround ground) =>
-        $"{T.Road} {(age > Age.Type.ModernAge ? Age.Type.ModernAge : age)} {shape} {ground}";
-
     /// <summary>A 2 × 2 square tinted by its emitter: flames and sparks.</summary>
     public static Sprite spark => atlas.Value["spark"];
     /// <summary>A soft 8 × 8 puff tinted by its emitter: smoke and dust.</summary>
@@ -77,13 +69,6 @@ public static class BuildingArt
         var jobs = new List<(string name, Func<Canvas> paint, Vector2 pivot)>();
         foreach (var look in BuildingLooks.all)
             foreach (var age in look.ages) Add(jobs, look, age);
-        foreach (var age in Enum.GetValues<Age.Type>().Where(a => a <= Age.Type.ModernAge))
-            foreach (var shape in Enum.GetValues<RoadPainter.RoadShape>())
-                foreach (var ground in Enum.GetValues<RoadPainter.RoadGround>())
-                {
-                    jobs.Add((RoadName(age, shape, ground), () => RoadPainter.Piece(age, shape, ground), RoadPainter.pivot));
-                    jobs.Add(($"{RoadName(age, shape, ground)} stage", () => RoadPainter.Stage(age, shape, ground), RoadPainter.pivot));
-                }
         jobs.Add(("spark", ParticlePainter.Spark, new Vector2(0.5f, 0.5f)));
         jobs.Add(("puff", ParticlePainter.Puff, new Vector2(0.5f, 0.5f)));
         var pictures = jobs.AsParallel().AsOrdered().Select(j => j.paint()).ToList();
