@@ -35,12 +35,8 @@ public class Buildable : Behaviour
         public static readonly BuildablePropGroup free = new();
     }
 
-    public sealed class BuildableTranslation
-    {
-        public Language language;
-        public string name = "";
-        public string description = "";
-    }
+    /// <summary>A name and description in one language; immutable, as every copy of a template shares the same entries.</summary>
+    public sealed record BuildableTranslation(Language language, string name = "", string description = "");
 
     public const float phantomAlpha = 0.6f;
 

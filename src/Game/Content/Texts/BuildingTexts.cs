@@ -36,10 +36,8 @@ public static class BuildingTexts
         return result;
     }
 
-    static Buildable.BuildableTranslation Entry(JsonProperty language) => new()
-    {
-        language = Enum.Parse<Language>(language.Name),
-        name = language.Value.GetProperty("name").GetString() ?? "",
-        description = language.Value.GetProperty("description").GetString() ?? "",
-    };
+    static Buildable.BuildableTranslation Entry(JsonProperty language) => new(
+        Enum.Parse<Language>(language.Name),
+        language.Value.GetProperty("name").GetString() ?? "",
+        language.Value.GetProperty("description").GetString() ?? "");
 }
