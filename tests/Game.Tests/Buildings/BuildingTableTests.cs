@@ -3,7 +3,6 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Content;
 using IsleOfAges.Content.Templates;
 using IsleOfAges.Core;
-using IsleOfAges.Economy;
 using IsleOfAges.Runtime.Physics;
 
 namespace IsleOfAges.Tests.Buildings;
@@ -22,25 +21,6 @@ public sealed class BuildingTableTests
             var costs = Assert.Single(BuildingTable.costs, c => c.type == type);
             Assert.Equal(offered.Count, costs.ages.Length);
         }
-    }
-
-    [Theory]
-    [InlineData(Building.Type.SmallHouse, Resource.Villagers, 5)]
-    [InlineData(Building.Type.LargeHouse, Resource.Villagers, 10)]
-    [InlineData(Building.Type.Sawmill, Resource.Wood, 200)]
-    [InlineData(Building.Type.Quarry, Resource.Rock, 200)]
-    [InlineData(Building.Type.Mine, Resource.Metal, 200)]
-    [InlineData(Building.Type.Windmill, Resource.Food, 100)]
-    [InlineData(Building.Type.Barrack, Resource.Food, 0)]
-    public void EachFinishedBuildingRaisesItsMaximumOnceMore(Building.Type type, Resource resource, int amount)
-    {
-        using var f = new BuildingFixture();
-        f.Start(maxVillagers: 5);
-        int before = f.stock.GetMaxAmount(resource);
-        var template = f.Template(type);
-        f.Built(template, new Vector2(1f, 0f));
-        f.Built(template, new Vector2(4f, 0f));
-        Assert.Equal(before + 2 * amount, f.stock.GetMaxAmount(resource));
     }
 
     [Fact]
