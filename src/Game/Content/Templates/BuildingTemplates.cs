@@ -256,24 +256,7 @@ public static class BuildingTemplates
         var ages = Enum.GetValues<Age.Type>().Select(a => look.smoke!(BuildingArt.Shown(look, a)) != null).ToArray();
         var first = look.smoke!(look.first);
         child.transform.localPosition = (first ?? Vector2.Zero) / Sprite.defaultPixelsPerUnit;
-        var e = child.AddComponent<ParticleEmitter>();
-        e.playOnAwake = false;
-        e.sprite = BuildingArt.puff;
-        e.simulationSpace = ParticleEmitter.SimulationSpace.World;
-        e.rateOverTime = 2f;
-        e.shapeAngle = 8f;
-        e.shapeRadius = 0.05f;
-        e.startSpeed = 0.35f;
-        e.startSpeedMax = 0.6f;
-        e.startLifetime = 2.2f;
-        e.startLifetimeMax = 3.2f;
-        e.startSize = 0.2f;
-        e.startSizeMax = 0.3f;
-        e.endSizeMultiplier = 2.8f;
-        e.colorOverLifetime = true;
-        e.colorOverLifetimeStart = Palette.rock[3].WithAlpha(0.55f);
-        e.colorOverLifetimeEnd = Palette.rock[2].WithAlpha(0f);
-        InFront(child, e, t.GetComponent<SpriteRenderer>()!);
+        Puffs(child, chimneyPlume, t.GetComponent<SpriteRenderer>()!, playOnAwake: false);
         return (child, ages);
     }
 
@@ -353,23 +336,33 @@ public static class BuildingTemplates
     {
         var child = flame.AddChild("Smoke");
         child.transform.localPosition = new Vector2(0f, 0.6f);
+        return Puffs(child, firePlume, flame.transform.parent!.gameObject.GetComponent<SpriteRenderer>()!);
+    }
+
+    /// <summary>How a plume of smoke rises: puffs a second, spread, speeds, lifetimes and sizes, how much a puff swells and its grey fading out.</summary>
+    sealed record Plume(float rate, float angle, float radius, float speed, float speedMax, float life, float lifeMax,
+        float size, float sizeMax, float swell, Color from, Color to);
+
+    static readonly Plume chimneyPlume = new(2f,  8f, 0.05f, 0.35f, 0.6f, 2.2f, 3.2f, 0.2f, 0.3f, 2.8f, Palette.rock[3].WithAlpha(0.55f), Palette.rock[2].WithAlpha(0f));
+    static readonly Plume firePlume    = new(3f, 10f, 0.1f,  0.4f,  0.7f, 2.4f, 3.4f, 0.3f, 0.4f, 2.6f, Palette.rock[2].WithAlpha(0.5f),  Palette.rock[1].WithAlpha(0f));
+
+    /// <summary>Soft grey puffs that rise, swell and fade, drawn in front of the building's body.</summary>
+    static ParticleEmitter Puffs(GameObject child, Plume plume, SpriteRenderer body, bool playOnAwake = true)
+    {
         var e = child.AddComponent<ParticleEmitter>();
+        e.playOnAwake = playOnAwake;
         e.sprite = BuildingArt.puff;
         e.simulationSpace = ParticleEmitter.SimulationSpace.World;
-        e.rateOverTime = 3f;
-        e.shapeAngle = 10f;
-        e.shapeRadius = 0.1f;
-        e.startSpeed = 0.4f;
-        e.startSpeedMax = 0.7f;
-        e.startLifetime = 2.4f;
-        e.startLifetimeMax = 3.4f;
-        e.startSize = 0.3f;
-        e.startSizeMax = 0.4f;
-        e.endSizeMultiplier = 2.6f;
+        e.rateOverTime = plume.rate;
+        e.shapeAngle = plume.angle;
+        e.shapeRadius = plume.radius;
+        (e.startSpeed, e.startSpeedMax) = (plume.speed, plume.speedMax);
+        (e.startLifetime, e.startLifetimeMax) = (plume.life, plume.lifeMax);
+        (e.startSize, e.startSizeMax) = (plume.size, plume.sizeMax);
+        e.endSizeMultiplier = plume.swell;
         e.colorOverLifetime = true;
-        e.colorOverLifetimeStart = Palette.rock[2].WithAlpha(0.5f);
-        e.colorOverLifetimeEnd = Palette.rock[1].WithAlpha(0f);
-        InFront(child, e, flame.transform.parent!.gameObject.GetComponent<SpriteRenderer>()!);
+        (e.colorOverLifetimeStart, e.colorOverLifetimeEnd) = (plume.from, plume.to);
+        InFront(child, e, body);
         return e;
     }
 
