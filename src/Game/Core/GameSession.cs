@@ -48,6 +48,8 @@ public static class GameSession
     public static bool SaveInPlay(World world)
     {
         world.MakeCurrent();
+        // A showcase runs the game's controllers too, but what it shows is no game of the player's to keep.
+        if (world.scenes.activeSceneName != SceneNames.game) return false;
         if (GameController.instance is not { loading: false } || StorageController.instance is not { } storage) return false;
         // A game won or lost goes back to the menu unsaved, so the last save can still be continued.
         if (UiController.instance is { } ui && MessageFlow.IsEnding(ui.lastMessage)) return false;

@@ -110,6 +110,22 @@ public sealed class SaveAndContinueScenarioTests
         Assert.False(GameSession.Close(s.game.world));
     }
 
+    /// <summary>A showcase, even one on the real island, ends without a word and leaves the saved game alone.</summary>
+    [Theory]
+    [InlineData("buildings")]
+    [InlineData("battle")]
+    public void AShowcaseClosesSilentlyAndSavesNothing(string scene)
+    {
+        using var showcase = new TestGame(scene: scene, switches: TestGame.withoutMessages);
+        showcase.host.Frames(2);
+        var log = showcase.world.Service<IsleOfAges.Runtime.Log>();
+        int lines = log.lines.Count;
+
+        Assert.False(GameSession.Close(showcase.world));
+        Assert.Equal(lines, log.lines.Count);
+        Assert.False(File.Exists(StorageController.required.storageFiles[StorageController.Type.Game]));
+    }
+
     [Fact]
     public void ANewGameFromTheCommandLineDropsTheSavedOne()
     {
