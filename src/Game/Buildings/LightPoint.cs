@@ -15,10 +15,9 @@ namespace IsleOfAges.Buildings;
 /// </summary>
 public sealed class LightPoint : Building
 {
-    public const float flamePositionRockAgeY = 0.3f;
-    public const float flamePositionMetalAgeY = 1.6f;
-
     public GameObject? flame;
+    /// <summary>The flame's height over the foot in each age up to the metal age: where that age's painted pit holds the fire.</summary>
+    public float[] flameHeights = [];
     public ParticleEmitter? fire, smoke;
     /// <summary>The lamp of the modern age: its light and its light shape.</summary>
     public Light? lampLight, lampLightShape;
@@ -109,8 +108,7 @@ public sealed class LightPoint : Building
             TurnLamp(IsComplete() && !upgrading);
             return;
         }
-        if (flame != null && age == Age.Type.RockAge) SetFlameHeight(flamePositionRockAgeY);
-        if (flame != null && age == Age.Type.MetalAge) SetFlameHeight(flamePositionMetalAgeY);
+        if (flame != null && (int)age < flameHeights.Length) SetFlameHeight(flameHeights[(int)age]);
         TurnFlame(!upgrading);
         TurnLamp(false);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Content.Art.Buildings;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
 using IsleOfAges.Lighting;
@@ -62,6 +64,21 @@ public sealed class HousesAndLightsTests
         Assert.Equal(name, phantom.GetName());
         Assert.Equal(BuildingTexts.For(age == Age.Type.ModernAge ? BuildingTexts.lampKey : nameof(Building.Type.LightPoint))
             .Single(t => t.language == language).description, phantom.GetDescription());
+    }
+
+    /// <summary>The fire burns where its age's pit is painted: on the ground, in the stone bowl, in the lantern.</summary>
+    [Theory]
+    [InlineData(Age.Type.WoodAge)]
+    [InlineData(Age.Type.RockAge)]
+    [InlineData(Age.Type.MetalAge)]
+    public void LightPointsFlameBurnsAtThePaintedPitOfItsAge(Age.Type age)
+    {
+        using var f = new BuildingFixture(new GameData { age = age });
+        f.Start(maxVillagers: 5);
+        var fire = (LightPoint)f.Built(BuildingTemplates.For(f.world, Building.Type.LightPoint), site);
+
+        Assert.Equal(age, fire.age);
+        Assert.Equal(LightPointPainter.FlamePoint(age).Y / Sprite.defaultPixelsPerUnit, fire.flame!.transform.localPosition.Y, 1e-4f);
     }
 
     [Fact]

@@ -194,8 +194,10 @@ public static class BuildingTemplates
     {
         var lightPoint = (LightPoint)b;
         var flame = t.AddChild(flameChild);
-        // Where the painter lit the wood-age fire; the light point raises the flame itself in the later ages.
-        flame.transform.localPosition = BuildingLooks.Of(Building.Type.LightPoint).flame!(Age.Type.WoodAge) / Sprite.defaultPixelsPerUnit;
+        // Where the painter lit the wood-age fire; the light point lifts the flame to each later pit itself.
+        var point = BuildingLooks.Of(Building.Type.LightPoint).flame!;
+        flame.transform.localPosition = point(Age.Type.WoodAge) / Sprite.defaultPixelsPerUnit;
+        lightPoint.flameHeights = [.. Enum.GetValues<Age.Type>().Where(a => a < Age.Type.ModernAge).Select(a => point(a).Y / Sprite.defaultPixelsPerUnit)];
         lightPoint.flame = flame;
         lightPoint.fire = Fire(flame);
         lightPoint.smoke = Smoke(flame);
