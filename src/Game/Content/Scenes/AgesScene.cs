@@ -51,12 +51,7 @@ public static class AgesScene
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
-        var camera = CommonObjects.AddCamera(world);
-        camera.zoom = Camera.minZoom;
-        camera.backgroundColor = Palette.grass[2];
-        var lights = world.Service<LightMap>();
-        lights.globalColor = Color.white;
-        lights.globalIntensity = 1f;
+        var camera = CommonObjects.AddDaylightCamera(world, Camera.minZoom);
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer, PhantomLayer.sortingLayer);
         var registry = ShowcaseControllers.Add(world, villagers: true);
         var templates = new[] { T.LightPoint, T.SmallHouse, T.LargeHouse, T.Sawmill, T.Barrack, T.Shuttle }.ToDictionary(t => t, t => BuildingTemplates.For(world, t));

@@ -33,12 +33,7 @@ public static class BuildingsScene
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
-        var camera = CommonObjects.AddCamera(world);
-        camera.zoom = Camera.minZoom;
-        camera.backgroundColor = Palette.grass[2];
-        var lights = world.Service<LightMap>();
-        lights.globalColor = Color.white;
-        lights.globalIntensity = 1f;
+        var camera = CommonObjects.AddDaylightCamera(world, Camera.minZoom);
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         var registry = ShowcaseControllers.Add(world, villagers: true);
         var templates = BuildingTemplates.Build(world).Where(t => t.GetComponent<Building>()!.type != Building.Type.Road)

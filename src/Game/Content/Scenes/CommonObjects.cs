@@ -28,6 +28,18 @@ public static class CommonObjects
         return cam;
     }
 
+    /// <summary>A showcase's camera over grass in plain daylight; the light map is the world's, so a night left by another scene is lifted.</summary>
+    public static Camera AddDaylightCamera(World world, int zoom)
+    {
+        var cam = AddCamera(world);
+        cam.zoom = zoom;
+        cam.backgroundColor = Art.Palette.grass[2];
+        var lights = world.Service<LightMap>();
+        lights.globalColor = Color.white;
+        lights.globalIntensity = 1f;
+        return cam;
+    }
+
     /// <summary>A static terrain tile of the showcases at a cell centre; higher orders lie over lower ones.</summary>
     public static void AddTile(World world, Sprite sprite, Vector2 centre, int order)
     {

@@ -34,13 +34,8 @@ public static class TurretsScene
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
-        var camera = CommonObjects.AddCamera(world);
-        camera.zoom = 5;
+        var camera = CommonObjects.AddDaylightCamera(world, 5);
         camera.transform.position = new Vector2(0f, -1f);
-        camera.backgroundColor = Palette.grass[2];
-        var lights = world.Service<LightMap>();
-        lights.globalColor = Color.white;
-        lights.globalIntensity = 1f;
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         var registry = ShowcaseControllers.Add(world, villagers: false);
         var units = world.CreateObject("UnitsController").AddComponent<UnitsController>();

@@ -50,9 +50,7 @@ public static class VillagersScene
     public static void Build(World world)
     {
         CommonObjects.AddLongLived(world);
-        var camera = CommonObjects.AddCamera(world);
-        camera.zoom = 8;
-        camera.backgroundColor = Palette.grass[2];
+        var camera = CommonObjects.AddDaylightCamera(world, 8);
         world.Service<SortingLayers>().Define(TerrainTemplates.sortingLayer, SortingLayers.defaultLayer);
         Ground(world);
         int column = 0;
