@@ -17,6 +17,7 @@ using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.View;
 using Clip = IsleOfAges.Content.Sounds.SoundLibrary.Clip;
 using Villager = IsleOfAges.Units.Villager;
+using static IsleOfAges.Content.Templates.DrawOrder;
 
 namespace IsleOfAges.Content.Templates;
 
@@ -379,19 +380,5 @@ public static class BuildingTemplates
         light.falloff = 1.6f;
         light.enabled = false;
         glow.AddComponent<Light>();
-    }
-
-    static void InFront(GameObject child, SpriteRenderer renderer, SpriteRenderer body)
-    {
-        var order = child.AddComponent<SortingOrder>();
-        order.renderer = renderer;
-        order.inFrontOf = body;
-    }
-
-    static void InFront(GameObject child, ParticleEmitter emitter, SpriteRenderer body)
-    {
-        var order = child.AddComponent<SortingOrder>();
-        order.particleRenderer = emitter;
-        order.inFrontOf = body;
     }
 }

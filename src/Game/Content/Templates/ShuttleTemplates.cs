@@ -10,6 +10,7 @@ using IsleOfAges.Runtime.Audio;
 using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.View;
 using Clip = IsleOfAges.Content.Sounds.SoundLibrary.Clip;
+using static IsleOfAges.Content.Templates.DrawOrder;
 
 namespace IsleOfAges.Content.Templates;
 
@@ -102,7 +103,7 @@ public static class ShuttleTemplates
         e.colorOverLifetime = true;
         e.colorOverLifetimeStart = Palette.snow[4].WithAlpha(0.75f);
         e.colorOverLifetimeEnd = Palette.rock[3].WithAlpha(0f);
-        InFront(child, e, body, behind: true);
+        Behind(child, e, body);
         return e;
     }
 
@@ -131,13 +132,5 @@ public static class ShuttleTemplates
         e.colorOverLifetimeEnd = Palette.rock[3].WithAlpha(0f);
         InFront(child, e, rocket);
         return e;
-    }
-
-    static void InFront(GameObject child, ParticleEmitter emitter, SpriteRenderer body, bool behind = false)
-    {
-        var order = child.AddComponent<SortingOrder>();
-        order.particleRenderer = emitter;
-        if (behind) order.behindOf = body;
-        else order.inFrontOf = body;
     }
 }

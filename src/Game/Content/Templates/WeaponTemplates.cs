@@ -16,6 +16,7 @@ using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 using IsleOfAges.View;
 using Kind = IsleOfAges.Content.Art.Effects.BulletPainter.Kind;
+using static IsleOfAges.Content.Templates.DrawOrder;
 
 namespace IsleOfAges.Content.Templates;
 
@@ -215,20 +216,6 @@ public static class WeaponTemplates
         if (kit.stain != null) return kit.stain;
         var clip = EffectAnimations.Stain();
         return kit.stain = new AnimatorController.Builder("Stain").Layer("Base", l => l.State(clip.name, clip)).Build();
-    }
-
-    static void InFront(GameObject child, SpriteRenderer renderer, SpriteRenderer front)
-    {
-        var order = child.AddComponent<SortingOrder>();
-        order.renderer = renderer;
-        order.inFrontOf = front;
-    }
-
-    static void InFront(GameObject child, ParticleEmitter emitter, SpriteRenderer front)
-    {
-        var order = child.AddComponent<SortingOrder>();
-        order.particleRenderer = emitter;
-        order.inFrontOf = front;
     }
 
     static T Cached<T>(World world, string key, Func<T> make) where T : Component
