@@ -84,6 +84,16 @@ public static class UnitTable
     static Look Helicopter(V variant) => new(() => MachineArt.shared.HelicopterShadow(Unit.Direction.L, turning: false),
         () => HelicopterAnimations.Controller(variant, flying: variant == V.Enemy), new(2.4f, 0.8f));
 
+    /// <summary>A wild animal of the riders' atlas in its own coat; its box is about the width of its shadow, a little less deep.</summary>
+    static Look Wild(RiderArt.Kind kind, V variant, float width, float depth) =>
+        new(() => RiderArt.shared.Still(kind, variant, A.WoodAge), () => RiderAnimations.Controller(kind, variant), new Vector2(width, depth));
+
+    static readonly Look wolfLook = Wild(RiderArt.Kind.Wolf, V.Snow, 0.9f, 0.4f);
+    static readonly Look snowRaptorLook = Wild(RiderArt.Kind.Raptor, V.Snow, 0.8f, 0.4f);
+    static readonly Look greenRaptorLook = Wild(RiderArt.Kind.Raptor, V.Barbarian, 0.8f, 0.4f);
+    static readonly Look bearLook = Wild(RiderArt.Kind.Bear, V.Snow, 1.1f, 0.5f);
+    static readonly Look mammothLook = Wild(RiderArt.Kind.Mammoth, V.Snow, 1.5f, 0.7f);
+
     static readonly C[] none = [], maleVoice = [C.VoiceMale1, C.VoiceMale2, C.VoiceMale3], hammer = [C.BuildHammer1, C.BuildHammer2, C.BuildHammer3];
     static readonly C[] blade = [C.MetalStrike1, C.MetalStrike2], bite = [C.BloodHit], boom = [C.Explosion];
     static readonly Sounds manSounds = new(maleVoice, [C.DeathMale], hammer, blade);
@@ -130,7 +140,7 @@ public static class UnitTable
         new(T.Helicopter,       V.Variant1,  A.ModernAge,  Role.Shooter, new(50,  8,    0.6f,  9,    12,   6,    6,    6,    1,   true,  false), helicopterLook, helicopter),
         new(T.Lancer,           V.Barbarian, A.WoodAge,    Role.Fighter, new(8,   1.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Archer,           V.Barbarian, A.WoodAge,    Role.Shooter, new(6,   1.5f, 0.5f,  7,    8,    3,    1.5f, 1.5f, 0,   false, false), null,  bowman),
-        new(T.Raptor,           V.Barbarian, A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 7,    4,    1,    1,    0,   false, false), null,  raptor),
+        new(T.Raptor,           V.Barbarian, A.WoodAge,    Role.Fighter, new(10,  2,    0.7f,  1.2f, 7,    4,    1,    1,    0,   false, false), greenRaptorLook, raptor),
         new(T.AxeWarrior,       V.Barbarian, A.RockAge,    Role.Fighter, new(12,  2.5f, 0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
         new(T.Knight,           V.Barbarian, A.RockAge,    Role.Fighter, new(20,  3.5f, 0.7f,  2,    7,    4.5f, 2,    2,    0,   false, false), null,  warrior),
         new(T.Swordsman,        V.Barbarian, A.RockAge,    Role.Fighter, new(14,  3,    0.6f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  warrior),
@@ -144,9 +154,10 @@ public static class UnitTable
         new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Shooter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
         new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Shooter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), enemyTank, tank),
         new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Shooter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), enemyHelicopter, helicopter),
-        new(T.Wolf,             V.Snow,      A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.7f,  1,    7,    4,    1,    2,    0,   false, false), null,  wolf),
-        new(T.Bear,             V.Snow,      A.WoodAge,    Role.Fighter, new(20,  4,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), null,  bear),
-        new(T.Mammoth,          V.Snow,      A.WoodAge,    Role.Fighter, new(50,  6,    0.6f,  1.8f, 6,    2,    1,    1,    0,   false, false), null,  mammoth),
+        new(T.Wolf,             V.Snow,      A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.7f,  1,    7,    4,    1,    2,    0,   false, false), wolfLook,       wolf),
+        new(T.Raptor,           V.Snow,      A.WoodAge,    Role.Fighter, new(9,   2,    0.7f,  1.2f, 7,    4,    1,    1.5f, 0,   false, false), snowRaptorLook, raptor),
+        new(T.Bear,             V.Snow,      A.WoodAge,    Role.Fighter, new(20,  4,    0.7f,  1.2f, 6,    3,    1.5f, 1.5f, 0,   false, false), bearLook,       bear),
+        new(T.Mammoth,          V.Snow,      A.WoodAge,    Role.Fighter, new(50,  6,    0.6f,  1.8f, 6,    2,    1,    1,    0,   false, false), mammothLook,    mammoth),
     };
 
     /// <summary>The row of a kind; none when the table has no such template.</summary>

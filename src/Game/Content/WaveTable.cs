@@ -23,6 +23,14 @@ public static class WaveTable
     /// <summary>How much one unit of a type weighs when waves are tuned against each other.</summary>
     public sealed record Threat(Unit.Type type, int points);
 
+    /// <param name="minWaveSeconds">The earliest a wave comes after the start of the age or the wave before it: on Hard the
+    /// random waves of the metal and modern ages would otherwise come every frame.</param>
+    /// <param name="villageDistance">How far from every building of the village a wave lands, where the island allows.</param>
+    /// <param name="landingTries">Random points tried for a wave's landing before the farthest land found is taken.</param>
+    public sealed record Rules(float minWaveSeconds, float villageDistance, int landingTries);
+
+    public static readonly Rules rules = new(minWaveSeconds: 30f, villageDistance: 24f, landingTries: 200);
+
     public const Unit.Variant herdVariant = Unit.Variant.Snow;
 
     public static readonly Threat[] threats =
@@ -44,32 +52,40 @@ public static class WaveTable
         new(Mammoth,           5),
     };
 
+    /// <remarks>
+    /// The first raid comes once a Normal village can have its barrack and two lancers (about five minutes of work);
+    /// each later wave brings one or two more, so a village that never arms falls in its first age. The metal and
+    /// modern ages repeat their waves every minute once the script is over, so their scripts run longer.
+    /// </remarks>
     public static readonly Wave[] waves =
     {
         //  age                 minute  look                    units
-        new(Age.Type.WoodAge,    5,     Unit.Variant.Barbarian, [Lancer, Lancer]),
-        new(Age.Type.WoodAge,    9,     Unit.Variant.Barbarian, [Lancer, Lancer, Archer]),
-        new(Age.Type.WoodAge,   13,     Unit.Variant.Barbarian, [Lancer, Lancer, Archer, Archer]),
-        new(Age.Type.WoodAge,   17,     Unit.Variant.Barbarian, [AxeWarrior, Lancer, Lancer, Archer]),
-        new(Age.Type.RockAge,    4,     Unit.Variant.Barbarian, [AxeWarrior, Lancer, Archer]),
-        new(Age.Type.RockAge,    8,     Unit.Variant.Barbarian, [AxeWarrior, AxeWarrior, Archer, Archer]),
-        new(Age.Type.RockAge,   12,     Unit.Variant.Barbarian, [Swordsman, AxeWarrior, AxeWarrior, Archer, Archer]),
-        new(Age.Type.MetalAge,   4,     Unit.Variant.Enemy,     [Swordsman, Swordsman, Archer]),
-        new(Age.Type.MetalAge,   8,     Unit.Variant.Enemy,     [ArmoredSwordsman, Swordsman, Knight, Archer]),
-        new(Age.Type.MetalAge,  12,     Unit.Variant.Enemy,     [ArmoredSwordsman, ArmoredKnight, Knight, Archer, Archer]),
+        new(Age.Type.WoodAge,    6,     Unit.Variant.Barbarian, [Lancer, Lancer]),
+        new(Age.Type.WoodAge,   10,     Unit.Variant.Barbarian, [Lancer, Lancer, Archer]),
+        new(Age.Type.WoodAge,   14,     Unit.Variant.Barbarian, [Lancer, Lancer, Archer, Archer]),
+        new(Age.Type.WoodAge,   18,     Unit.Variant.Barbarian, [AxeWarrior, Lancer, Lancer, Archer, Archer]),
+        new(Age.Type.RockAge,    5,     Unit.Variant.Barbarian, [AxeWarrior, Lancer, Archer]),
+        new(Age.Type.RockAge,    9,     Unit.Variant.Barbarian, [AxeWarrior, AxeWarrior, Archer, Archer]),
+        new(Age.Type.RockAge,   13,     Unit.Variant.Barbarian, [Knight, AxeWarrior, AxeWarrior, Archer, Archer]),
+        new(Age.Type.MetalAge,   4,     Unit.Variant.Enemy,     [Swordsman, Swordsman]),
+        new(Age.Type.MetalAge,   8,     Unit.Variant.Enemy,     [ArmoredSwordsman, Swordsman, Swordsman]),
+        new(Age.Type.MetalAge,  12,     Unit.Variant.Enemy,     [ArmoredKnight, ArmoredSwordsman, Swordsman]),
+        new(Age.Type.MetalAge,  16,     Unit.Variant.Enemy,     [ArmoredKnight, ArmoredSwordsman, ArmoredSwordsman, Swordsman]),
         new(Age.Type.ModernAge,  3,     Unit.Variant.Enemy,     [Soldier, Soldier, Soldier]),
-        new(Age.Type.ModernAge,  6,     Unit.Variant.Enemy,     [Soldier, Soldier, Tank]),
-        new(Age.Type.ModernAge,  9,     Unit.Variant.Enemy,     [Soldier, Soldier, Tank, Helicopter]),
+        new(Age.Type.ModernAge,  6,     Unit.Variant.Enemy,     [Soldier, Soldier, Soldier, Soldier]),
+        new(Age.Type.ModernAge, 10,     Unit.Variant.Enemy,     [Tank, Soldier, Soldier]),
+        new(Age.Type.ModernAge, 14,     Unit.Variant.Enemy,     [Helicopter, Tank, Soldier, Soldier]),
     };
 
     public static readonly Herd[] herds =
     {
         //  minute  animals
-        new( 6,     [Wolf, Wolf]),
-        new(14,     [Wolf, Wolf, Wolf]),
-        new(22,     [Bear, Wolf, Wolf]),
-        new(30,     [Mammoth]),
-        new(40,     [Mammoth, Bear]),
+        new( 8,     [Wolf, Wolf]),
+        new(16,     [Wolf, Wolf, Raptor]),
+        new(24,     [Bear, Wolf, Wolf]),
+        new(32,     [Raptor, Raptor, Bear]),
+        new(40,     [Mammoth]),
+        new(50,     [Mammoth, Bear, Wolf]),
     };
 
     /// <summary>The scripted waves of an age in the order they come.</summary>

@@ -1,6 +1,7 @@
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
 using IsleOfAges.Economy;
+using IsleOfAges.Enemies;
 using IsleOfAges.Map;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
@@ -20,7 +21,7 @@ static class GameCapture
             s.gameData = new GameData { age = game.age, inResearch = game.inResearch, events = new(game.events) };
         else s.gameData ??= new GameData();
         if (UiController.instance is { } ui) s.ui = new UiData(ui);
-        // The enemy clock keeps no saved state of its own yet: its loaded record goes on.
+        if (CpuController.instance is { } cpu) s.cpu = cpu.GetData();
         if (ResourcesController.instance is { } stock) s.resources = new ResourcesData(stock);
         var units = UnitsController.instance;
         if (units != null) s.units = new UnitsData(units);

@@ -159,6 +159,9 @@ public sealed class UiController : Behaviour
     /// <summary>The same, with where the attack is: a click on the toast takes the camera there.</summary>
     public void ShowUnderAttackToastMessage(int waveCount, Vector2 at) => flow.ShowUnderAttack(waveCount, at);
 
+    /// <summary>A new age numbers its waves from 0 again, and each is announced again.</summary>
+    public void ForgetAnnouncedWaves() => notifiedWaveCount = -1;
+
     /// <summary>Called by a melee strike, with the wave of the enemy striking or struck.</summary>
     public void ReportStrike(int? waveIndex) => flow.Strike(waveIndex);
 

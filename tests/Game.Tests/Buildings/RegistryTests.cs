@@ -50,10 +50,10 @@ public sealed class RegistryTests
         var first = f.Place(template, new Vector2(0f, 0f));
         var second = f.Place(template, new Vector2(4f, 0f));
         Assert.Same(first, f.registry.campfire);
-        Assert.False(cpu.timerStarted || f.registry.clocksStarted);
+        Assert.False(cpu.timerActive || f.registry.clocksStarted);
 
         f.registry.CompleteBuild(second);
-        Assert.True(cpu.timerStarted && f.registry.clocksStarted);
+        Assert.True(cpu.timerActive && f.registry.clocksStarted);
         f.registry.CompleteBuild(first);
         f.Built(template, new Vector2(8f, 0f));
         Assert.Same(first, f.registry.campfire);

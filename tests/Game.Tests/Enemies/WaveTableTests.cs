@@ -1,6 +1,10 @@
 using IsleOfAges.Combat;
+using IsleOfAges.Content.Art.Beasts;
+using IsleOfAges.Content.Templates;
 using IsleOfAges.Content;
 using IsleOfAges.Core;
+using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
 
 namespace IsleOfAges.Tests.Enemies;
@@ -57,5 +61,21 @@ public sealed class WaveTableTests
         });
         var named = WaveTable.waves.SelectMany(w => w.units).Concat(WaveTable.herds.SelectMany(h => h.animals)).Distinct();
         Assert.All(named, t => Assert.True(WaveTable.ThreatOf(t) > 0, $"{t} has no threat"));
+    }
+
+    [Fact]
+    public void EveryoneAWaveBringsHasARowInTheWavesLookAndTheHerdsAnimalsStandInTheirPaintedSnowCoats()
+    {
+        Assert.All(WaveTable.waves, w => Assert.All(w.units, u => Assert.NotNull(UnitTable.For(u, w.variant))));
+        using var p = new Playground();
+        foreach (var animal in WaveTable.herds.SelectMany(h => h.animals).Distinct())
+        {
+            var row = UnitTable.For(animal, WaveTable.herdVariant)!;
+            var unit = UnitTemplates.From(p.world, row).GetComponent<CombatUnit>()!;
+            var kind = RiderArt.For(animal)!.Value;
+            Assert.Same(RiderArt.shared.Still(kind, Unit.Variant.Snow, Age.Type.WoodAge), unit.GetComponent<SpriteRenderer>()!.sprite);
+            Assert.Equal(Owner.CPU, unit.owner);
+            Assert.NotEmpty(unit.voiceSounds);
+        }
     }
 }

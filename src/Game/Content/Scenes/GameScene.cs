@@ -40,7 +40,7 @@ public static class GameScene
         AddRoads(world);
         GameScreen.Build(world, ui, stock, buildings.buildingPrefabs.Concat(buildings.groupPrefabs).ToList(), units.combatUnitPrefabs);
         world.CreateObject("ReachOutline").AddComponent<ReachOutline>();
-        world.CreateObject("CpuController").AddComponent<CpuController>();
+        WaveTemplates.Fill(units, world.CreateObject("CpuController").AddComponent<CpuController>());
         LightObjects.Add(world);
         world.CreateObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
