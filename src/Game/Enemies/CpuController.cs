@@ -18,7 +18,7 @@ namespace IsleOfAges.Enemies;
 /// are used up a random one of them comes again at a fixed interval. The difficulty moves every wave by a minute.
 /// The clock starts with the village's first finished building.
 /// </summary>
-public sealed class CpuController : Behaviour
+public sealed class CpuController : Behaviour, IWaveTally
 {
     public const int woodRockAdditionalMinutes = 3;
     public const int metalModernAdditionalMinutes = 1;
@@ -49,6 +49,8 @@ public sealed class CpuController : Behaviour
     public int nextWaveMinute { get; private set; }
     /// <summary>Where the last wave landed; none before the first.</summary>
     public Vector2? lastWavePosition { get; private set; }
+    /// <summary>Waves landed since this game scene opened, for the end-of-game figures.</summary>
+    public int wavesMet { get; private set; }
 
     /// <summary>The second of the wave timer the next wave comes at; never sooner than the bound, however hard the game.</summary>
     public float nextWaveTime => Math.Max(nextWaveMinute * 60f, WaveTable.rules.minWaveSeconds);
@@ -150,6 +152,7 @@ public sealed class CpuController : Behaviour
     {
         var position = WaveLanding.Choose(MapController.required, BuildingsController.instance);
         lastWavePosition = position;
+        wavesMet++;
         foreach (var template in wave.units)
             UnitsController.required.AddUnit(CombatUnit.Spawn(template, position, null, null, waveCount));
     }

@@ -53,6 +53,8 @@ public sealed class CpuControllerTests
         var points = f.arrivals.Select(a => a.points.Distinct().Single()).ToList();
         Assert.Equal(2, points.Distinct().Count());
         Assert.Equal(points[^1], f.cpu.lastWavePosition);
+        // The end-of-game figures count the waves that landed.
+        Assert.Equal(2, GameRecord.wavesMet);
         Assert.All(f.units.cpuCombatUnits, u => Assert.Equal((Owner.CPU, (System.Numerics.Vector2?)null), (u.owner, u.regroupPosition)));
     }
 
