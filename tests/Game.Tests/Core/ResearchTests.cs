@@ -1,3 +1,4 @@
+using IsleOfAges.Enemies;
 using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
@@ -135,8 +136,13 @@ public sealed class ResearchTests
         g.ui.SetMode("Ages");
         g.Drop(Age.Type.RockAge);
         int employBefore = UnitsController.required.actions.Count(a => a.IsEmploy());
+        // A wood-age clock well under way, which the new age sends back to its first wave.
+        var cpu = CpuController.required;
+        cpu.SetWave(2);
         g.Seconds(5.5f);
         Assert.Equal((Age.Type.RockAge, GameController.Mode.Play), (g.gc.age, g.gc.mode));
+        Assert.Equal((0, cpu.rockAgeWaves[0]), (cpu.waveCount, cpu.nextWave));
+        Assert.True(cpu.waveTimer < 1f);
         Assert.Equal(employBefore + 2, UnitsController.required.actions.Count(a => a.IsEmploy()));
     }
 
