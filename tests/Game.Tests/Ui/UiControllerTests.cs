@@ -252,7 +252,7 @@ public sealed class UiControllerTests
         int cost = btn.buildable!.GetProp().wood;
         stock.SumResource(Resource.Wood, cost - 1 - stock.wood);
         PickUp(game, btn, Screen(game, MapController.instance!.GetStartPosition()!.Value));
-        var wood = ui.infoPanel.woodCost!.GetComponentInChildren<IsleOfAges.Runtime.Ui.TextLabel>()!;
+        var wood = ui.infoPanel.ShownCost(Resource.Wood)!;
         var onStrip = btn.GetComponentsInChildren<CostLabel>().Single(l => l.resource == Resource.Wood).GetComponent<IsleOfAges.Runtime.Ui.TextLabel>()!;
         Assert.Equal($"{cost}", wood.text);
         Assert.Equal(InfoPanel.unpaidColor, wood.color);
@@ -317,12 +317,12 @@ public sealed class UiControllerTests
         game.world.input.SetPointer(Centre(house), false);
         game.host.Frame();
         Assert.Equal(house.buildable!.GetName(), ui.infoPanel!.title!.text);
-        Assert.True(ui.infoPanel.woodCost!.activeSelf);
+        Assert.True(ui.infoPanel.ShownCost(Resource.Wood) != null);
 
         game.world.input.SetPointer(Screen(game, MapController.instance!.GetStartPosition()!.Value), false);
         game.host.Frame();
         Assert.Equal(ui.GetMessage(Message.Type.BuildMode).title, ui.infoPanel.title.text);
-        Assert.False(ui.infoPanel.woodCost.activeSelf);
+        Assert.False(ui.infoPanel.ShownCost(Resource.Wood) != null);
     }
     [Fact]
     public void PressingAStripButtonWhileTheSettingsAreOpenDoesNothingAtAll()

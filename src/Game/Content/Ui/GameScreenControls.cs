@@ -23,6 +23,8 @@ public static class GameScreenControls
     public const float margin = 4f;
     public const float stripHeight = bottomBtnHeight + 8f;
     static readonly Vector2 infoSize = new(210f, 74f);
+    /// <summary>Canvas units from one cost counter of the info panel to the next.</summary>
+    const float costSpacing = 42f;
 
     static readonly (GameController.Mode mode, Func<UiSkin, Sprite> icon)[] modes =
     {
@@ -186,12 +188,33 @@ public static class GameScreenControls
         (info.dock, info.stripClearance) = (dock, stripHeight + 2f);
         info.title = kit.Label(image.gameObject, "Title", "", TextLabel.Alignment.UpperLeft, UiSkin.accentText).Fill(8, 0, 8, 7);
         info.message = kit.Label(image.gameObject, "Message", "", TextLabel.Alignment.UpperLeft).Fill(8, 18, 8, 20);
-        var s = kit.skin;
-        var counters = new[] { s.villagerIcon, s.woodIcon, s.rockIcon, s.metalIcon }
-            .Select((icon, i) => kit.Counter(image.gameObject, $"Cost{i}", icon, "0").Place(Anchors.bottomLeft, new Vector2(40f, 12f), new Vector2(8f + i * 42f, 6f)).gameObject)
-            .ToArray();
-        (info.villagersCost, info.woodCost, info.rockCost, info.metalCost) = (counters[0], counters[1], counters[2], counters[3]);
+        info.resourcesGroups = Enum.GetValues<ResourcesGroup.ResourceConfig>().Select(c => CostGroup(kit, image.gameObject, c)).ToArray();
         return info;
+    }
+
+    /// <summary>A group of cost counters for one combination of costs, closed up from the left; hidden until a buildable needs it.</summary>
+    static ResourcesGroup CostGroup(UiKit kit, GameObject panel, ResourcesGroup.ResourceConfig config)
+    {
+        var rect = kit.Group(panel, $"Costs{config}").Place(Anchors.bottomLeft, new Vector2(infoSize.X - 16f, 12f), new Vector2(8f, 6f));
+        var group = rect.gameObject.AddComponent<ResourcesGroup>();
+        var s = kit.skin;
+        var counters = new (Resource resource, Sprite icon)[] { (Resource.Villagers, s.villagerIcon), (Resource.Wood, s.woodIcon), (Resource.Rock, s.rockIcon), (Resource.Metal, s.metalIcon) }
+            .Where(c => ResourcesGroup.Shows(config, c.resource)).ToArray();
+        for (int i = 0; i < counters.Length; i++)
+        {
+            var counter = kit.Counter(rect.gameObject, $"{counters[i].resource}Cost", counters[i].icon, "0")
+                .Place(Anchors.bottomLeft, new Vector2(40f, 12f), new Vector2(i * costSpacing, 0f));
+            var text = counter.GetComponentInChildren<TextLabel>(true);
+            switch (counters[i].resource)
+            {
+                case Resource.Villagers: group.v = text; break;
+                case Resource.Wood: group.w = text; break;
+                case Resource.Rock: group.r = text; break;
+                case Resource.Metal: group.m = text; break;
+            }
+        }
+        rect.gameObject.SetActive(false);
+        return group;
     }
 
     /// <summary>The one-line toast at the top of the screen, under the resource counters.</summary>
