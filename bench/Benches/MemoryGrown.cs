@@ -43,10 +43,11 @@ public sealed class MemoryGrown : Benchmark
             Raylib.EndDrawing();
         }
         long peak = PeakBytes(), heap = GC.GetGCMemoryInfo().HeapSizeBytes, pictures = textures.uploadedBytes;
-        long sounds = SoundLibrary.all.Sum(c => (long)SoundLibrary.Get(c).data.Length * sizeof(float));
+        // Only the clips heard so far are rendered; the rest cost nothing until they are.
+        long soundBytes = SoundLibrary.all.Select(SoundLibrary.Get).Where(c => c.isReady).Sum(c => (long)c.pcmData.Length * sizeof(short));
         int objects = world.objectCount;
         result = string.Create(CultureInfo.InvariantCulture,
-            $"peak {MB(peak)} MB (managed heap {MB(heap)} MB over {objects} objects, pictures {MB(pictures)} MB held twice: in the game and uploaded, sounds {MB(sounds)} MB, the rest {MB(peak - heap - pictures - sounds)} MB: runtime, code, window)");
+            $"peak {MB(peak)} MB (managed heap {MB(heap)} MB over {objects} objects, pictures {MB(pictures)} MB held twice: in the game and uploaded, sounds {MB(soundBytes)} MB, the rest {MB(peak - heap - pictures - soundBytes)} MB: runtime, code, window)");
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();

@@ -11,6 +11,7 @@ public sealed class VoiceMixer
     public const int attackFrames = 32;
     /// <summary>Level and pan changes, and stops, glide over this many frames.</summary>
     public const int glideFrames = 256;
+    const float toFloat = 1f / AudioClip.fullScale;
 
     sealed class Voice
     {
@@ -127,12 +128,12 @@ public sealed class VoiceMixer
             float left, right;
             if (channels == 1)
             {
-                left = right = data[i] + (data[j] - data[i]) * frac;
+                left = right = (data[i] + (data[j] - data[i]) * frac) * toFloat;
             }
             else
             {
-                left = data[2 * i] + (data[2 * j] - data[2 * i]) * frac;
-                right = data[2 * i + 1] + (data[2 * j + 1] - data[2 * i + 1]) * frac;
+                left = (data[2 * i] + (data[2 * j] - data[2 * i]) * frac) * toFloat;
+                right = (data[2 * i + 1] + (data[2 * j + 1] - data[2 * i + 1]) * frac) * toFloat;
             }
             if (v.rampLeft > 0)
             {

@@ -13,7 +13,7 @@ public static class SoundExport
     {
         Directory.CreateDirectory(directory);
         var watch = Stopwatch.StartNew();
-        var clips = SoundLibrary.all.AsParallel().AsOrdered().Select(SoundLibrary.Get).ToList();
+        var clips = SoundLibrary.all.AsParallel().AsOrdered().Select(SoundLibrary.Rendered).ToList();
         report?.WriteLine($"rendered {clips.Count} clips in {watch.ElapsedMilliseconds} ms");
         var levels = new List<Levels>();
         foreach (var clip in clips)

@@ -3,7 +3,7 @@ using IsleOfAges.Runtime.Audio;
 namespace IsleOfAges.Content.Sounds;
 
 /// <summary>
-/// Every clip of the game, synthesised on first use and kept for the life of the process.
+/// Every clip of the game, synthesised on first use (first heard, not first handed out) and kept for the life of the process.
 /// <see cref="Prepare"/> renders them all in the background at start-up.
 /// </summary>
 public static class SoundLibrary
@@ -36,8 +36,9 @@ public static class SoundLibrary
 
     static readonly Dictionary<Clip, Func<string, AudioClip>> recipes = Recipes.All();
 
-    static readonly Dictionary<Clip, Lazy<AudioClip>> clips = Enum.GetValues<Clip>().ToDictionary(
-        c => c, c => new Lazy<AudioClip>(() => recipes[c](c.ToString()), LazyThreadSafetyMode.ExecutionAndPublication));
+    // Each clip renders the first time it is heard or measured, unless Prepare got to it first.
+    static readonly Dictionary<Clip, AudioClip> clips = Enum.GetValues<Clip>().ToDictionary(
+        c => c, c => new AudioClip(c.ToString(), () => recipes[c](c.ToString())));
 
     public static IReadOnlyList<Clip> all { get; } = Enum.GetValues<Clip>();
 
@@ -47,20 +48,30 @@ public static class SoundLibrary
 
     public static bool IsMusic(Clip clip) => clip is Clip.MenuMusic or Clip.GameMusic;
 
-    /// <summary>The clip, rendering it now if it is not ready (a few milliseconds; music takes longer).</summary>
-    public static AudioClip Get(Clip clip) => clips[clip].Value;
+    /// <summary>The clip; it renders when first heard if it is not ready (a few milliseconds; music takes longer).</summary>
+    public static AudioClip Get(Clip clip) => clips[clip];
 
-    /// <summary>Several clips, rendered side by side.</summary>
-    public static AudioClip[] Get(params Clip[] list) => list.AsParallel().AsOrdered().Select(Get).ToArray();
+    public static AudioClip[] Get(params Clip[] list) => list.Select(Get).ToArray();
+
+    /// <summary>The clip, rendered now if it is not ready.</summary>
+    public static AudioClip Rendered(Clip clip)
+    {
+        clips[clip].Prepare();
+        return clips[clip];
+    }
 
     /// <summary>Renders a clip anew, past the cache: for measuring the synthesis.</summary>
     public static AudioClip Render(Clip clip) => recipes[clip](clip.ToString());
 
     /// <summary>The clip, rendered off the frame thread.</summary>
     public static Task<AudioClip> GetAsync(Clip clip) =>
-        clips[clip].IsValueCreated ? Task.FromResult(clips[clip].Value) : Task.Run(() => Get(clip));
+        clips[clip].isReady ? Task.FromResult(clips[clip]) : Task.Run(() => Rendered(clip));
 
-    /// <summary>Starts rendering every clip in the background, music first since it takes longest.</summary>
-    public static Task Prepare() => Task.Run(() =>
-        Parallel.ForEach(all.OrderByDescending(IsMusic), c => Get(c)));
+    /// <summary>
+    /// Starts rendering every clip in the background: the music one piece after the other, since each needs a few
+    /// hundred megabytes of scratch while it renders, and the effects side by side meanwhile.
+    /// </summary>
+    public static Task Prepare() => Task.Run(() => Parallel.Invoke(
+        () => { foreach (var c in all.Where(IsMusic)) Rendered(c); },
+        () => Parallel.ForEach(all.Where(c => !IsMusic(c)), c => Rendered(c))));
 }

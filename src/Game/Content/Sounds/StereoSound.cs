@@ -90,13 +90,14 @@ internal sealed class StereoSound
         return new AudioClip(name, Sound.rate, 2, Interleave());
     }
 
-    float[] Interleave()
+    /// <summary>Straight to the clip's 16-bit samples: a float copy of a long piece would be tens of megabytes more while it renders.</summary>
+    short[] Interleave()
     {
-        var samples = new float[length * 2];
+        var samples = new short[length * 2];
         for (int i = 0; i < length; i++)
         {
-            samples[2 * i] = left.data[i];
-            samples[2 * i + 1] = right.data[i];
+            samples[2 * i] = AudioClip.Quantise(left.data[i]);
+            samples[2 * i + 1] = AudioClip.Quantise(right.data[i]);
         }
         return samples;
     }

@@ -14,7 +14,7 @@ public static class WavWriter
 
     public static void Write(AudioClip clip, Stream output)
     {
-        var samples = clip.data;
+        var samples = clip.pcmData;
         int dataBytes = samples.Length * 2;
         var header = new byte[44];
         var h = header.AsSpan();
@@ -33,10 +33,7 @@ public static class WavWriter
         output.Write(header);
         var body = new byte[dataBytes];
         for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(body.AsSpan(2 * i), ToPcm(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(body.AsSpan(2 * i), samples[i]);
         output.Write(body);
     }
-
-    public static short ToPcm(float sample) =>
-        (short)Math.Clamp(MathF.Round(sample * 32767f), -32768f, 32767f);
 }
