@@ -34,8 +34,7 @@ if (folderLock.state == DataFolderLock.State.Busy)
 }
 if (options.headless) return HeadlessMain.Run(options);
 // The game's pictures paint while the window opens: both take a while, and neither needs the other.
-_ = Task.Run(() => (IsleOfAges.Content.Art.Soldiers.SoldierArt.shared, IsleOfAges.Content.Art.Beasts.RiderArt.shared,
-    IsleOfAges.Content.Art.Figures.VillagerArt.shared, IsleOfAges.Content.Ui.UiSkin.instance, IsleOfAges.Content.Art.Font.GameFont.font));
+_ = IsleOfAges.Content.Art.ArtPreload.Start();
 try
 {
     return new DesktopHost(options).Run();

@@ -14,6 +14,9 @@ public static class AgeEmblems
 
     static readonly Lazy<SpriteAtlas> atlas = new(Pack);
 
+    /// <summary>Paints the pictures now, if they are not yet painted: start-up does it off the frame thread.</summary>
+    public static void Prepare() => _ = atlas.Value;
+
     static readonly (Age.Type age, Func<Canvas> paint)[] emblems =
     {
         (Age.Type.WoodAge, Wood),

@@ -19,6 +19,9 @@ public static class BuildingArt
 
     static readonly Lazy<SpriteAtlas> atlas = new(Paint);
 
+    /// <summary>Paints the pictures now, if they are not yet painted: start-up does it off the frame thread.</summary>
+    public static void Prepare() => _ = atlas.Value;
+
     /// <summary>The picture's name: its kind and the age whose look it is.</summary>
     public static string Name(T type, Age.Type age) => $"{type} {Shown(BuildingLooks.Of(type), age)}";
 

@@ -14,6 +14,9 @@ public static class RoadArt
 
     static readonly Lazy<SpriteAtlas> atlas = new(Paint);
 
+    /// <summary>Paints the pictures now, if they are not yet painted: start-up does it off the frame thread.</summary>
+    public static void Prepare() => _ = atlas.Value;
+
     public static Sprite Piece(Age.Type age, Road.RoadType type, Ground ground) => atlas.Value[Name(Own(age), type, ground)];
 
     /// <summary>The piece half laid, as it looks while a villager works on it.</summary>

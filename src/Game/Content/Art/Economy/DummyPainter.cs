@@ -13,6 +13,9 @@ public static class DummyPainter
 
     static readonly Lazy<SpriteAtlas> atlas = new(Paint);
 
+    /// <summary>Paints the pictures now, if they are not yet painted: start-up does it off the frame thread.</summary>
+    public static void Prepare() => _ = atlas.Value;
+
     public static Vector2 pivot => new(0.5f, (height - footRow - 0.5f) / height);
 
     public static Sprite Dummy() => atlas.Value["dummy"];

@@ -15,6 +15,9 @@ public static class WheatPainter
 
     static readonly Lazy<SpriteAtlas> atlas = new(Paint);
 
+    /// <summary>Paints the pictures now, if they are not yet painted: start-up does it off the frame thread.</summary>
+    public static void Prepare() => _ = atlas.Value;
+
     public static Sprite[] Stages() => Enumerable.Range(0, stagesCount).Select(i => atlas.Value[$"wheat {i}"]).ToArray();
 
     public static Sprite Ripe() => atlas.Value["wheat ripe"];

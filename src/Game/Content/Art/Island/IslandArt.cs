@@ -11,6 +11,9 @@ public static class IslandArt
     static readonly Lazy<SpriteAtlas> terrain = new(PaintTerrain);
     static readonly Lazy<SpriteAtlas> nature = new(PaintNature);
 
+    /// <summary>Paints the terrain and the natural objects now, side by side, if they are not yet painted.</summary>
+    public static void Prepare() => Parallel.Invoke(() => _ = terrain.Value, () => _ = nature.Value);
+
     public static Sprite Tile(TerrainPainter.Look look, Edges edges) => terrain.Value[TileName(look, edges)];
 
     public static Sprite TreeSprite(Tree.Variant variant) => nature.Value[$"tree {variant}"];
