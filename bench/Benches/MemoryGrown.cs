@@ -10,7 +10,8 @@ namespace IsleOfAges.Bench.Benches;
 
 /// <summary>
 /// The peak memory of the process while a grown village is built and drawn for ten seconds in a window, with where
-/// it goes: the managed heap, the pictures uploaded, the sounds, and the rest (runtime, code, the window's own).
+/// it goes: the managed heap (the game's pictures and sounds in it), the pictures' uploaded copies, and the rest
+/// (runtime, code, the window's own).
 /// Run it alone (<c>-- memory-grown</c>): the peak is the whole process's, earlier figures included.
 /// </summary>
 public sealed class MemoryGrown : Benchmark
@@ -47,7 +48,7 @@ public sealed class MemoryGrown : Benchmark
         long soundBytes = SoundLibrary.all.Select(SoundLibrary.Get).Where(c => c.isReady).Sum(c => (long)c.pcmData.Length * sizeof(short));
         int objects = world.objectCount;
         result = string.Create(CultureInfo.InvariantCulture,
-            $"peak {MB(peak)} MB (managed heap {MB(heap)} MB over {objects} objects, pictures {MB(pictures)} MB held twice: in the game and uploaded, sounds {MB(soundBytes)} MB, the rest {MB(peak - heap - pictures - soundBytes)} MB: runtime, code, window)");
+            $"peak {MB(peak)} MB (managed heap {MB(heap)} MB over {objects} objects, of it pictures {MB(pictures)} MB and sounds {MB(soundBytes)} MB; the pictures uploaded again {MB(pictures)} MB; the rest {MB(peak - heap - pictures)} MB: runtime, code, window)");
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
