@@ -13,6 +13,7 @@ using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
 using IsleOfAges.Runtime.Input;
 using IsleOfAges.Runtime.Rendering;
+using IsleOfAges.Runtime.Text;
 using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Units;
 using IsleOfAges.View;
@@ -73,7 +74,7 @@ public static class ArmyScene
     /// <summary>Room per animal, by its size.</summary>
     static readonly Dictionary<Kind, float> widths = new()
     {
-        [Kind.Shepherd] = 1.7f, [Kind.Hen] = 1.2f, [Kind.Sheep] = 1.5f, [Kind.Cow] = 2f, [Kind.Wolf] = 1.9f,
+        [Kind.Shepherd] = 1.9f, [Kind.Hen] = 1.2f, [Kind.Sheep] = 1.5f, [Kind.Cow] = 2f, [Kind.Wolf] = 1.9f,
         [Kind.Raptor] = 2f, [Kind.Mammoth] = 2.5f, [Kind.Bear] = 2.2f,
     };
 
@@ -137,7 +138,7 @@ public static class ArmyScene
     {
         string name = type switch { Unit.Type.AxeWarrior => "Axe", Unit.Type.ArmoredSwordsman => "Armor", Unit.Type.Soldier => "Rifle", Unit.Type.Swordsman => "Sword", _ => type.ToString() };
         // Short words: a soldier's column is narrow.
-        string look = variant == Unit.Variant.Variant1 ? age == Age.Type.ModernAge ? "mod" : AgeName(age) : variant == Unit.Variant.Barbarian ? "barb" : "enemy";
+        string look = variant == Unit.Variant.Variant1 ? age == Age.Type.ModernAge ? "mod" : AgeName(age) : VariantName(variant);
         bool ages = variant == Unit.Variant.Variant1;
         return new Cast($"{name}\n{look}", 1.3f, SoldierAnimations.Controller(type, variant), SoldierArt.shared.Still(type, variant, age),
             swim => ages ? AgeLayers.Name(age, swim) : swim ? Unit.swimAnimationLayer : null, ShowcaseEffects.Stain.Person);
@@ -147,10 +148,13 @@ public static class ArmyScene
     {
         bool ages = RiderAnimations.Ages(look.kind, look.variant);
         string name = look.kind == Kind.ArmoredKnight ? "Armored" : look.kind.ToString();
-        string label = ages && look.ages.Length > 1 ? $"{name}\n{AgeName(age)}" : look.variant == Unit.Variant.Variant1 ? name : $"{name}\n{look.variant}";
+        // The same short words as the soldiers': a column is only as wide as its figure.
+        string label = ages && look.ages.Length > 1 ? $"{name}\n{AgeName(age)}" : look.variant == Unit.Variant.Variant1 ? name : $"{name}\n{VariantName(look.variant)}";
         return new Cast(label, width, RiderAnimations.Controller(look.kind, look.variant), RiderArt.shared.Still(look.kind, look.variant, age),
             swim => ages ? AgeLayers.Name(age, swim) : swim ? Unit.swimAnimationLayer : null, stain, look.variant == Unit.Variant.Snow);
     }
+
+    static string VariantName(Unit.Variant variant) => variant == Unit.Variant.Barbarian ? "barb" : variant.ToString().ToLowerInvariant();
 
     static string AgeName(Age.Type age) => age.ToString().Replace("Age", "").ToLowerInvariant();
 
@@ -167,7 +171,7 @@ public static class ArmyScene
         {
             columns[c] = x + casts[c].width / 2f;
             if (casts[c].snow) snowFrom = MathF.Min(snowFrom, x);
-            labels.Add(casts[c].label, new Vector2(x, centre.Y + columnLabelY));
+            labels.Add(casts[c].label, new Vector2(columns[c], centre.Y + columnLabelY), centred: true);
             x += casts[c].width;
         }
         Ground(world, centre, rows[^1].swim, cellX => cellX + 0.5f >= snowFrom ? Look.Snow : Look.Grass);
@@ -405,7 +409,7 @@ public static class ArmyScene
     static void AtWork(World world, Labels labels, Vector2 centre)
     {
         Ground(world, centre, pond: true, _ => Look.Grass);
-        ShowcaseMachines.Build(world, centre, labels.Add);
+        ShowcaseMachines.Build(world, centre, (text, at) => labels.Add(text, at));
     }
 
     /// <summary>A figure walking a square round its corner, so it faces every way in turn.</summary>
@@ -514,9 +518,10 @@ public static class ArmyScene
     sealed class Labels : Behaviour, IImmediateGui
     {
         const int scale = 2;
-        readonly List<(string text, Vector2 at)> labels = new();
+        readonly List<(string text, Vector2 at, bool centred)> labels = new();
 
-        public void Add(string text, Vector2 at) => labels.Add((text, at));
+        /// <param name="centred">Centred on the point, as a column's name over its column; otherwise starting there.</param>
+        public void Add(string text, Vector2 at, bool centred = false) => labels.Add((text, at, centred));
 
         protected override void OnEnable() => world.Service<DrawList>().gui.Add(this, order: 10);
         protected override void OnDisable() => world.Service<DrawList>().gui.Remove(this);
@@ -526,9 +531,10 @@ public static class ArmyScene
             var camera = Camera.Main(world);
             if (camera == null) return;
             var font = GameFont.font;
-            foreach (var (text, at) in labels)
+            foreach (var (text, at, centred) in labels)
             {
                 var p = camera.WorldToScreen(at);
+                if (centred) p.X -= MathF.Round(PixelText.Measure(font, text, TextStyle.Plain(Color.white, scale)).X / 2f);
                 if (p.X < -200 || p.Y < -100 || p.X > gui.screenWidth || p.Y > gui.screenHeight) continue;
                 var rect = new Rect(p.X, p.Y, 200, font.lineHeight * scale * 2);
                 gui.Label(new Rect(rect.x + scale, rect.y + scale, rect.width, rect.height), text, font.lineHeight * scale, Palette.barkInk, font);
