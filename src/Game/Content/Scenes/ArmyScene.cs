@@ -52,8 +52,11 @@ public static class ArmyScene
     /// <summary>Seconds a turning row holds each facing: a whole graze of the farm animals.</summary>
     const float turnSeconds = RiderAnimations.grazeLength;
 
-    /// <summary>A page of the tour: where the camera looks, its title, how long it stays.</summary>
-    sealed record Page(Vector2 centre, string title, float seconds);
+    /// <summary>A page of the tour: where the camera looks, its title, how long it stays, and the rounds that start over as it shows.</summary>
+    sealed record Page(Vector2 centre, string title, float seconds)
+    {
+        public List<ShowcaseProgramme> rounds { get; } = new();
+    }
 
     const string walk = nameof(AnimationParam.Walk), attack = nameof(AnimationParam.Attack), die = nameof(AnimationParam.Die);
 
@@ -91,6 +94,7 @@ public static class ArmyScene
             pages.Add(new Page(centre, title, seconds));
             return centre;
         }
+        Page Last() => pages[^1];
         var knights = Knights().ToArray();
         var animals = Animals().ToArray();
         Figures(world, labels, Next("Knights on the move", 4f), knights, moves);
@@ -103,7 +107,7 @@ public static class ArmyScene
             Figures(world, labels, Next($"{title} in battle", 4f), group, fights);
         }
         Tanks(world, labels, Next("Tanks: drive, fire, wreck, wade", 6f));
-        Helicopters(world, labels, Next("Helicopters: take-off and round; enemy in the air", helicopterRound));
+        Helicopters(world, labels, Next("Helicopters: take-off and round; enemy in the air", helicopterRound), Last().rounds);
         Walkers(world, labels, Next("Pilot, walkers and the battle's effects", 6f));
         AtWork(world, labels, Next("At work: the farm's people and animals, a pilot boarding, a tank wading", 16f));
         var tour = world.CreateObject("Tour").AddComponent<Tour>();
@@ -320,21 +324,27 @@ public static class ArmyScene
     const float helicopterRound = 15f;
 
     /// <summary>The player's helicopters taking off in every facing and flying their round; the enemy's flying theirs in the air.</summary>
-    static void Helicopters(World world, Labels labels, Vector2 centre)
+    /// <param name="rounds">Filled with the helicopters' rounds, which start over whenever the page shows, so it opens on the parked row.</param>
+    static void Helicopters(World world, Labels labels, Vector2 centre, List<ShowcaseProgramme> rounds)
     {
         Ground(world, centre, pond: false, _ => Look.Grass);
-        labels.Add("player\ntake-off", new Vector2(labelsX, centre.Y + 2.8f));
-        labels.Add("enemy\nin flight", new Vector2(labelsX, centre.Y - 3.6f));
+        // A flying body is drawn its flight height above its shadow: each height gets its own label.
+        const float playerGround = 1f, enemyGround = -6f, label = 1.6f;
+        float up = HelicopterAnimations.flightHeight;
+        labels.Add("player\nflying", new Vector2(labelsX, centre.Y + playerGround + up + label));
+        labels.Add("player\nground", new Vector2(labelsX, centre.Y + playerGround + label));
+        labels.Add("enemy\nflying", new Vector2(labelsX, centre.Y + enemyGround + up + label));
+        labels.Add("enemy\nground", new Vector2(labelsX, centre.Y + enemyGround + label - 0.4f));
         for (int c = 0; c < views.Length; c++)
         {
             float x = firstColumnX + 2.2f + c * 5.6f;
-            labels.Add(views[c].ToString(), new Vector2(x - 0.2f, centre.Y + columnLabelY));
-            Helicopter(world, Unit.Variant.Variant1, views[c], new Vector2(x, centre.Y + 1.2f), flying: false);
-            Helicopter(world, Unit.Variant.Enemy, views[c], new Vector2(x, centre.Y - 5.6f), flying: true);
+            labels.Add(views[c].ToString(), new Vector2(x, centre.Y + columnLabelY), centred: true);
+            rounds.Add(Helicopter(world, Unit.Variant.Variant1, views[c], new Vector2(x, centre.Y + playerGround), flying: false));
+            rounds.Add(Helicopter(world, Unit.Variant.Enemy, views[c], new Vector2(x, centre.Y + enemyGround), flying: true));
         }
     }
 
-    static void Helicopter(World world, Unit.Variant variant, D view, Vector2 at, bool flying)
+    static ShowcaseProgramme Helicopter(World world, Unit.Variant variant, D view, Vector2 at, bool flying)
     {
         var obj = world.CreateObject($"Helicopter {variant} {view}");
         obj.transform.position = at;
@@ -361,6 +371,7 @@ public static class ArmyScene
         Set(up, a => a.SetBool(walk, true));
         Set(up + 1.5f, a => { a.SetBool(walk, false); a.SetBool(attack, true); });
         Set(up + 3f, a => { a.SetBool(attack, false); a.SetTrigger(die); });
+        return programme;
     }
 
     /// <summary>The pilot walking and wading each way, figures walking their loops, and the effects each on a loop of its own.</summary>
@@ -511,6 +522,7 @@ public static class ArmyScene
             shown = 0f;
             if (Camera.Main(world) is { } camera) camera.transform.position = pages[page].centre;
             if (caption != null) caption.text = $"{pages[page].title}  ({page + 1}/{pages.Length})";
+            foreach (var round in pages[page].rounds) round.Restart();
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class ShowcaseProgramme : Behaviour
         return this;
     }
 
+    /// <summary>Starts the pass over from its first step, as when a showcase page comes into view.</summary>
+    public void Restart() => clock = 0f;
+
     protected override void Update()
     {
         // The first frame past the delay also plays the steps set at its very start.

@@ -79,7 +79,7 @@ public static class HelicopterPainter
 
     static void Side(Canvas c, MachineLivery l)
     {
-        var s = MachineLivery.steel;
+        var s = l.metal;
         Skids(c, s, [20, 33], 14, 40);
         // Tail boom tapering to the fin, the tail rotor's hub at its top.
         c.Polygon(l.body[2], new Vector2(30, 17), new Vector2(50, 18), new Vector2(50, 20), new Vector2(30, 23));
@@ -92,8 +92,8 @@ public static class HelicopterPainter
         c.ShadeEllipse(16f, 22f, 5.5f, 4.8f, l.body, 0.1f);
         c.Rect(21, 12, 11, 3, l.body[2]).Line(21, 12, 31, 12, l.body[4]).Set(32, 13, s[0]).Set(32, 14, s[1]);
         c.Rect(27, 10, 2, 2, s[2]);
-        c.ShadeEllipse(15.5f, 20f, 4.5f, 3.5f, MachineLivery.glass, 0.05f);
-        c.Rect(21, 17, 4, 3, MachineLivery.glass[2]).Set(21, 17, MachineLivery.glass[4]);
+        c.ShadeEllipse(15.5f, 20f, 4.5f, 3.5f, l.panes, 0.05f);
+        c.Rect(21, 17, 4, 3, l.panes[2]).Set(21, 17, l.panes[4]);
         if (!l.burned) TankPainter.Roundel(c, l, 28, 21);
         // The stub wing and its gun, pointing forward.
         c.Rect(20, 24, 11, 2, l.body[1]).Line(20, 24, 30, 24, l.body[3]);
@@ -102,7 +102,7 @@ public static class HelicopterPainter
 
     static void End(Canvas c, MachineLivery l, bool front)
     {
-        var s = MachineLivery.steel;
+        var s = l.metal;
         Skids(c, s, [22, 34], 0, 0);
         if (!front)
         {
@@ -125,9 +125,9 @@ public static class HelicopterPainter
         c.Rect(body - 1, 10, 2, 2, s[2]);
         if (front)
         {
-            c.ShadeEllipse(body, 19.5f, 6.2f, 4.6f, MachineLivery.glass, 0.05f);
+            c.ShadeEllipse(body, 19.5f, 6.2f, 4.6f, l.panes, 0.05f);
             c.Line(body, 15, body, 23, l.body[2]);
-            c.Set(24, 17, MachineLivery.glass[4]);
+            c.Set(24, 17, l.panes[4]);
             if (!l.burned) c.Line(23, 25, 33, 25, l.accent[2]);
         }
         else
