@@ -191,7 +191,10 @@ public static class AgesScene
     {
         var pad = world.CreateObject("LaunchPad");
         pad.transform.position = at;
-        pad.AddComponent<LaunchLoop>().template = template;
+        var loop = pad.AddComponent<LaunchLoop>();
+        loop.template = template;
+        // The pad stands behind the space age's village: its cloud must not hide it.
+        loop.plume = 0.5f;
     }
 
     static int Order(Vector2 at) => -(int)MathF.Ceiling(at.Y * 100f);
