@@ -8,7 +8,10 @@ using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Content.Scenes;
 
-/// <summary>A plate in the lower-left corner, in the game's font: by default a line in each of the game's languages.</summary>
+/// <summary>
+/// A plate in the game's font, in the lower-left corner or hung under a point of the world (a thing's name under
+/// it): by default a line in each of the game's languages.
+/// </summary>
 public sealed class ShowcaseCaption : Behaviour, IImmediateGui
 {
     public static readonly string[] lines =
@@ -23,6 +26,9 @@ public sealed class ShowcaseCaption : Behaviour, IImmediateGui
 
     public int scale { get; set; } = 2;
 
+    /// <summary>The world point the plate hangs centred under; none keeps it in the corner.</summary>
+    public Vector2? anchor { get; set; }
+
     protected override void OnEnable() => world.Service<DrawList>().gui.Add(this, order: 10);
     protected override void OnDisable() => world.Service<DrawList>().gui.Remove(this);
 
@@ -32,6 +38,12 @@ public sealed class ShowcaseCaption : Behaviour, IImmediateGui
         var size = PixelText.Measure(font, text, TextStyle.Plain(Color.white, scale));
         int pad = 3 * scale, margin = 4 * scale;
         var plate = new Rect(margin, gui.screenHeight - margin - size.Y - 2 * pad, size.X + 2 * pad, size.Y + 2 * pad);
+        if (anchor is { } at)
+        {
+            if (Camera.Main(world) is not { } camera) return;
+            var p = camera.WorldToScreen(at);
+            plate = new Rect(MathF.Round(p.X - plate.width / 2f), MathF.Round(p.Y), plate.width, plate.height);
+        }
         gui.Fill(plate, Palette.slateInk.WithAlpha(0.72f));
         gui.Fill(new Rect(plate.x, plate.y, plate.width, scale), Palette.straw[0].WithAlpha(0.8f));
         var origin = new Vector2(plate.x + pad, plate.y + pad);

@@ -3,6 +3,7 @@ using IsleOfAges.Buildings;
 using IsleOfAges.Combat;
 using IsleOfAges.Content.Art;
 using IsleOfAges.Content.Templates;
+using IsleOfAges.Content.Texts;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Rendering;
@@ -14,7 +15,7 @@ namespace IsleOfAges.Content.Scenes;
 /// The village's defence at work by day, on the game's own templates: a rock-age, a metal-age and a modern turret
 /// in a row, each with an enemy standing in its reach, put back whenever one falls, so arrows and bullets keep
 /// flying, the modern mount keeps turning and stains keep landing and fading; and below them two raiders among
-/// whom a blast goes off, small and large in turn. Run it with --scene turrets.
+/// whom a blast goes off, small and large in turn. Each turret's age is named under it. Run it with --scene turrets.
 /// </summary>
 public static class TurretsScene
 {
@@ -29,6 +30,8 @@ public static class TurretsScene
     ];
 
     static readonly Vector2 blastAt = new(0f, -6f);
+    /// <summary>Where a turret's name hangs, from its foot: just under it, clear of its enemy.</summary>
+    static readonly Vector2 captionBelow = new(0f, -0.4f);
     const float blastPeriod = 3.5f, respawnCheck = 0.5f;
 
     public static void Build(World world)
@@ -47,6 +50,7 @@ public static class TurretsScene
         {
             var post = new Vector2(x, 2f);
             if (ShowcaseControllers.Finished(registry, turret, post) is { } built) built.age = age;
+            Caption(world, age, post + captionBelow);
             Guard(world, Raider(world, enemy, variant), post + enemyAt);
         }
         var lancer = Raider(world, Unit.Type.Lancer, Unit.Variant.Barbarian);
@@ -56,6 +60,15 @@ public static class TurretsScene
         (blasts.delay, blasts.period) = (1f, blastPeriod * 2f);
         blasts.At(0f, o => Explosion.Spawn(WeaponTemplates.Explosion(o.world, large: false), blastAt, 30f, null))
             .At(blastPeriod, o => Explosion.Spawn(WeaponTemplates.Explosion(o.world, large: true), blastAt, 30f, null));
+    }
+
+    /// <summary>The turret's age by name, in the game's language, as the ages showcase names its villages.</summary>
+    static void Caption(World world, Age.Type age, Vector2 at)
+    {
+        var language = SystemController.instance?.language ?? Language.EN;
+        var caption = world.CreateObject($"Caption {age}").AddComponent<ShowcaseCaption>();
+        caption.text = AgeTexts.For(age).FirstOrDefault(t => t.language == language)?.name ?? age.ToString();
+        caption.anchor = at;
     }
 
     /// <summary>An enemy of the game's own kind and look, made to stand where it is put.</summary>
