@@ -1,0 +1,45 @@
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using T = IsleOfAges.Buildings.Building.Type;
+
+namespace IsleOfAges.Autoplay;
+
+/// <summary>
+/// What the autoplayer builds, in order, in each age; once every row of its age stands it researches the next age.
+/// A row is met when that many buildings of the kind stand or are going up. Tuning the player is a change of a row here.
+/// </summary>
+public static class AutoplayPlan
+{
+    public sealed record Step(Age.Type age, Building.Type building, int count);
+
+    public static readonly Step[] steps =
+    {
+        //  age                 building     count
+        new(Age.Type.WoodAge,   T.LightPoint,  1),
+        new(Age.Type.WoodAge,   T.SmallHouse,  1),
+        new(Age.Type.WoodAge,   T.WheatField,  1),
+        new(Age.Type.WoodAge,   T.SmallHouse,  2),
+        new(Age.Type.WoodAge,   T.Sawmill,     1),
+        new(Age.Type.WoodAge,   T.WheatField,  2),
+        new(Age.Type.WoodAge,   T.Quarry,      1),
+        new(Age.Type.WoodAge,   T.SmallHouse,  3),
+        new(Age.Type.RockAge,   T.Farm,        1),
+        new(Age.Type.RockAge,   T.WheatField,  3),
+        new(Age.Type.RockAge,   T.LargeHouse,  1),
+        new(Age.Type.RockAge,   T.Mine,        1),
+        new(Age.Type.RockAge,   T.Barrack,     1),
+        new(Age.Type.RockAge,   T.SmallHouse,  4),
+        new(Age.Type.MetalAge,  T.Windmill,    1),
+        new(Age.Type.MetalAge,  T.LargeHouse,  2),
+        new(Age.Type.MetalAge,  T.WheatField,  4),
+        new(Age.Type.MetalAge,  T.Stable,      1),
+        new(Age.Type.MetalAge,  T.Turret,      1),
+        new(Age.Type.ModernAge, T.Farm,        2),
+        new(Age.Type.ModernAge, T.LargeHouse,  3),
+        new(Age.Type.ModernAge, T.WheatField,  5),
+        new(Age.Type.ModernAge, T.Shuttle,     1),
+    };
+
+    /// <summary>The rows of an age in the order they are built.</summary>
+    public static Step[] Of(Age.Type age) => Array.FindAll(steps, s => s.age == age);
+}

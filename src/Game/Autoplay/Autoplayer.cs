@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Map;
+using IsleOfAges.Runtime;
+using IsleOfAges.Ui;
+using IsleOfAges.Units;
+using Key = IsleOfAges.Runtime.Input.Key;
+
+namespace IsleOfAges.Autoplay;
+
+/// <summary>
+/// A scripted player at the game screen: each frame, before the world steps, it sets the pointer and the keys
+/// as a hand would, and nothing else. It founds the village at a campfire and then either plays to win, building
+/// its plan age by age, keeping the villagers at work and researching every age, or does nothing more.
+/// </summary>
+public sealed class Autoplayer
+{
+    public enum Style
+    {
+        /// <summary>Builds, gathers and researches to the shuttle.</summary>
+        Win = 0,
+        /// <summary>Founds the village, then only closes the messages.</summary>
+        Idle = 1,
+    }
+
+    /// <summary>Frames between two decisions, about a person's pace.</summary>
+    const int thinkFrames = 20;
+    /// <summary>Work orders kept waiting beyond one per villager, so nobody stands about.</summary>
+    const int spareOrders = 2;
+
+    readonly World world;
+    readonly Gestures hand;
+    readonly RoutineStack routine;
+
+    public Autoplayer(World world, Style style)
+    {
+        this.world = world;
+        this.style = style;
+        hand = new Gestures(world);
+        result = new AutoplayResult(world);
+        routine = new RoutineStack(Play());
+    }
+
+    public Style style { get; }
+    public AutoplayResult result { get; }
+
+    /// <summary>Sets this frame's pointer and keys; call it once before every step of the world.</summary>
+    public void Feed()
+    {
+        if (GameController.instance is not { loading: false } || UiController.instance == null) return;
+        result.Watch();
+        routine.Step();
+    }
+
+    IEnumerator Play()
+    {
+        yield return hand.Wait(30);
+        for (int i = 0; i < 4; i++) yield return hand.Key(Key.Minus);
+        while (!BuildingsController.required.VillageExists())
+        {
+            yield return CloseMessages();
+            yield return Build(Building.Type.LightPoint);
+            yield return hand.Wait(thinkFrames);
+        }
+        var player = new Planner(this);
+        while (!result.over)
+        {
+            yield return CloseMessages();
+            if (style == Style.Win) yield return player.Turn();
+            yield return hand.Wait(thinkFrames);
+        }
+        while (true) yield return hand.Wait(60);
+    }
+
+    /// <summary>A message pauses the game until it is closed; an ending is left up, as the game is over.</summary>
+    IEnumerator CloseMessages()
+    {
+        var ui = UiController.required;
+        for (int i = 0; i < 20 && ui.messagePanel is { } panel && !panel.IsHidden() && !result.over; i++)
+        {
+            if (MessageFlow.IsEnding(ui.lastMessage)) yield break;
+            yield return hand.Key(Key.Enter);
+            yield return hand.Wait(10);
+        }
+    }
+
+    IEnumerator SetMode(GameController.Mode mode, Btn? button)
+    {
+        var game = GameController.required;
+        if (game.mode == mode || button == null || button.IsHidden()) yield break;
+        yield return hand.Tap(Gestures.Centre(button));
+        yield return hand.Wait(30);
+    }
+
+    /// <summary>One building of the kind dragged from the build strip onto its site; false when none could be dropped.</summary>
+    IEnumerator Build(Building.Type type)
+    {
+        var ui = UiController.required;
+        yield return SetMode(GameController.Mode.Build, ui.buildModeBtn);
+        if (StripButton(b => b is Building building && building.type == type || b is Group g && g.type == type) is not { } btn) yield break;
+        if (!btn.buildable!.CheckResources()) yield break;
+        var site = sites.For(type);
+        yield return hand.PanTo(site);
+        Buildable? placed = null;
+        yield return hand.DragOnto(btn, site, p => placed = p);
+        if (placed == null) sites.Missed(type);
+        yield return hand.Wait(5);
+    }
+
+    /// <summary>The next age's card dropped on the island near the campfire.</summary>
+    IEnumerator Research(Age.Type next)
+    {
+        var ui = UiController.required;
+        if (ui.agesModeBtn == null || ui.agesModeBtn.IsHidden()) yield break;
+        yield return SetMode(GameController.Mode.Ages, ui.agesModeBtn);
+        if (StripButton(b => b is Age age && age.type == next) is not { } card) yield break;
+        var site = BuildingsController.required.campfire!.transform.position + new Vector2(0f, 2f);
+        yield return hand.PanTo(site);
+        yield return hand.DragOnto(card, site, _ => { });
+        yield return hand.Wait(5);
+    }
+
+    /// <summary>A tap in work mode on the object, after bringing it into view; an object the tap did not take is dropped.</summary>
+    IEnumerator Gather(Usable usable)
+    {
+        var ui = UiController.required;
+        yield return SetMode(GameController.Mode.Work, ui.workModeBtn);
+        if (GameController.required.mode != GameController.Mode.Work) yield break;
+        if (!hand.InView(usable.transform.position)) yield return hand.PanTo(usable.transform.position);
+        yield return hand.Tap(hand.Screen(Gathering.TapPoint(usable)));
+        yield return hand.Wait(2);
+        if (!usable.destroyed && usable.IsFree()) gathering.Refused(usable);
+    }
+
+    /// <summary>A visible button of the strip whose template matches.</summary>
+    Btn? StripButton(Func<Buildable, bool> matches)
+    {
+        var strip = UiController.required.bottomPanel;
+        if (strip == null) return null;
+        return strip.GetComponentsInChildren<Btn>().FirstOrDefault(b => b.buildable is { } t && matches(t) && OnScreen(b));
+    }
+
+    bool OnScreen(Btn btn)
+    {
+        var c = Gestures.Centre(btn);
+        return c.X > 0 && c.X < world.input.screenWidth && c.Y > 0 && c.Y < world.input.screenHeight;
+    }
+
+    Sites? sitesField;
+    Gathering? gatheringField;
+
+    Sites sites => sitesField ??= new Sites(MapController.required, BuildingsController.required);
+    Gathering gathering => gatheringField ??= new Gathering(MapController.required, BuildingsController.required, ResourcesController.required);
+
+    /// <summary>The winning player's choices, one turn at a time.</summary>
+    sealed class Planner
+    {
+        readonly Autoplayer player;
+
+        public Planner(Autoplayer player) => this.player = player;
+
+        public IEnumerator Turn()
+        {
+            var game = GameController.required;
+            var units = UnitsController.required;
+            var step = NextStep(game.age);
+            if (step == null && !game.inResearch && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
+            else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
+            int taps = 0;
+            while (taps++ < 4 && Gathering.Orders(units) < units.villagers.Count + spareOrders
+                && player.gathering.Next(Wanted(step)) is { } usable)
+                yield return player.Gather(usable);
+        }
+
+        static AutoplayPlan.Step? NextStep(Age.Type age) =>
+            Array.Find(AutoplayPlan.Of(age), s => VillageCount.Of(s.building) < s.count);
+
+        /// <summary>The material the next building or research lacks most; food when the larder runs low.</summary>
+        static Resource Wanted(AutoplayPlan.Step? step)
+        {
+            var stock = ResourcesController.required;
+            if (stock.food * 10 < stock.maxFood * 4) return Resource.Food;
+            var game = GameController.required;
+            Buildable.BuildablePropGroup? cost = step != null
+                ? Content.BuildingTable.PropsOf(step.building)[Math.Min((int)game.age, 3)]
+                : Content.AgeTable.Of(game.age + 1)?.cost;
+            if (cost == null) return Resource.Wood;
+            var lacks = new[] { (Resource.Wood, cost.wood - stock.wood), (Resource.Rock, cost.rock - stock.rock), (Resource.Metal, cost.metal - stock.metal) };
+            var most = lacks.MaxBy(l => l.Item2);
+            return most.Item2 > 0 ? most.Item1 : stock.wood <= stock.rock ? Resource.Wood : Resource.Rock;
+        }
+    }
+}

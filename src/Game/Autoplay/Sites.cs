@@ -1,0 +1,89 @@
+using System.Numerics;
+using IsleOfAges.Buildings;
+using IsleOfAges.Content;
+using IsleOfAges.Map;
+
+namespace IsleOfAges.Autoplay;
+
+/// <summary>
+/// Where the autoplayer means to drop a building, as a player reads the island: the village's middle for most
+/// kinds, the nearest patch of mountain for quarries and mines, and for the campfire open ground near the view's
+/// start with mountain within reach. The drag itself then feels around the site for a spot that takes it.
+/// </summary>
+sealed class Sites
+{
+    /// <summary>Mountain cells around a patch's middle that make it wide enough for a quarry or a mine.</summary>
+    const int patchCells = 7;
+
+    readonly MapController map;
+    readonly BuildingsController registry;
+    /// <summary>Failed drops of each kind so far; each one turns the next site further around the village.</summary>
+    readonly Dictionary<Building.Type, int> misses = new();
+
+    public Sites(MapController map, BuildingsController registry)
+    {
+        this.map = map;
+        this.registry = registry;
+    }
+
+    public void Missed(Building.Type type) => misses[type] = misses.GetValueOrDefault(type) + 1;
+
+    public Vector2 For(Building.Type type)
+    {
+        int miss = misses.GetValueOrDefault(type);
+        if (type == Building.Type.LightPoint) return Campfire() + Around(miss, 2f);
+        var tiles = BuildingTable.KindOf(type).tileTypes;
+        var centre = registry.campfire?.transform.position ?? Campfire();
+        if (tiles.Length == 1 && tiles[0] == Tile.Type.Mountain) return Mountain(centre, miss);
+        // Each kind keeps its own side of the village, so that the spiral around the site finds room quickly.
+        float angle = (int)type * 2.39996f + miss * 1.1f;
+        float radius = 2.5f + miss * 1.5f + Math.Min(registry.buildings.Count, 30) * 0.12f;
+        return centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.7f);
+    }
+
+    static Vector2 Around(int miss, float step) =>
+        miss == 0 ? Vector2.Zero : miss * step * new Vector2(MathF.Cos(miss * 2.1f), MathF.Sin(miss * 2.1f));
+
+    /// <summary>Open ground near the start, moved towards the nearest wide mountain patch so its quarry is within reach.</summary>
+    Vector2 Campfire()
+    {
+        var start = map.GetStartPosition() ?? Vector2.Zero;
+        var patches = MountainPatches(start).Take(1).ToList();
+        if (patches.Count == 0 || Vector2.Distance(patches[0], start) > 30f) return start;
+        var patch = patches[0];
+        var toward = patch - start;
+        float d = toward.Length();
+        return d <= 6f ? start : start + toward * ((d - 6f) / d);
+    }
+
+    Vector2 Mountain(Vector2 centre, int miss)
+    {
+        var patches = MountainPatches(centre).Take(miss + 1).ToList();
+        return patches.Count == 0 ? centre : patches[^1];
+    }
+
+    /// <summary>Middles of wide mountain patches, nearest the point first.</summary>
+    IEnumerable<Vector2> MountainPatches(Vector2 near)
+    {
+        if (map.heightMap is not { } heights) return [];
+        var found = new List<Vector2>();
+        int w = map.mapWidth, h = map.mapHeight;
+        for (int x = 2; x < w - 2; x++)
+            for (int y = 1; y < h - 1; y++)
+            {
+                if (!IsMountain(heights, x, y)) continue;
+                int n = 0;
+                for (int dx = -2; dx <= 2; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                        if (IsMountain(heights, x + dx, y + dy)) n++;
+                if (n >= patchCells + 6) found.Add(map.GetPosition(x, y) + new Vector2(0.5f, 0.5f));
+            }
+        return found.OrderBy(p => Vector2.DistanceSquared(p, near));
+    }
+
+    bool IsMountain(float[,] heights, int x, int y)
+    {
+        int k = map.GetRegionIndex(heights[x, y]);
+        return k >= 0 && map.regions[k].mountain && !map.regions[k].snow;
+    }
+}
