@@ -1,3 +1,4 @@
+using IsleOfAges.Autoplay;
 using IsleOfAges.Core;
 using IsleOfAges.Desktop.Audio;
 using IsleOfAges.Runtime;
@@ -57,6 +58,7 @@ public sealed class DesktopHost
         using var renderer = new FrameRenderer(textures);
         using var clicks = X11ButtonEvents.Open();
         var app = world.Service<Application>();
+        var autoplayer = options.launch.autoplay is { } style ? new Autoplayer(world, style) : null;
         app.opener = SystemBrowser.Open;
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !app.quitRequested)
@@ -64,6 +66,8 @@ public sealed class DesktopHost
             ApplyFrameRate(app.targetFrameRate);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             ReadInput(world.input, w, h, clicks?.TakePresses() ?? 0);
+            // The scripted player's hand replaces the mouse; the keyboard stays the person's too.
+            autoplayer?.Feed();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // A run of a set number of frames steps at a fixed rate so its picture is the same on every machine.
             world.Step(options.frameLimit != null ? 1f / 60f : Raylib.GetFrameTime());

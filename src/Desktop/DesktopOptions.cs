@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using IsleOfAges.Autoplay;
 using IsleOfAges.Content.Scenes;
 using IsleOfAges.Core;
 
@@ -35,7 +36,7 @@ public sealed class DesktopOptions
 
     public const string usage =
         "Usage: IsleOfAges [--new-game | --continue] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
-        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR] [--headless] [--minutes M]";
+        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR] [--headless] [--minutes M] [--autoplay [idle]]";
 
     static string sceneList => string.Join(", ", SceneCatalog.names);
 
@@ -45,6 +46,7 @@ public sealed class DesktopOptions
         ("--new-game",      null,                                                    (o, _) => o.Set(() => o.launch.newGame = true)),
         ("--continue",      null,                                                    (o, _) => o.Set(() => o.launch.continueGame = true)),
         ("--dev",           null,                                                    (o, _) => o.Set(() => o.launch.dev = true)),
+        ("--autoplay",      null,                                                    (o, _) => o.Set(() => o.launch.autoplay = Autoplayer.Style.Win)),
         ("-h",              null,                                                    (o, _) => o.Set(() => o.help = true)),
         ("--help",          null,                                                    (o, _) => o.Set(() => o.help = true)),
         ("--data-dir",      "a folder",                                              (o, v) => o.TakeDataDir(v)),
@@ -66,13 +68,18 @@ public sealed class DesktopOptions
             if (name == null)
                 o.error = $"Unknown option \"{args[i]}\"; --help lists them.";
             else if (accepts == null)
+            {
                 take(o, "");
+                if (name == "--autoplay" && i + 1 < args.Length && TakeStyle(args[i + 1]) is { } style) (o.launch.autoplay, i) = (style, i + 1);
+            }
             else if (i + 1 >= args.Length)
                 o.error = $"{name} needs {Accepts(name, accepts)}.";
             else if (take(o, args[++i]) is { } refused)
                 o.error = $"{name} wants {Accepts(name, accepts)}, {refused}.";
         }
         if (o.error == null && o.launch.newGame && o.launch.continueGame) o.error = "--new-game and --continue cannot go together; choose one.";
+        // The scripted player plays from the campfire on: straight into a new game unless a saved one is asked for.
+        if (o.launch.autoplay != null && !o.launch.continueGame) o.launch.newGame = true;
         if (o.error == null && o.headless) o.error = o.CheckHeadless();
         return o;
     }
@@ -98,6 +105,14 @@ public sealed class DesktopOptions
         minutes = m;
         return null;
     }
+
+    /// <summary>The optional word after --autoplay: how the scripted player plays.</summary>
+    static Autoplayer.Style? TakeStyle(string value) => value.ToLowerInvariant() switch
+    {
+        "idle" => Autoplayer.Style.Idle,
+        "win" => Autoplayer.Style.Win,
+        _ => null,
+    };
 
     static string Accepts(string name, string accepts) => name == "--scene" ? $"{accepts}: {sceneList} (in any case)" : accepts;
 

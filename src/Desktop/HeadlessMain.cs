@@ -1,3 +1,4 @@
+using IsleOfAges.Autoplay;
 using IsleOfAges.Core;
 
 namespace IsleOfAges.Desktop;
@@ -7,7 +8,11 @@ public static class HeadlessMain
 {
     public static int Run(DesktopOptions options)
     {
-        var summary = HeadlessRun.Run(options.launch, options.minutes ?? float.PositiveInfinity, log: Console.Error.WriteLine);
+        Autoplayer? autoplayer = null;
+        Action<Runtime.Hosting.HeadlessHost>? player = options.launch.autoplay is { } style
+            ? host => (autoplayer ??= new Autoplayer(host.world, style)).Feed()
+            : null;
+        var summary = HeadlessRun.Run(options.launch, options.minutes ?? float.PositiveInfinity, player, Console.Error.WriteLine);
         Console.WriteLine(summary.Line());
         // A folder made for this run alone goes with it; a given one, or the player's, stays.
         if (!options.dataDirGiven && !options.launch.continueGame) TryDelete(options.launch.dataDir);

@@ -1,49 +1,34 @@
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
-using IsleOfAges.Ui;
-using IsleOfAges.Units;
 
 namespace IsleOfAges.Autoplay;
 
-/// <summary>How an autoplayed game stands: running, won or lost, and after how many simulated minutes.</summary>
+/// <summary>How an autoplayed game stands, from the game's own record, and when the player started each research.</summary>
 public sealed class AutoplayResult
 {
-    public enum Outcome
-    {
-        Running = 0,
-        Victory = 1,
-        Defeat = 2,
-    }
-
     readonly World world;
-    UnitsController? watched;
+    readonly List<(Age.Type age, float minute)> researches = new();
 
     public AutoplayResult(World world) => this.world = world;
 
-    public Outcome outcome { get; private set; }
-    /// <summary>Simulated minutes when the game ended, else so far.</summary>
-    public float minutes => outcome == Outcome.Running ? world.time.time / 60f : endMinutes;
-    public bool over => outcome != Outcome.Running;
+    public GameRecord.Outcome outcome => Record()?.outcome ?? GameRecord.Outcome.Running;
+    /// <summary>Simulated minutes of play, the clock standing still while the game is paused.</summary>
+    public float minutes => Record()?.playedMinutes ?? 0f;
+    public bool over => outcome != GameRecord.Outcome.Running;
 
-    float endMinutes;
+    /// <summary>The ages whose research the player started, in order, with the minute of each.</summary>
+    public IReadOnlyList<(Age.Type age, float minute)> researched => researches;
 
-    /// <summary>Hooks the defeat of the scene's population and notices the victory message; called every frame.</summary>
-    public void Watch()
+    public bool HasResearched(Age.Type age) => researches.Exists(r => r.age == age);
+
+    public void Researched(Age.Type age) => researches.Add((age, minutes));
+
+    GameRecord? Record()
     {
-        if (UnitsController.instance is { } units && units != watched)
-        {
-            watched = units;
-            units.OnDefeat += _ => End(Outcome.Defeat);
-        }
-        if (!over && UiController.instance is { lastMessage: Message.Type.Victory, messagePanel: { } panel } && !panel.IsHidden()) End(Outcome.Victory);
+        world.MakeCurrent();
+        return GameRecord.instance;
     }
 
-    void End(Outcome value)
-    {
-        if (over) return;
-        endMinutes = world.time.time / 60f;
-        outcome = value;
-    }
-
-    public override string ToString() => $"{outcome.ToString().ToLowerInvariant()} after {minutes:0.0} minutes, {GameController.instance?.age}";
+    public override string ToString() =>
+        $"{outcome.ToString().ToLowerInvariant()} after {minutes:0.0} minutes; researched {string.Join(", ", researches.Select(r => $"{r.age} at {r.minute:0.0}"))}";
 }

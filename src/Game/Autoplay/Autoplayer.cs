@@ -5,6 +5,7 @@ using IsleOfAges.Core;
 using IsleOfAges.Economy;
 using IsleOfAges.Map;
 using IsleOfAges.Runtime;
+using IsleOfAges.Runtime.Ui;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
 using Key = IsleOfAges.Runtime.Input.Key;
@@ -45,13 +46,17 @@ public sealed class Autoplayer
     }
 
     public Style style { get; }
+
+    /// <summary>Where each move is told, for a reader following the game; none keeps quiet.</summary>
+    public Action<string>? trace { get; set; }
+
+    void Tell(string move) => trace?.Invoke($"{world.time.time / 60f:0.00} {move}");
     public AutoplayResult result { get; }
 
     /// <summary>Sets this frame's pointer and keys; call it once before every step of the world.</summary>
     public void Feed()
     {
         if (GameController.instance is not { loading: false } || UiController.instance == null) return;
-        result.Watch();
         routine.Step();
     }
 
@@ -100,13 +105,18 @@ public sealed class Autoplayer
     {
         var ui = UiController.required;
         yield return SetMode(GameController.Mode.Build, ui.buildModeBtn);
-        if (StripButton(b => b is Building building && building.type == type || b is Group g && g.type == type) is not { } btn) yield break;
+        Btn? btn = null;
+        yield return FindButton(b => b is Building building && building.type == type || b is Group g && g.type == type, b => btn = b);
+        if (btn == null) yield break;
         if (!btn.buildable!.CheckResources()) yield break;
+        // Houses wait for the farm that makes room for them.
+        if (btn.buildable is Building { } home && home.IsHouse() && !BuildingsController.required.IsValidHouse()) yield break;
         var site = sites.For(type);
         yield return hand.PanTo(site);
         Buildable? placed = null;
         yield return hand.DragOnto(btn, site, p => placed = p);
         if (placed == null) sites.Missed(type);
+        Tell(placed == null ? $"no room for {type} near {site}" : $"placed {type} at {placed.transform.position}");
         yield return hand.Wait(5);
     }
 
@@ -116,10 +126,16 @@ public sealed class Autoplayer
         var ui = UiController.required;
         if (ui.agesModeBtn == null || ui.agesModeBtn.IsHidden()) yield break;
         yield return SetMode(GameController.Mode.Ages, ui.agesModeBtn);
-        if (StripButton(b => b is Age age && age.type == next) is not { } card) yield break;
+        Btn? card = null;
+        yield return FindButton(b => b is Age age && age.type == next, b => card = b);
+        if (card == null || !card.buildable!.CheckResources() || ((Age)card.buildable).GetMissingRequirements().Count > 0) yield break;
         var site = BuildingsController.required.campfire!.transform.position + new Vector2(0f, 2f);
         yield return hand.PanTo(site);
-        yield return hand.DragOnto(card, site, _ => { });
+        yield return hand.DragOnto(card, site, p =>
+        {
+            Tell(p == null ? $"{next} refused" : $"research {next}");
+            if (p != null) result.Researched(next);
+        });
         yield return hand.Wait(5);
     }
 
@@ -128,25 +144,39 @@ public sealed class Autoplayer
     {
         var ui = UiController.required;
         yield return SetMode(GameController.Mode.Work, ui.workModeBtn);
-        if (GameController.required.mode != GameController.Mode.Work) yield break;
+        if (GameController.required.mode != GameController.Mode.Work)
+        {
+            Tell($"still in {GameController.required.mode}");
+            yield break;
+        }
         if (!hand.InView(usable.transform.position)) yield return hand.PanTo(usable.transform.position);
+        int before = Gathering.Orders(UnitsController.required);
         yield return hand.Tap(hand.Screen(Gathering.TapPoint(usable)));
         yield return hand.Wait(2);
-        if (!usable.destroyed && usable.IsFree()) gathering.Refused(usable);
+        // A tap takes the lowest handle under it, which may be a neighbour's: any new order counts.
+        if (Gathering.Orders(UnitsController.required) <= before)
+        {
+            gathering.Refused(usable);
+            Tell($"tap missed {usable.name} at {usable.transform.position}, mode {GameController.required.mode}");
+        }
     }
 
-    /// <summary>A visible button of the strip whose template matches.</summary>
-    Btn? StripButton(Func<Buildable, bool> matches)
+    /// <summary>The strip's button whose template matches, scrolled into its window; none when the strip has none.</summary>
+    IEnumerator FindButton(Func<Buildable, bool> matches, Action<Btn?> found)
     {
         var strip = UiController.required.bottomPanel;
-        if (strip == null) return null;
-        return strip.GetComponentsInChildren<Btn>().FirstOrDefault(b => b.buildable is { } t && matches(t) && OnScreen(b));
-    }
-
-    bool OnScreen(Btn btn)
-    {
-        var c = Gestures.Centre(btn);
-        return c.X > 0 && c.X < world.input.screenWidth && c.Y > 0 && c.Y < world.input.screenHeight;
+        // Every age has its row of buttons; only the current one stands in the strip's window.
+        var window = (strip?.scroller?.viewport ?? strip?.scroller?.GetComponent<RectTransform>())?.screenRect;
+        var btn = strip?.GetComponentsInChildren<Btn>().FirstOrDefault(b => b.buildable is { } t && matches(t)
+            && (window is not { } w || Gestures.Centre(b).Y >= w.y && Gestures.Centre(b).Y <= w.yMax));
+        if (btn == null || strip!.scroller is not { } scroller)
+        {
+            found(btn);
+            yield break;
+        }
+        bool shown = false;
+        yield return hand.Reveal(btn, scroller, s => shown = s);
+        found(shown ? btn : null);
     }
 
     Sites? sitesField;
@@ -167,7 +197,7 @@ public sealed class Autoplayer
             var game = GameController.required;
             var units = UnitsController.required;
             var step = NextStep(game.age);
-            if (step == null && !game.inResearch && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
+            if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;
             while (taps++ < 4 && Gathering.Orders(units) < units.villagers.Count + spareOrders

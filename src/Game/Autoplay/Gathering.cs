@@ -2,6 +2,7 @@ using System.Numerics;
 using IsleOfAges.Buildings;
 using IsleOfAges.Economy;
 using IsleOfAges.Map;
+using IsleOfAges.Runtime.Physics;
 using IsleOfAges.Units;
 using Action = IsleOfAges.Units.Action;
 
@@ -13,8 +14,8 @@ namespace IsleOfAges.Autoplay;
 /// </summary>
 sealed class Gathering
 {
-    /// <summary>How far from the campfire villagers are sent to work.</summary>
-    const float reach = 28f;
+    /// <summary>How far from the campfire villagers are sent to work: near first, further once the near ground is cleared.</summary>
+    static readonly float[] reaches = [28f, 45f, 70f];
 
     readonly MapController map;
     readonly BuildingsController registry;
@@ -30,6 +31,8 @@ sealed class Gathering
     }
 
     public void Refused(Usable usable) => refused.Add(usable);
+
+    public int refusedCount => refused.Count;
 
     /// <summary>Work orders waiting or under way on natural objects and fields.</summary>
     public static int Orders(UnitsController units) =>
@@ -50,6 +53,13 @@ sealed class Gathering
 
     T? Nearest<T>(IEnumerable<T> candidates, Vector2 centre) where T : Usable
     {
+        foreach (var reach in reaches)
+            if (Nearest(candidates, centre, reach) is { } found) return found;
+        return null;
+    }
+
+    T? Nearest<T>(IEnumerable<T> candidates, Vector2 centre, float reach) where T : Usable
+    {
         T? best = null;
         float bestDistance = reach * reach;
         foreach (var u in candidates)
@@ -63,5 +73,7 @@ sealed class Gathering
 
     /// <summary>Where a tap finds the object: its handle while it shows one.</summary>
     public static Vector2 TapPoint(Usable usable) =>
-        usable.handle is { } h && h.activeSelf ? h.transform.position : usable.transform.position + new Vector2(0f, 0.3f);
+        usable.handle is { } h && h.activeSelf && h.GetComponent<BoxCollider2D>() is { } box
+            ? h.transform.position + box.offset
+            : usable.transform.position + new Vector2(0f, 0.3f);
 }

@@ -65,6 +65,25 @@ sealed class Gestures
         yield return null;
     }
 
+    /// <summary>Turns the wheel over the strip until the button shows whole in its window; false when it never does.</summary>
+    public IEnumerator Reveal(Btn btn, ScrollView strip, Action<bool> shown)
+    {
+        var window = (strip.viewport ?? strip.GetComponent<RectTransform>())!.screenRect;
+        for (int i = 0; i < 40; i++)
+        {
+            var rect = btn.GetComponent<RectTransform>()!.screenRect;
+            if (rect.x >= window.x - 0.5f && rect.xMax <= window.xMax + 0.5f)
+            {
+                shown(true);
+                yield break;
+            }
+            input.SetPointer(window.center, false);
+            input.AddWheel(rect.center.X > window.center.X ? -1f : 1f);
+            yield return null;
+        }
+        shown(false);
+    }
+
     /// <summary>Drags the island so that the world point comes under the middle of the screen.</summary>
     public IEnumerator PanTo(Vector2 worldPoint)
     {
@@ -124,7 +143,14 @@ sealed class Gestures
             placed(phantom);
             yield break;
         }
-        input.SetPointer(from, false);
+        // Dropped over the top bar, not over its button, where a second click in a row would deselect it.
+        var bar = Economy.ResourcesController.instance?.woodCounter is { } counter ? Centre(counter) : from;
+        for (int i = 1; i <= carryFrames; i++)
+        {
+            input.SetPointer(Vector2.Lerp(input.pointerPosition, bar, i / (float)carryFrames), true);
+            yield return null;
+        }
+        input.SetPointer(bar, false);
         yield return null;
         placed(null);
     }

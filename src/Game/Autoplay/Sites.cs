@@ -30,7 +30,7 @@ sealed class Sites
 
     public Vector2 For(Building.Type type)
     {
-        int miss = misses.GetValueOrDefault(type);
+        int miss = misses.GetValueOrDefault(type) % 12;
         if (type == Building.Type.LightPoint) return Campfire() + Around(miss, 2f);
         var tiles = BuildingTable.KindOf(type).tileTypes;
         var centre = registry.campfire?.transform.position ?? Campfire();

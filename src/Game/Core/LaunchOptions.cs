@@ -13,4 +13,6 @@ public sealed class LaunchOptions
     public bool continueGame { get; set; }
     /// <summary>No window and no sound device: nothing is saved, so a run never changes the saved game.</summary>
     public bool headless { get; set; }
+    /// <summary>A scripted player at the pointer instead of the person, and how it plays; none leaves the game to the person.</summary>
+    public Autoplay.Autoplayer.Style? autoplay { get; set; }
 }
