@@ -15,7 +15,7 @@ namespace IsleOfAges.Autoplay;
 sealed class Gathering
 {
     /// <summary>How far from the campfire villagers are sent to work: near first, further once the near ground is cleared.</summary>
-    static readonly float[] reaches = [28f, 45f, 70f];
+    static readonly float[] reaches = [28f, 45f, 70f, 400f];
 
     readonly MapController map;
     readonly BuildingsController registry;

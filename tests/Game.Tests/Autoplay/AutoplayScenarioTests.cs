@@ -1,47 +1,46 @@
 using IsleOfAges.Autoplay;
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
-using IsleOfAges.Economy;
 using IsleOfAges.Tests.Support;
-using IsleOfAges.Units;
-using Xunit.Abstractions;
 
 namespace IsleOfAges.Tests.Autoplay;
 
 public sealed class AutoplayScenarioTests
 {
-    readonly ITestOutputHelper output;
-
-    public AutoplayScenarioTests(ITestOutputHelper output) => this.output = output;
-
     [Theory]
-    [InlineData(5, 20)]
-    [InlineData(11, 20)]
-    public void Probe(int seed, int fps)
+    [InlineData(5)]
+    public void TheAutoplayerWinsOnNormalWithinTwoHoursResearchingEveryAgeInTurn(int seed)
     {
-        using var game = new TestGame(scene: "Game", seed: seed, switches: """{ "agesModeOnStart": true }""");
-        game.host.frameTime = 1f / fps;
-        var player = new Autoplayer(game.world, Autoplayer.Style.Win) { trace = t => { if (t.Contains("research")) output.WriteLine(t); } };
-        var start = DateTime.UtcNow;
-        for (int minute = 1; minute <= 150 && !player.result.over; minute++)
-        {
-            for (int f = 0; f < 60 * fps; f++) { player.Feed(); game.host.Frame(); }
-            var s = ResourcesController.required;
-            var r = BuildingsController.required;
-            if (minute % 5 == 0) output.WriteLine($"{minute} {GameController.required.age} res={GameController.required.inResearch} vil={s.villagers}/{s.maxVillagers} food={s.food} wood={s.wood} rock={s.rock} metal={s.metal} b={string.Join(",", r.counters.Where(c => c.Value > 0).Select(c => $"{c.Key}:{c.Value}"))} orders={UnitsController.required.actions.Count} trees={Near(IsleOfAges.Map.MapController.required.trees)}/{IsleOfAges.Map.MapController.required.trees.Count} boulders={Near(IsleOfAges.Map.MapController.required.boulders)} mode={GameController.required.mode} {(DateTime.UtcNow - start).TotalSeconds:0}s");
-        }
-        output.WriteLine(player.result.ToString());
-        var ui = IsleOfAges.Ui.UiController.required;
-        var at = GameScreenScript.Centre(ui.workModeBtn!);
-        game.world.input.SetPointer(at, false);
-        game.host.Frame();
-        output.WriteLine($"work btn at {at} hidden={ui.workModeBtn!.IsHidden()} under={IsleOfAges.View.InputController.GetUIObject(game.world)?.name} ages at {GameScreenScript.Centre(ui.agesModeBtn!)}");
+        using var run = new AutoplayRun(seed, Autoplayer.Style.Win);
+        var result = run.Play(150f);
+
+        Assert.True(result.outcome == GameRecord.Outcome.Victory, $"seed {seed}: {result}");
+        Assert.InRange(result.minutes, 60f, 120f);
+        Assert.Equal([Age.Type.RockAge, Age.Type.MetalAge, Age.Type.ModernAge, Age.Type.SpaceAge], result.researched.Select(r => r.age));
+        // The village grew on the way: its houses stand.
+        Assert.True(BuildingsController.required.GetHousesCount() >= 7, $"{BuildingsController.required.GetHousesCount()} houses");
     }
 
-    static string Near<T>(IEnumerable<T> usables) where T : Usable
+    [Fact]
+    public void OnASmallerIslandTheAutoplayerReachesTheMetalAgeWithAGrownVillageWithinTheHour()
     {
-        var c = BuildingsController.required.campfire!.transform.position;
-        var list = usables.Where(u => System.Numerics.Vector2.Distance(u.transform.position, c) < 28f).ToList();
-        return $"{list.Count(u => u.IsFree())}free,{list.Count}";
+        // Seed 11 grows a third fewer trees than seed 5, and trees and boulders never grow back: the hour holds it to the metal age.
+        using var run = new AutoplayRun(11, Autoplayer.Style.Win);
+        var result = run.Play(60f);
+
+        Assert.False(result.over, result.ToString());
+        Assert.True(GameController.required.age >= Age.Type.MetalAge, result.ToString());
+        Assert.True(BuildingsController.required.GetHousesCount() >= 5, $"{BuildingsController.required.GetHousesCount()} houses");
+    }
+
+    [Fact]
+    public void AnIdlePlayerThatOnlyFoundsTheVillageLoses()
+    {
+        using var run = new AutoplayRun(5, Autoplayer.Style.Idle);
+        var result = run.Play(60f);
+
+        Assert.True(result.outcome == GameRecord.Outcome.Defeat, result.ToString());
+        Assert.Equal(1, BuildingsController.required.GetBuildingsCount());
+        Assert.Empty(result.researched);
     }
 }
