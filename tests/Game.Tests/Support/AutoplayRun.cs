@@ -8,8 +8,11 @@ namespace IsleOfAges.Tests.Support;
 /// </summary>
 public sealed class AutoplayRun : IDisposable
 {
-    /// <summary>The ages button opens after the first raid is slain; until the enemy comes, a run opens it from the start.</summary>
-    public const string switches = """{ "agesModeOnStart": true }""";
+    /// <summary>
+    /// The ages button opens after the first raid is slain, and the autoplayer recruits no army yet: until it does, a
+    /// run opens the button from the start and plays without the enemy.
+    /// </summary>
+    public const string switches = """{ "agesModeOnStart": true, "enemies": false }""";
 
     public AutoplayRun(int seed, Autoplayer.Style style)
     {
