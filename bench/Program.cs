@@ -27,6 +27,7 @@ Benchmark[] benches =
     new SaveGrown(continued: true),
     new StartupFirstFrame(),
     new MemoryGrown(),
+    new MemoryGrown(sounds: true),
 ];
 
 return BenchRunner.Run(benches, args);

@@ -12,14 +12,16 @@ namespace IsleOfAges.Bench.Benches;
 /// The peak memory of the process while a grown village is built and drawn for ten seconds in a window, with where
 /// it goes: the managed heap (the game's pictures and sounds in it), the pictures' uploaded copies, and the rest
 /// (runtime, code, the window's own).
+/// With <c>sounds</c> every clip is prepared in the background meanwhile, as the desktop host does when a sound
+/// device answers, and the peak is read once they are all made.
 /// Run it alone (<c>-- memory-grown</c>): the peak is the whole process's, earlier figures included.
 /// </summary>
-public sealed class MemoryGrown : Benchmark
+public sealed class MemoryGrown(bool sounds = false) : Benchmark
 {
     const int width = 1280, height = 720;
     string result = "";
 
-    public override string name => "memory-grown";
+    public override string name => sounds ? "memory-grown-sounds" : "memory-grown";
     public override int warmups => 0;
     public override double warmupSeconds => 0;
     public override int samples => 1;
@@ -31,6 +33,7 @@ public sealed class MemoryGrown : Benchmark
         using var display = VirtualDisplay.Open(width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "memory bench");
+        var preparing = sounds ? SoundLibrary.Prepare() : Task.CompletedTask;
         var dir = GrownVillage.NewDataDir();
         var textures = new TextureCache();
         var renderer = new FrameRenderer(textures);
@@ -43,6 +46,7 @@ public sealed class MemoryGrown : Benchmark
             renderer.Draw(world);
             Raylib.EndDrawing();
         }
+        preparing.Wait();
         long peak = PeakBytes(), heap = GC.GetGCMemoryInfo().HeapSizeBytes, pictures = textures.uploadedBytes;
         // Only the clips heard so far are rendered; the rest cost nothing until they are.
         long soundBytes = SoundLibrary.all.Select(SoundLibrary.Get).Where(c => c.isReady).Sum(c => (long)c.pcmData.Length * sizeof(short));

@@ -113,27 +113,23 @@ internal sealed class Score
                 Add(kind, 48, beat + b * beatsPerBar + at, 0.25f, velocity * level, pan);
     }
 
+    /// <summary>A note ready to mix: its rendered sound, shared by every repeat, placed at a time, level and side.</summary>
+    public readonly record struct Voice(Sound sound, float at, float gain, float pan);
+
     /// <summary>Renders the loop: the dry band, then a shared room, both wrapped at the loop's end.</summary>
     public AudioClip Render(string name, float loopBeats, float room, float wet, float peak)
     {
         float loopSeconds = loopBeats * secondsPerBeat;
         const float tail = 4f;
-        var dry = Wrap(Band(loopSeconds + tail), loopSeconds);
-        var wetLoop = Wrap(StereoSound.Silence(loopSeconds + tail).Mix(dry).RoomTail(room, 0.5f), loopSeconds);
-        for (int i = 0; i < dry.length; i++)
-        {
-            dry.left.data[i] += wetLoop.left.data[i] * wet;
-            dry.right.data[i] += wetLoop.right.data[i] * wet;
-        }
-        return dry.ToLoopClip(name, peak);
+        return new LoopRender(Voices(), Sound.Frames(loopSeconds), Sound.Frames(loopSeconds + tail), room, wet).ToClip(name, peak);
     }
 
     /// <summary>Renders the notes once through, in a room, for a one-shot clip such as a jingle.</summary>
     public AudioClip RenderOnce(string name, float seconds, float room, float wet, float peak) =>
         Band(seconds).Reverb(room, 0.5f, wet).ToClip(name, peak);
 
-    /// <summary>Every note rendered once per distinct sound (repeats share a buffer) and placed.</summary>
-    StereoSound Band(float seconds)
+    /// <summary>Every note rendered once per distinct sound (repeats share a buffer) and placed, in the score's order.</summary>
+    Voice[] Voices()
     {
         var cache = new ConcurrentDictionary<(Instruments.Kind, int, int, int, int), Sound>();
         // Only a plucked string's tone changes with how hard it is played, and only strings and breath
@@ -149,28 +145,14 @@ internal sealed class Score
             var key = distinct[i];
             cache[key] = Instruments.Note(key.Item1, key.Item2, key.Item3 / 100f, key.Item4 / 4f, 7 + key.Item2 * 3 + key.Item5);
         });
-        var band = StereoSound.Silence(seconds);
-        // Each worker owns a stretch of the timeline and adds the parts of every note that fall in it.
-        const int stretches = 16;
-        int span = band.length / stretches + 1;
-        Parallel.For(0, stretches, s =>
-        {
-            foreach (var (note, key) in keyed)
-                band.MixWithin(cache[key], note.beat * secondsPerBeat, note.velocity / (key.Item4 / 4f), note.pan, s * span, (s + 1) * span);
-        });
-        return band;
+        return keyed.Select(k => new Voice(cache[k.key], k.note.beat * secondsPerBeat, k.note.velocity / (k.key.Item4 / 4f), k.note.pan)).ToArray();
     }
 
-    /// <summary>Folds everything after the loop's end back onto its start.</summary>
-    static StereoSound Wrap(StereoSound s, float loopSeconds)
+    /// <summary>The whole band from the start for a number of seconds.</summary>
+    StereoSound Band(float seconds)
     {
-        int n = Sound.Frames(loopSeconds);
-        var loop = new StereoSound(n);
-        for (int i = 0; i < s.length; i++)
-        {
-            loop.left.data[i % n] += s.left.data[i];
-            loop.right.data[i % n] += s.right.data[i];
-        }
-        return loop;
+        var band = StereoSound.Silence(seconds);
+        LoopRender.Mix(Voices(), band, 0, band.length);
+        return band;
     }
 }

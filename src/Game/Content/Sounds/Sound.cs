@@ -98,10 +98,13 @@ internal sealed class Sound
     /// <summary>Adds another sound starting at a time, cut at this buffer's end.</summary>
     public Sound Mix(Sound other, float at = 0f, float gain = 1f) => MixWithin(other, at, gain, 0, data.Length);
 
-    /// <summary>Adds another sound starting at a time, touching only frames [from, to) of this buffer.</summary>
-    public Sound MixWithin(Sound other, float at, float gain, int from, int to)
+    /// <summary>
+    /// Adds another sound starting at a time, touching only frames [from, to) of this buffer; the buffer holds the
+    /// stretch of a longer timeline that begins at frame <paramref name="origin"/>.
+    /// </summary>
+    public Sound MixWithin(Sound other, float at, float gain, int from, int to, int origin = 0)
     {
-        int offset = (int)MathF.Round(at * rate);
+        int offset = (int)MathF.Round(at * rate) - origin;
         int start = Math.Max(from - offset, 0);
         int end = Math.Min(other.length, Math.Min(to, data.Length) - offset);
         for (int i = start; i < end; i++) data[i + offset] += other.data[i] * gain;

@@ -68,8 +68,8 @@ public static class SoundLibrary
         clips[clip].isReady ? Task.FromResult(clips[clip]) : Task.Run(() => Rendered(clip));
 
     /// <summary>
-    /// Starts rendering every clip in the background: the music one piece after the other, since each needs a few
-    /// hundred megabytes of scratch while it renders, and the effects side by side meanwhile.
+    /// Starts rendering every clip in the background: the music one piece after the other, since each keeps its
+    /// band's notes while it renders, and the effects side by side meanwhile.
     /// </summary>
     public static Task Prepare() => Task.Run(() => Parallel.Invoke(
         () => { foreach (var c in all.Where(IsMusic)) Rendered(c); },

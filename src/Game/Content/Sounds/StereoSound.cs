@@ -20,12 +20,12 @@ internal sealed class StereoSound
     /// <summary>Adds a mono part at a time and a place (-1 left .. 1 right), by a constant-power law.</summary>
     public StereoSound Mix(Sound part, float at, float gain, float pan) => MixWithin(part, at, gain, pan, 0, length);
 
-    /// <summary>As <see cref="Mix(Sound, float, float, float)"/>, touching only frames [from, to).</summary>
-    public StereoSound MixWithin(Sound part, float at, float gain, float pan, int from, int to)
+    /// <summary>As <see cref="Mix(Sound, float, float, float)"/>, touching only frames [from, to), the buffer starting at frame <paramref name="origin"/> of the timeline.</summary>
+    public StereoSound MixWithin(Sound part, float at, float gain, float pan, int from, int to, int origin = 0)
     {
         float angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
-        left.MixWithin(part, at, gain * MathF.Cos(angle) * MathF.Sqrt(2f), from, to);
-        right.MixWithin(part, at, gain * MathF.Sin(angle) * MathF.Sqrt(2f), from, to);
+        left.MixWithin(part, at, gain * MathF.Cos(angle) * MathF.Sqrt(2f), from, to, origin);
+        right.MixWithin(part, at, gain * MathF.Sin(angle) * MathF.Sqrt(2f), from, to, origin);
         return this;
     }
 
