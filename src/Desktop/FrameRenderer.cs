@@ -57,22 +57,39 @@ public sealed class FrameRenderer : IDisposable
         }
         """;
 
-    // The same fade as the runtime's light map: 1 inside the inner radius, ((outer - d) / (outer - inner))^falloff beyond.
-    const string lightShaderCode = """
+    // Lights with a curved fade or a colour past full, up to a batch's worth in one draw: each quad carries its
+    // light's number in its depth, and the light's figures sit in a uniform array, exact as floats: centre in
+    // texture pixels (rows bottom up), inner and outer radius, then colour and falloff. The same fade as the
+    // runtime's light map: 1 inside the inner radius, ((outer - d) / (outer - inner))^falloff beyond.
+    const string shapedLightVertexCode = """
         #version 330
-        uniform vec2 center;
-        uniform float innerRadius;
-        uniform float outerRadius;
-        uniform float falloff;
-        uniform vec3 lightColor;
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        flat out int light;
+        void main()
+        {
+            light = int(vertexPosition.z);
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    const string shapedLightShaderCode = """
+        #version 330
+        flat in int light;
+        uniform vec4 lights[128];
         out vec4 finalColor;
         void main()
         {
-            float d = distance(gl_FragCoord.xy, center);
-            float t = clamp((outerRadius - d) / max(outerRadius - innerRadius, 0.0001), 0.0, 1.0);
-            finalColor = vec4(lightColor * (falloff == 1.0 ? t : pow(t, falloff)), 1.0);
+            vec4 shape = lights[2 * light];
+            vec4 tone = lights[2 * light + 1];
+            float d = distance(gl_FragCoord.xy, shape.xy);
+            float t = clamp((shape.w - d) / max(shape.w - shape.z, 0.0001), 0.0, 1.0);
+            finalColor = vec4(tone.rgb * (tone.w == 1.0 ? t : pow(t, tone.w)), 1.0);
         }
         """;
+
+    /// <summary>Shaped lights per draw: the uniform array holds two vectors for each.</summary>
+    const int shapedPerDraw = 64;
 
     // Lights drawn in one batch: the quad's texture coordinates run from -1 to 1 across the outer circle, the colour
     // is the light's, and its alpha is the share of the radius over which the light fades (1 - inner / outer).
@@ -93,11 +110,12 @@ public sealed class FrameRenderer : IDisposable
     readonly TextureCache textures;
     readonly UiDrawer interfaceDrawer;
     Shader combineShader;
-    Shader lightShader;
+    Shader shapedLightShader;
     Shader lightBatchShader;
     bool shadersReady;
     int combineLightMapLoc;
-    int centerLoc, innerLoc, outerLoc, falloffLoc, colorLoc;
+    int shapedLightsLoc;
+    readonly float[] shapedFigures = new float[shapedPerDraw * 8];
     RenderTexture2D lightMap;
     int lightMapWidth, lightMapHeight;
     RenderTexture2D worldTarget;
@@ -134,16 +152,12 @@ public sealed class FrameRenderer : IDisposable
         if (white.Id != 0) return;
         white = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         combineShader = Raylib.LoadShaderFromMemory(vertexShader, combineShaderCode);
-        lightShader = Raylib.LoadShaderFromMemory(vertexShader, lightShaderCode);
+        shapedLightShader = Raylib.LoadShaderFromMemory(shapedLightVertexCode, shapedLightShaderCode);
         lightBatchShader = Raylib.LoadShaderFromMemory(vertexShader, lightBatchShaderCode);
-        shadersReady = Raylib.IsShaderValid(combineShader) && Raylib.IsShaderValid(lightShader) && Raylib.IsShaderValid(lightBatchShader);
+        shadersReady = Raylib.IsShaderValid(combineShader) && Raylib.IsShaderValid(shapedLightShader) && Raylib.IsShaderValid(lightBatchShader);
         if (!shadersReady) return;
         combineLightMapLoc = Raylib.GetShaderLocation(combineShader, "lightMap");
-        centerLoc = Raylib.GetShaderLocation(lightShader, "center");
-        innerLoc = Raylib.GetShaderLocation(lightShader, "innerRadius");
-        outerLoc = Raylib.GetShaderLocation(lightShader, "outerRadius");
-        falloffLoc = Raylib.GetShaderLocation(lightShader, "falloff");
-        colorLoc = Raylib.GetShaderLocation(lightShader, "lightColor");
+        shapedLightsLoc = Raylib.GetShaderLocation(shapedLightShader, "lights");
     }
 
     /// <summary>
@@ -190,9 +204,8 @@ public sealed class FrameRenderer : IDisposable
             if (Batchable(l)) BatchLight(l, canvas);
         Rlgl.End();
         Raylib.EndShaderMode();
-        Raylib.BeginShaderMode(lightShader);
-        foreach (var l in lights)
-            if (!Batchable(l)) DrawLight(l, canvas);
+        Raylib.BeginShaderMode(shapedLightShader);
+        DrawShapedLights(lights, canvas);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -215,18 +228,46 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.TexCoord2f(1f, -1f); Rlgl.Vertex2f(c.X + r, c.Y - r);
     }
 
-    void DrawLight(in DrawLight l, in Canvas canvas)
+    /// <summary>The lights the batch cannot take, in their order, a uniform array's worth per draw.</summary>
+    void DrawShapedLights(ReadOnlySpan<DrawLight> lights, in Canvas canvas)
+    {
+        int count = 0;
+        foreach (var l in lights)
+        {
+            if (Batchable(l)) continue;
+            if (count == shapedPerDraw) count = FlushShaped(count);
+            if (count == 0)
+            {
+                Rlgl.SetTexture(white.Id);
+                Rlgl.Begin(rlQuads);
+            }
+            ShapedLight(l, canvas, count++);
+        }
+        if (count > 0) FlushShaped(count);
+    }
+
+    int FlushShaped(int count)
+    {
+        Rlgl.End();
+        Raylib.SetShaderValueV(shapedLightShader, shapedLightsLoc, shapedFigures, ShaderUniformDataType.Vec4, count * 2);
+        Rlgl.DrawRenderBatchActive();
+        return 0;
+    }
+
+    void ShapedLight(in DrawLight l, in Canvas canvas, int index)
     {
         var c = canvas.ToPixels(l.position);
         float outer = l.outerRadius * canvas.pixelsPerUnit, inner = l.innerRadius * canvas.pixelsPerUnit;
-        Rlgl.DrawRenderBatchActive();
+        var figures = shapedFigures.AsSpan(index * 8, 8);
         // The fragment shader measures in the texture's own pixels, whose rows run bottom up.
-        Raylib.SetShaderValue(lightShader, centerLoc, new Vector2(c.X, canvas.height - c.Y), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(lightShader, innerLoc, inner, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, outerLoc, outer, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, falloffLoc, MathF.Max(0.01f, l.falloff), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(lightShader, colorLoc, new Vector3(l.color.r, l.color.g, l.color.b), ShaderUniformDataType.Vec3);
-        Raylib.DrawRectangleRec(new Rectangle(c.X - outer, c.Y - outer, 2 * outer, 2 * outer), RColor.White);
+        (figures[0], figures[1], figures[2], figures[3]) = (c.X, canvas.height - c.Y, inner, outer);
+        (figures[4], figures[5], figures[6], figures[7]) = (l.color.r, l.color.g, l.color.b, MathF.Max(0.01f, l.falloff));
+        // The corners as a rectangle of the shapes would have them, so the same pixels are covered.
+        float x = c.X - outer, y = c.Y - outer, size = 2 * outer;
+        Rlgl.Vertex3f(x, y, index);
+        Rlgl.Vertex3f(x, y + size, index);
+        Rlgl.Vertex3f(x + size, y + size, index);
+        Rlgl.Vertex3f(x + size, y, index);
     }
 
     /// <summary>
@@ -324,7 +365,7 @@ public sealed class FrameRenderer : IDisposable
         if (shadersReady)
         {
             Raylib.UnloadShader(combineShader);
-            Raylib.UnloadShader(lightShader);
+            Raylib.UnloadShader(shapedLightShader);
             Raylib.UnloadShader(lightBatchShader);
         }
         lightMapWidth = 0;
