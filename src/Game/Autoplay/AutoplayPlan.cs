@@ -1,5 +1,6 @@
 using IsleOfAges.Buildings;
 using IsleOfAges.Core;
+using IsleOfAges.Units;
 using T = IsleOfAges.Buildings.Building.Type;
 
 namespace IsleOfAges.Autoplay;
@@ -18,6 +19,7 @@ public static class AutoplayPlan
         new(Age.Type.WoodAge,   T.LightPoint,  1),
         new(Age.Type.WoodAge,   T.SmallHouse,  1),
         new(Age.Type.WoodAge,   T.WheatField,  1),
+        new(Age.Type.WoodAge,   T.Barrack,     1),
         new(Age.Type.WoodAge,   T.SmallHouse,  2),
         new(Age.Type.WoodAge,   T.Sawmill,     1),
         new(Age.Type.WoodAge,   T.WheatField,  2),
@@ -27,18 +29,37 @@ public static class AutoplayPlan
         new(Age.Type.RockAge,   T.WheatField,  3),
         new(Age.Type.RockAge,   T.LargeHouse,  1),
         new(Age.Type.RockAge,   T.Mine,        1),
-        new(Age.Type.RockAge,   T.Barrack,     1),
+        new(Age.Type.RockAge,   T.Turret,      1),
         new(Age.Type.RockAge,   T.SmallHouse,  4),
         new(Age.Type.MetalAge,  T.Windmill,    1),
         new(Age.Type.MetalAge,  T.LargeHouse,  2),
         new(Age.Type.MetalAge,  T.WheatField,  4),
         new(Age.Type.MetalAge,  T.Stable,      1),
-        new(Age.Type.MetalAge,  T.Turret,      1),
+        new(Age.Type.MetalAge,  T.Turret,      2),
+        new(Age.Type.ModernAge, T.Shuttle,     1),
         new(Age.Type.ModernAge, T.Farm,        2),
         new(Age.Type.ModernAge, T.LargeHouse,  3),
         new(Age.Type.ModernAge, T.WheatField,  5),
-        new(Age.Type.ModernAge, T.Shuttle,     1),
     };
+
+    /// <summary>Soldiers the village keeps in an age, recruited at the barrack before the next building.</summary>
+    public sealed record Troop(Age.Type age, Unit.Type unit, int count);
+
+    public static readonly Troop[] army =
+    {
+        //  age                 unit                  count
+        new(Age.Type.WoodAge,   Unit.Type.Lancer,     3),
+        new(Age.Type.WoodAge,   Unit.Type.Archer,     2),
+        new(Age.Type.RockAge,   Unit.Type.AxeWarrior, 3),
+        new(Age.Type.RockAge,   Unit.Type.Archer,     3),
+        new(Age.Type.MetalAge,  Unit.Type.Swordsman,  4),
+        new(Age.Type.MetalAge,  Unit.Type.Archer,     4),
+        new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
+    };
+
+    /// <summary>The first troop short of its count, the current age's first: its soldiers match its waves.</summary>
+    public static Troop? Short(Age.Type age, Func<Unit.Type, int> standing) =>
+        army.Where(t => t.age <= age).OrderByDescending(t => t.age).FirstOrDefault(t => standing(t.unit) < t.count);
 
     /// <summary>The rows of an age in the order they are built.</summary>
     public static Step[] Of(Age.Type age) => Array.FindAll(steps, s => s.age == age);

@@ -120,6 +120,44 @@ public sealed class Autoplayer
         yield return hand.Wait(5);
     }
 
+    /// <summary>A soldier's card dragged from the recruit strip onto the finished barrack.</summary>
+    IEnumerator Recruit(Unit.Type type)
+    {
+        var ui = UiController.required;
+        if (ui.recruitModeBtn == null || ui.recruitModeBtn.IsHidden()) yield break;
+        if (BuildingsController.required.GetCloserRecruiter(BuildingsController.required.campfire!.transform.position, Recruiter.Type.Barrack) is not { } barrack
+            || !barrack.IsComplete()) yield break;
+        yield return SetMode(GameController.Mode.Recruit, ui.recruitModeBtn);
+        Btn? card = null;
+        yield return FindButton(b => b is Buildings.Recruit r && r.combatUnit?.type == type, b => card = b);
+        if (card == null || !card.buildable!.CheckResources()) yield break;
+        var site = barrack.transform.position + new Vector2(0.2f, 1f);
+        yield return hand.PanTo(site);
+        yield return hand.DragOnto(card, site, p => Tell(p == null ? $"{type} refused" : $"recruit {type}"));
+        yield return hand.Wait(5);
+    }
+
+    /// <summary>In combat mode the army is sent to the nearest enemy on the island, and home to the campfire once all are slain.</summary>
+    IEnumerator Defend()
+    {
+        var ui = UiController.required;
+        var units = UnitsController.required;
+        if (ui.combatModeBtn == null || ui.combatModeBtn.IsHidden()) yield break;
+        var home = BuildingsController.required.campfire!.transform.position;
+        var enemy = units.cpuCombatUnits.Where(u => !u.dead && !u.destroyed).MinBy(u => Vector2.Distance(u.transform.position, home));
+        if (enemy == null && !armyAway) yield break;
+        var target = enemy?.transform.position ?? home + new Vector2(0f, -2f);
+        yield return SetMode(GameController.Mode.Combat, ui.combatModeBtn);
+        if (GameController.required.mode != GameController.Mode.Combat) yield break;
+        yield return hand.PanTo(target);
+        yield return hand.Tap(hand.Screen(target));
+        yield return hand.Wait(2);
+        armyAway = enemy != null;
+        Tell(enemy != null ? $"army to {target}" : "army home");
+    }
+
+    bool armyAway;
+
     /// <summary>The next age's card dropped on the island near the campfire.</summary>
     IEnumerator Research(Age.Type next)
     {
@@ -197,6 +235,10 @@ public sealed class Autoplayer
             var game = GameController.required;
             var units = UnitsController.required;
             var step = NextStep(game.age);
+            yield return player.Defend();
+            // The shuttle's stock is saved before any more soldiers: once it goes up the army grows again.
+            bool saving = step?.building == Building.Type.Shuttle && !game.inResearch;
+            if (!saving && AutoplayPlan.Short(game.age, Standing) is { } troop) yield return player.Recruit(troop.unit);
             if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;
@@ -204,6 +246,10 @@ public sealed class Autoplayer
                 && player.gathering.Next(Wanted(step)) is { } usable)
                 yield return player.Gather(usable);
         }
+
+        /// <summary>The village's soldiers of a kind, those in training included.</summary>
+        static int Standing(Unit.Type type) =>
+            UnitsController.required.combatUnits.Count(u => u.type == type && u.owner == Owner.Player && !u.dead && !u.destroyed);
 
         static AutoplayPlan.Step? NextStep(Age.Type age) =>
             Array.Find(AutoplayPlan.Of(age), s => VillageCount.Of(s.building) < s.count);
