@@ -36,10 +36,10 @@ public static class AutoplayPlan
         new(Age.Type.MetalAge,  T.WheatField,  4),
         new(Age.Type.MetalAge,  T.Stable,      1),
         new(Age.Type.MetalAge,  T.Turret,      2),
-        new(Age.Type.ModernAge, T.Shuttle,     1),
         new(Age.Type.ModernAge, T.Farm,        2),
         new(Age.Type.ModernAge, T.LargeHouse,  3),
         new(Age.Type.ModernAge, T.WheatField,  5),
+        new(Age.Type.ModernAge, T.Shuttle,     1),
     };
 
     /// <summary>Soldiers the village keeps in an age, recruited at the barrack before the next building.</summary>
@@ -57,9 +57,9 @@ public static class AutoplayPlan
         new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
     };
 
-    /// <summary>The first troop short of its count, the current age's first: its soldiers match its waves.</summary>
+    /// <summary>The first troop of the age, or of an age before it, that is short of its count.</summary>
     public static Troop? Short(Age.Type age, Func<Unit.Type, int> standing) =>
-        army.Where(t => t.age <= age).OrderByDescending(t => t.age).FirstOrDefault(t => standing(t.unit) < t.count);
+        Array.Find(army, t => t.age <= age && standing(t.unit) < t.count);
 
     /// <summary>The rows of an age in the order they are built.</summary>
     public static Step[] Of(Age.Type age) => Array.FindAll(steps, s => s.age == age);

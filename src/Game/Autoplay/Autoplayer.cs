@@ -236,9 +236,7 @@ public sealed class Autoplayer
             var units = UnitsController.required;
             var step = NextStep(game.age);
             yield return player.Defend();
-            // The shuttle's stock is saved before any more soldiers: once it goes up the army grows again.
-            bool saving = step?.building == Building.Type.Shuttle && !game.inResearch;
-            if (!saving && AutoplayPlan.Short(game.age, Standing) is { } troop) yield return player.Recruit(troop.unit);
+            if (AutoplayPlan.Short(game.age, Standing) is { } troop) yield return player.Recruit(troop.unit);
             if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;
