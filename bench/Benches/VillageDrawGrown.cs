@@ -52,13 +52,7 @@ public sealed class VillageDrawGrown : Benchmark
 
     public override void TearDown()
     {
-        var shot = Environment.GetEnvironmentVariable("IOA_FRAME_SHOT");
-        if (!string.IsNullOrEmpty(shot))
-        {
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.GetFullPath(shot));
-            Raylib.UnloadImage(image);
-        }
+        FrameShot.SaveIfAsked();
         renderer?.Dispose();
         textures?.Dispose();
         Raylib.CloseWindow();
