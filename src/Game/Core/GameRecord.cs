@@ -1,6 +1,7 @@
 using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
 
@@ -32,8 +33,10 @@ public sealed class GameRecord : Behaviour
 
     [NonCopied] readonly List<Sample> samplesField = new();
     [NonCopied] UnitsController? defeats;
-    float sinceSample;
     bool defeated;
+
+    /// <summary>Simulated seconds since the last sample; saved, so a continued game samples on the same beat.</summary>
+    public float sinceSample { get; private set; }
 
     public IReadOnlyList<Sample> samples => samplesField;
 
@@ -64,7 +67,21 @@ public sealed class GameRecord : Behaviour
     {
         defeats = UnitsController.instance;
         if (defeats != null) defeats.OnDefeat += Defeated;
-        TakeSample();
+        if (!Restore()) TakeSample();
+    }
+
+    /// <summary>
+    /// Takes up the history of a continued game where its save left it; false for a new game, or a saved one
+    /// whose history is missing or damaged, which then starts its history now.
+    /// </summary>
+    bool Restore()
+    {
+        if (StorageController.instance is not { hasGameData: true, history: { } saved }) return false;
+        samplesField.Clear();
+        samplesField.AddRange(saved.samples.Select(s => s.ToSample()));
+        playedSeconds = saved.playedSeconds;
+        sinceSample = MathF.Min(saved.sinceSample, sampleInterval);
+        return samplesField.Count > 0;
     }
 
     protected override void OnDestroy()
