@@ -13,11 +13,13 @@ public sealed class HistoryData
         [
             RecordMember.Float("playedSeconds"),
             RecordMember.Float("sinceSample"),
+            RecordMember.Int("mostVillagers"),
             RecordMember.List("samples", SampleData.schema),
         ], (w, d) => d.Write(w), Read);
 
     public float playedSeconds;
     public float sinceSample;
+    public int mostVillagers;
     public List<SampleData> samples = new();
 
     public HistoryData() { }
@@ -26,6 +28,7 @@ public sealed class HistoryData
     {
         playedSeconds = record.playedSeconds;
         sinceSample = record.sinceSample;
+        mostVillagers = record.mostVillagers;
         samples = record.samples.Select(s => new SampleData(s)).ToList();
     }
 
@@ -33,18 +36,20 @@ public sealed class HistoryData
     {
         w.WriteFloat(playedSeconds);
         w.WriteFloat(sinceSample);
+        w.WriteInt(mostVillagers);
         w.WriteList(samples, SampleData.schema);
     }
 
     static HistoryData Read(BinaryObjectReader r)
     {
-        var history = new HistoryData { playedSeconds = r.ReadFloat(), sinceSample = r.ReadFloat(), samples = r.ReadList(SampleData.schema) };
-        if (history.playedSeconds < 0f || history.sinceSample < 0f) r.Refuse("negative clock");
+        var history = new HistoryData { playedSeconds = r.ReadFloat(), sinceSample = r.ReadFloat(), mostVillagers = r.ReadInt(), samples = r.ReadList(SampleData.schema) };
+        if (history.playedSeconds < 0f || history.sinceSample < 0f || history.mostVillagers < 0) r.Refuse("negative figure");
         // Samples are taken in the order of the game's clock and never past it; the minute is the clock's then.
         float last = 0f;
         foreach (var sample in history.samples)
         {
             if (sample.minute < last || sample.minute > history.playedSeconds / 60f) r.Refuse("sample out of order");
+            if (sample.population > history.mostVillagers) r.Refuse("more villagers than the most");
             last = sample.minute;
         }
         return history;

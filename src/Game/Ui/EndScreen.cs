@@ -17,7 +17,7 @@ public sealed class EndScreen : Panel
     {
         (Translation.Type.TimePlayed,         (s, _) => string.Format(CultureInfo.InvariantCulture, Text(Translation.Type.MinutesShort), (int)MathF.Round(s.minutes))),
         (Translation.Type.AgeReached,         (s, _) => AgeName(s.age)),
-        (Translation.Type.MostVillagers,      (_, r) => Number(r == null || r.samples.Count == 0 ? 0 : r.samples.Max(x => x.population))),
+        (Translation.Type.MostVillagers,      (_, r) => Number(r?.mostVillagers ?? 0)),
         (Translation.Type.BuildingsStanding,  (s, _) => Number(s.buildings)),
         (Translation.Type.EnemiesSlainCount,  (s, _) => Number(s.enemiesSlain)),
         (Translation.Type.WavesMet,           (s, _) => s.wavesMet is { } w ? Number(w) : "-"),

@@ -1,5 +1,8 @@
+using System.Numerics;
 using IsleOfAges.Buildings;
+using IsleOfAges.Combat;
 using IsleOfAges.Core;
+using IsleOfAges.Economy;
 using IsleOfAges.Runtime;
 using IsleOfAges.Save;
 using IsleOfAges.Tests.Support;
@@ -34,6 +37,62 @@ public sealed class GameRecordTests
         Assert.Equal(seen, record.samples.Skip(before).Take(3));
         Assert.All(seen.Zip(seen.Skip(1)), p => Assert.Equal(record.sampleInterval / 60f, p.Second.minute - p.First.minute, 4));
         Assert.Equal(GameRecord.Outcome.Running, record.outcome);
+    }
+
+    /// <summary>
+    /// The army is what the army panel counts, so a soldier still in training is not in it; the most villagers is
+    /// the top bar's peak even between two samples; the summary's slain and buildings are the registries' own.
+    /// </summary>
+    [Fact]
+    public void TheArmyIsThePanelsCountAndThePeakAndSummaryAreTheGamesCounters()
+    {
+        using var s = new Scenario(switches: """{ "messagePanel": false, "enemies": false }""");
+        var record = GameRecord.required;
+        record.sampleInterval = 1e6f;
+        var campfire = s.FoundVillage();
+        // Room for a newcomer and two soldiers, as a house would make it.
+        s.stock.SumMaxResource(Resource.Villagers, 5);
+        // One more villager for a moment, gone before any sample is taken.
+        int villagers = s.stock.villagers;
+        Assert.Equal(villagers, record.mostVillagers);
+        var newcomer = Villager.Spawn(s.units.villagerPrefabs[0], s.start, null)!;
+        s.units.AddUnit(newcomer);
+        s.host.Frames(2);
+        newcomer.Starve();
+        s.host.Frames(2);
+        Assert.Equal(villagers, s.stock.villagers);
+        Assert.Equal(villagers + 1, record.mostVillagers);
+
+        s.stock.SumResource(Resource.Wood, 100);
+        var barrack = s.Place(Building.Type.Barrack, campfire.transform.position + new Vector2(-4.5f, 3f));
+        s.registry.CompleteBuild(barrack);
+        var lancer = s.units.GetCombatUnitPrefab(Unit.Type.Lancer, Unit.Variant.Variant1)!;
+        var veteran = Drop(s, lancer, barrack);
+        veteran.props = veteran.props.Select(p => p with { duration = 1f }).ToList();
+        Assert.True(s.host.RunUntil(veteran.IsComplete, 10f));
+        var trainee = Drop(s, lancer, barrack);
+        s.host.Frame();
+
+        Assert.False(trainee.IsComplete());
+        Assert.Equal(2, s.units.combatUnits.Count);
+        int panel = s.units.counters.Where(c => c.Key is not (Unit.Type.Villager or Unit.Type.Shepherd)).Sum(c => c.Value);
+        Assert.Equal((1, 1), (panel, record.Now().army));
+
+        var raider = CombatUnit.Spawn(s.units.GetCombatUnitPrefab(Unit.Type.Lancer, Unit.Variant.Barbarian)!, campfire.transform.position + new Vector2(14f, 0f), null, null, 1);
+        s.units.AddUnit(raider);
+        s.host.Frame();
+        raider.Damage(raider.health + 1f, campfire.transform.position);
+        s.host.Frame();
+        var summary = GameSummary.Now();
+        Assert.Equal((1, s.registry.GetBuildingsCount(), s.stock.villagers), (summary.enemiesSlain, summary.buildings, summary.population));
+        Assert.Equal(s.units.enemiesSlain, summary.enemiesSlain);
+    }
+
+    static Recruit Drop(Scenario s, CombatUnit template, Building at)
+    {
+        var recruit = (Recruit)Buildable.Spawn(template.gameObject, at.transform.position)!;
+        s.units.PrepareRecruit(recruit);
+        return recruit;
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public sealed class SaveRecordsTests : IDisposable
             new ActionData(Action.Type.Chop, 41, 1, new Vector2(3, 4)), new ActionData(Action.Type.Employ, null, 2, new Vector2(0, 0))),
         ["history"] = Record(Type.History, HistoryData.schema, new HistoryData
         {
-            playedSeconds = 95f, sinceSample = 5f, samples = [new SampleData(0f, 4, 30, 0), new SampleData(0.75f, 6, 112, 2), new SampleData(1.5f, 7, 90, 3)],
+            playedSeconds = 95f, sinceSample = 5f, mostVillagers = 8, samples = [new SampleData(0f, 4, 30, 0), new SampleData(0.75f, 6, 112, 2), new SampleData(1.5f, 7, 90, 3)],
         }),
         ["history without samples"] = Record(Type.History, HistoryData.schema, new HistoryData()),
     };
@@ -249,6 +249,7 @@ public sealed class SaveRecordsTests : IDisposable
         ["history samples out of order"] = (Type.History, History(600f, new SampleData(2f, 4, 30, 0), new SampleData(1f, 5, 40, 0))),
         ["history of a negative army"] = (Type.History, History(600f, new SampleData(1f, 4, 30, -1))),
         ["history of a negative clock"] = (Type.History, History(-1f)),
+        ["history sample past the most villagers"] = (Type.History, History(600f, new SampleData(1f, 30, 30, 0))),
         ["trees file holding one tree"] = (Type.Trees, Fake(TreeData.schema, w => { w.WriteInt(1); w.WriteInt(0); w.WritePoint(Vector2.Zero); })),
     };
 
@@ -268,8 +269,8 @@ public sealed class SaveRecordsTests : IDisposable
     {
         var sample = new RecordSchema<SampleData>((SampleData.schema.name, SampleData.schema.library), SampleData.schema.members, (w, d) => d.Write(w), _ => default);
         var history = new RecordSchema<int>((HistoryData.schema.name, HistoryData.schema.library),
-            [HistoryData.schema.members[0], HistoryData.schema.members[1], RecordMember.List("samples", sample)],
-            (w, _) => { w.WriteFloat(playedSeconds); w.WriteFloat(0f); w.WriteList(samples, sample); }, _ => 0);
+            [.. HistoryData.schema.members.SkipLast(1), RecordMember.List("samples", sample)],
+            (w, _) => { w.WriteFloat(playedSeconds); w.WriteFloat(0f); w.WriteInt(20); w.WriteList(samples, sample); }, _ => 0);
         return BinaryObjectWriter.Write(w => w.WriteRecord(history, 0));
     }
 

@@ -61,7 +61,7 @@ public sealed class SavedGameTests : IDisposable
         s.combatUnits = [new CombatUnitData(Unit.Type.Archer, Buildable.State.Complete, Unit.Variant.Variant1, null, new Vector2(n, 0), null, null),
             new CombatUnitData(Unit.Type.Wolf, Buildable.State.Complete, Unit.Variant.Enemy, 2, new Vector2(9, 9), null, new Vector2(5, 5))];
         s.actions = [new ActionData(Action.Type.Chop, 1, 1, new Vector2(n, 2)), new ActionData(Action.Type.Employ, null, 0, new Vector2(0, 0))];
-        s.history = new HistoryData { playedSeconds = 60f * n, sinceSample = 2f, samples = [new SampleData(0f, 4, 30, 0), new SampleData(n / 2f, 5 + n, 42, n)] };
+        s.history = new HistoryData { playedSeconds = 60f * n, sinceSample = 2f, mostVillagers = 9, samples = [new SampleData(0f, 4, 30, 0), new SampleData(n / 2f, 5 + n, 42, n)] };
     }
 
     [Fact]
