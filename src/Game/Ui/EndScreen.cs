@@ -1,5 +1,6 @@
 using System.Globalization;
 using IsleOfAges.Content.Texts;
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
@@ -39,7 +40,11 @@ public sealed class EndScreen : Panel
         var record = GameRecord.instance;
         record?.TakeSample();
         var summary = GameSummary.Now();
-        if (title != null) title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+        if (title != null)
+        {
+            title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+            title.color = outcome == GameRecord.Outcome.Victory ? UiSkin.accentText : ResourceCounter.criticalColor;
+        }
         for (int i = 0; i < figures.Length && i < names.Length && i < values.Length; i++)
         {
             names[i].text = Text(figures[i].name);
