@@ -140,7 +140,6 @@ public sealed class FrameRenderer : IDisposable
         }
         var list = world.Service<DrawList>();
         EnsureResources();
-        _ = list.hasCamera;
         bool lighting = list.hasCamera && list.needsLightMap && shadersReady;
         Raylib.ClearBackground(ToRaylib(list.hasCamera ? list.background : IsleOfAges.Runtime.Color.black));
         if (list.hasCamera)
