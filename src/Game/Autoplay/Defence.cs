@@ -22,11 +22,13 @@ static class Defence
     /// <param name="villagersPerSoldier">Villagers who stay at work for every soldier, to feed the army.</param>
     /// <param name="fewest">Villagers who always stay at work.</param>
     /// <param name="strongArmy">Soldiers enough to go out to snow animals.</param>
+    /// <param name="herdRadius">No villager is sent to work this close to a snow animal or the snow it roams round.</param>
     public sealed record Rules(float homeRadius, float guardRadius, float farthest, float foodShare, float villagerShare,
-        float villagersPerSoldier, int fewest, int strongArmy);
+        float villagersPerSoldier, int fewest, int strongArmy, float herdRadius);
 
     public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, foodShare: 0.35f, villagerShare: 0.3f,
-        villagersPerSoldier: 0.6f, fewest: 2, strongArmy: 6);
+        villagersPerSoldier: 0.6f, fewest: 2, strongArmy: 6,
+        herdRadius: 12f);
 
     /// <summary>
     /// The next soldier to recruit: the first troop short of its count, while the food and the villagers allow one
@@ -65,6 +67,17 @@ static class Defence
             (best, bestDistance) = (enemy, d);
         }
         return best;
+    }
+
+    /// <summary>Whether a snow animal, or the snow it roams round, is close enough to the point to fall on a villager there.</summary>
+    public static bool NearHerd(Vector2 point)
+    {
+        foreach (var enemy in UnitsController.required.cpuCombatUnits)
+        {
+            if (enemy.dead || enemy.regroupPosition is not { } snow) continue;
+            if (Vector2.Distance(enemy.transform.position, point) <= rules.herdRadius || Vector2.Distance(snow, point) <= rules.herdRadius) return true;
+        }
+        return false;
     }
 
     static bool NearVillager(UnitsController units, Vector2 at)
