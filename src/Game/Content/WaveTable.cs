@@ -84,12 +84,12 @@ public static class WaveTable
     public static readonly Herd[] herds =
     {
         //  minute  animals
-        new( 8,     [Wolf, Wolf]),
-        new(16,     [Wolf, Wolf, Raptor]),
-        new(24,     [Bear, Wolf, Wolf]),
-        new(32,     [Raptor, Raptor, Bear]),
-        new(40,     [Mammoth]),
-        new(50,     [Mammoth, Bear, Wolf]),
+        new( 8,     [Wolf]),
+        new(16,     [Wolf, Wolf]),
+        new(24,     [Raptor, Wolf]),
+        new(32,     [Bear]),
+        new(40,     [Bear, Wolf]),
+        new(50,     [Mammoth]),
     };
 
     /// <summary>The scripted waves of an age in the order they come.</summary>
