@@ -27,7 +27,7 @@ static class Defence
     public sealed record Rules(float homeRadius, float guardRadius, float farthest, float herdRadius, float herdReach, int strongArmy,
         float foodShare, float villagerShare, float villagersPerSoldier, int fewest);
 
-    public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, herdRadius: 9f, herdReach: 45f, strongArmy: 8,
+    public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, herdRadius: 15f, herdReach: 80f, strongArmy: 8,
         foodShare: 0.35f, villagerShare: 0.3f, villagersPerSoldier: 0.8f, fewest: 2);
 
     /// <summary>
@@ -62,6 +62,14 @@ static class Defence
         return Nearest(units, home, e => e.regroupPosition == null && (NearVillager(units, e.transform.position) && !NearHerd(e.transform.position)), rules.farthest)
             ?? Nearest(units, home, e => true, rules.homeRadius)
             ?? (Strong(units) ? Nearest(units, home, e => e.regroupPosition != null, rules.herdReach) : null);
+    }
+
+    /// <summary>A wave's unit is close to home or to a villager: soldiers are needed now, whatever they cost.</summary>
+    public static bool UnderAttack(Vector2 home)
+    {
+        var units = UnitsController.required;
+        return Nearest(units, home, e => e.regroupPosition == null
+            && (Vector2.Distance(e.transform.position, home) <= rules.homeRadius || NearVillager(units, e.transform.position)), rules.farthest) != null;
     }
 
     /// <summary>The living enemy nearest home of those that qualify, within the reach; none when none does.</summary>
