@@ -1,5 +1,6 @@
 using System.Globalization;
 using IsleOfAges.Content.Texts;
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
@@ -17,7 +18,7 @@ public sealed class EndScreen : Panel
     {
         (Translation.Type.TimePlayed,         (s, _) => string.Format(CultureInfo.InvariantCulture, Text(Translation.Type.MinutesShort), (int)MathF.Round(s.minutes))),
         (Translation.Type.AgeReached,         (s, _) => AgeName(s.age)),
-        (Translation.Type.MostVillagers,      (_, r) => Number(r == null || r.samples.Count == 0 ? 0 : r.samples.Max(x => x.population))),
+        (Translation.Type.MostVillagers,      (_, r) => Number(r?.mostVillagers ?? 0)),
         (Translation.Type.BuildingsStanding,  (s, _) => Number(s.buildings)),
         (Translation.Type.EnemiesSlainCount,  (s, _) => Number(s.enemiesSlain)),
         (Translation.Type.WavesMet,           (s, _) => s.wavesMet is { } w ? Number(w) : "-"),
@@ -39,7 +40,11 @@ public sealed class EndScreen : Panel
         var record = GameRecord.instance;
         record?.TakeSample();
         var summary = GameSummary.Now();
-        if (title != null) title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+        if (title != null)
+        {
+            title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+            title.color = outcome == GameRecord.Outcome.Victory ? UiSkin.accentText : ResourceCounter.criticalColor;
+        }
         for (int i = 0; i < figures.Length && i < names.Length && i < values.Length; i++)
         {
             names[i].text = Text(figures[i].name);

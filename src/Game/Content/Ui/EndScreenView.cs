@@ -26,8 +26,10 @@ public static class EndScreenView
         var end = image.gameObject.AddComponent<EndScreen>();
         end.overlay = overlay;
         var panel = image.gameObject;
-        end.title = kit.Label(panel, "Title", "", TextLabel.Alignment.UpperCenter, UiSkin.accentText).Fill(padding, 0f, padding, 10f);
-        kit.Image(panel, "Rule", null, UiSkin.lightText.WithAlpha(0.2f)).Band(1f, top: true, offset: 23f, left: 40f, right: 40f);
+        end.title = kit.Label(panel, "Title", "", TextLabel.Alignment.UpperCenter, UiSkin.accentText).Fill(padding, 0f, padding, 4f);
+        // The outcome is the screen's headline: twice the size of its figures.
+        end.title.size = 2;
+        kit.Image(panel, "Rule", null, UiSkin.lightText.WithAlpha(0.2f)).Band(1f, top: true, offset: 27f, left: 40f, right: 40f);
         Figures(kit, panel, end);
         float x = padding + figuresWidth + 16f;
         end.population = GraphAt(kit, panel, "Population", x, top, Palette.straw[2]);
