@@ -42,6 +42,18 @@ public static class AutoplayPlan
         new(Age.Type.ModernAge, T.Shuttle,     1),
     };
 
+    /// <summary>Villagers kept free to gather in each age: a row or research that would leave fewer waits for a house first.</summary>
+    public static readonly (Age.Type age, int hands)[] hands =
+    {
+        (Age.Type.WoodAge,   4),
+        (Age.Type.RockAge,   8),
+        (Age.Type.MetalAge,  10),
+        (Age.Type.ModernAge, 12),
+        (Age.Type.SpaceAge,  12),
+    };
+
+    public static int HandsOf(Age.Type age) => Array.Find(hands, h => h.age == age).hands;
+
     /// <summary>Soldiers the village keeps in an age, recruited at the barrack before the next building.</summary>
     public sealed record Troop(Age.Type age, Unit.Type unit, int count);
 
