@@ -55,7 +55,8 @@ public sealed class EndScreen : Panel
             values[i].text = figures[i].value(summary, record);
         }
         var samples = record?.samples ?? [];
-        population?.Plot(Text(Translation.Type.Population), samples.Select(x => x.population).ToList());
+        // Its peak is the most villagers, as the figure beside it says, though no sample caught it.
+        population?.Plot(Text(Translation.Type.Population), samples.Select(x => x.population).ToList(), record?.mostVillagers ?? 0);
         stock?.Plot(Text(Translation.Type.Stock), samples.Select(x => x.stock).ToList());
         army?.Plot(Text(Translation.Type.Army), samples.Select(x => x.army).ToList());
         if (axisEnd != null) axisEnd.text = figures[0].value(summary, record);
