@@ -306,7 +306,7 @@ public sealed class Autoplayer
             int need = step != null ? Content.BuildingTable.PropsOf(step.building)[Math.Min((int)age, 3)].villagers
                 : Content.AgeTable.Of(age + 1)?.cost.villagers ?? 0;
             if (ResourcesController.required.maxVillagers - need >= AutoplayPlan.HandsOf(age)) return null;
-            if (registry.housesInProcessCount > 0 || registry.buildings.Any(b => b.type == Building.Type.Farm && !b.IsComplete())) return null;
+            if (registry.housesInProcessCount > 0 || registry.groups.Any(g => g.type == Building.Type.Farm && !g.destroyed && !g.IsComplete())) return null;
             var house = age == Age.Type.WoodAge ? Building.Type.SmallHouse : Building.Type.LargeHouse;
             var kind = registry.IsValidHouse() ? house : Building.Type.Farm;
             return new AutoplayPlan.Step(age, kind, VillageCount.Of(kind) + 1);
