@@ -5,12 +5,14 @@ using IsleOfAges.Tests.Support;
 
 namespace IsleOfAges.Tests.Autoplay;
 
+/// <summary>Whole games played by the autoplayer; the other seed's game and the idle one are in <see cref="AutoplayOutcomeTests"/>, which runs beside this class.</summary>
 public sealed class AutoplayScenarioTests
 {
-    [Theory]
-    [InlineData(5)]
-    [InlineData(7)]
-    public void TheAutoplayerWinsOnNormalAgainstTheEnemyWithinTwoHoursResearchingEveryAgeInTurn(int seed)
+    [Fact]
+    public void TheAutoplayerWinsOnNormalAgainstTheEnemyWithinTwoHoursResearchingEveryAgeInTurn() => AssertWins(5);
+
+    /// <summary>A game on Normal with the enemy won within the bounds, every age researched in turn and the village grown.</summary>
+    internal static void AssertWins(int seed)
     {
         using var run = new AutoplayRun(seed, Autoplayer.Style.Win);
         var result = run.Play(150f);
@@ -33,16 +35,5 @@ public sealed class AutoplayScenarioTests
         Assert.False(result.over, result.ToString());
         Assert.True(GameController.required.age >= Age.Type.MetalAge, result.ToString());
         Assert.True(BuildingsController.required.GetHousesCount() >= 5, $"{BuildingsController.required.GetHousesCount()} houses");
-    }
-
-    [Fact]
-    public void AnIdlePlayerThatOnlyFoundsTheVillageLoses()
-    {
-        using var run = new AutoplayRun(5, Autoplayer.Style.Idle);
-        var result = run.Play(60f);
-
-        Assert.True(result.outcome == GameRecord.Outcome.Defeat, result.ToString());
-        Assert.Equal(1, BuildingsController.required.GetBuildingsCount());
-        Assert.Empty(result.researched);
     }
 }
