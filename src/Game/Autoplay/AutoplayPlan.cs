@@ -73,7 +73,7 @@ public static class AutoplayPlan
         new(Age.Type.MetalAge,  Unit.Type.Swordsman,  4),
         new(Age.Type.MetalAge,  Unit.Type.Archer,     4),
         new(Age.Type.MetalAge,  Unit.Type.ArmoredSwordsman, 2),
-        new(Age.Type.ModernAge, Unit.Type.Soldier,    8),
+        new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
     };
 
     /// <summary>The first troop of the age that is short of its count.</summary>
