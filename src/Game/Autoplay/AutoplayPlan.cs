@@ -42,6 +42,8 @@ public static class AutoplayPlan
         new(Age.Type.ModernAge, T.Farm,        2),
         new(Age.Type.ModernAge, T.LargeHouse,  3),
         new(Age.Type.ModernAge, T.WheatField,  5),
+        // Full stores by now: turrets round the village while the modern age is researched, before its raids come every minute.
+        new(Age.Type.ModernAge, T.Turret,      5),
         new(Age.Type.ModernAge, T.Shuttle,     1),
     };
 
