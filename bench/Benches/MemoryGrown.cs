@@ -12,8 +12,8 @@ namespace IsleOfAges.Bench.Benches;
 /// The peak memory of the process while a grown village is built and drawn for ten seconds in a window, with where
 /// it goes: the managed heap (the game's pictures and sounds in it), the pictures' uploaded copies, and the rest
 /// (runtime, code, the window's own).
-/// With <c>sounds</c> every clip is prepared in the background meanwhile, as the desktop host does when a sound
-/// device answers, and the peak is read once they are all made.
+/// With <c>sounds</c> the clips are prepared in the background meanwhile, as the desktop host does when a sound
+/// device answers: every effect, and the game scene's music as its scene starts it; the peak is read once they are made.
 /// Run it alone (<c>-- memory-grown</c>): the peak is the whole process's, earlier figures included.
 /// </summary>
 public sealed class MemoryGrown(bool sounds = false) : Benchmark
@@ -33,7 +33,7 @@ public sealed class MemoryGrown(bool sounds = false) : Benchmark
         using var display = VirtualDisplay.Open(width, height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "memory bench");
-        var preparing = sounds ? SoundLibrary.Prepare() : Task.CompletedTask;
+        var preparing = sounds ? Task.WhenAll(SoundLibrary.Prepare(), SoundLibrary.GetAsync(SoundLibrary.Clip.GameMusic)) : Task.CompletedTask;
         var dir = GrownVillage.NewDataDir();
         var textures = new TextureCache();
         var renderer = new FrameRenderer(textures);

@@ -75,7 +75,7 @@ public sealed class DesktopHost
             renderer.Draw(world);
             Raylib.EndDrawing();
             frame++;
-            if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.playedMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
+            if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.runMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
             {
                 Console.WriteLine(GameSummary.Now().Line());
                 break;

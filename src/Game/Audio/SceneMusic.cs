@@ -6,7 +6,8 @@ namespace IsleOfAges.Audio;
 
 /// <summary>
 /// A scene's music: a looping source in the music group that starts, fading in, once its track has been
-/// rendered off the frame thread. Where no sound can be heard the track is never rendered.
+/// rendered off the frame thread. Where no sound can be heard the track is never rendered. The other scenes'
+/// music is let go of meanwhile.
 /// </summary>
 public sealed class SceneMusic : Behaviour
 {
@@ -29,7 +30,9 @@ public sealed class SceneMusic : Behaviour
 
     protected override void Start()
     {
-        if (world.Service<AudioSystem>().audible) pending = SoundLibrary.GetAsync(track);
+        if (!world.Service<AudioSystem>().audible) return;
+        SoundLibrary.KeepOnlyMusic(track);
+        pending = SoundLibrary.GetAsync(track);
     }
 
     protected override void Update()

@@ -59,7 +59,10 @@ public static class AutoplayPlan
 
     public static int HandsOf(Age.Type age) => Array.Find(hands, h => h.age == age).hands;
 
-    /// <summary>Soldiers the village keeps in an age, recruited at the barrack before the next building.</summary>
+    /// <summary>
+    /// Soldiers the village keeps in an age, of that age's kinds, recruited at their recruiter before the next
+    /// building; those of earlier ages fight on but are not replaced.
+    /// </summary>
     public sealed record Troop(Age.Type age, Unit.Type unit, int count);
 
     public static readonly Troop[] army =
@@ -67,16 +70,20 @@ public static class AutoplayPlan
         //  age                 unit                  count
         new(Age.Type.WoodAge,   Unit.Type.Lancer,     3),
         new(Age.Type.WoodAge,   Unit.Type.Archer,     2),
-        new(Age.Type.RockAge,   Unit.Type.AxeWarrior, 3),
+        new(Age.Type.RockAge,   Unit.Type.AxeWarrior, 4),
         new(Age.Type.RockAge,   Unit.Type.Archer,     3),
         new(Age.Type.MetalAge,  Unit.Type.Swordsman,  4),
         new(Age.Type.MetalAge,  Unit.Type.Archer,     4),
-        new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
+        new(Age.Type.MetalAge,  Unit.Type.ArmoredSwordsman, 2),
+        new(Age.Type.ModernAge, Unit.Type.Soldier,    8),
     };
 
-    /// <summary>The first troop of the age, or of an age before it, that is short of its count.</summary>
+    /// <summary>The first troop of the age that is short of its count.</summary>
     public static Troop? Short(Age.Type age, Func<Unit.Type, int> standing) =>
-        Array.Find(army, t => t.age <= age && standing(t.unit) < t.count);
+        Array.Find(army, t => t.age == age && standing(t.unit) < t.count);
+
+    /// <summary>Soldiers the village keeps in an age.</summary>
+    public static int ArmyOf(Age.Type age) => army.Where(t => t.age == age).Sum(t => t.count);
 
     /// <summary>The rows of an age in the order they are built.</summary>
     public static Step[] Of(Age.Type age) => Array.FindAll(steps, s => s.age == age);

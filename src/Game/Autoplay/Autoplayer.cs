@@ -157,10 +157,14 @@ public sealed class Autoplayer
     IEnumerator Defend()
     {
         var ui = UiController.required;
-        var units = UnitsController.required;
         if (ui.combatModeBtn == null || ui.combatModeBtn.IsHidden()) yield break;
         var home = BuildingsController.required.campfire!.transform.position;
-        var enemy = units.cpuCombatUnits.Where(u => !u.dead && !u.destroyed).MinBy(u => Vector2.Distance(u.transform.position, home));
+        if (trace != null && world.time.time >= reported + 60f)
+        {
+            reported = world.time.time;
+            Tell(DefenceReport.Line());
+        }
+        var enemy = Defence.Threat(home);
         if (enemy == null && !armyAway) yield break;
         var target = enemy?.transform.position ?? home + new Vector2(0f, -2f);
         yield return SetMode(GameController.Mode.Combat, ui.combatModeBtn);
@@ -173,6 +177,7 @@ public sealed class Autoplayer
     }
 
     bool armyAway;
+    float reported = -60f;
 
     /// <summary>The next age's card dropped on the island near the campfire.</summary>
     IEnumerator Research(Age.Type next)
@@ -253,7 +258,7 @@ public sealed class Autoplayer
             var step = NextStep(game.age);
             Report(step);
             yield return player.Defend();
-            if (AutoplayPlan.Short(game.age, Standing) is { } troop) yield return player.Recruit(troop.unit);
+            if (Defence.NextRecruit(game.age, Standing, player.armyAway, researchNext: step == null) is { } troop) yield return player.Recruit(troop.unit);
             if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;

@@ -85,7 +85,7 @@ sealed class Gathering
         {
             if (u.destroyed || !u.IsFree() || refused.Contains(u)) continue;
             float d = Vector2.DistanceSquared(u.transform.position, centre);
-            if (d < bestDistance) (best, bestDistance) = (u, d);
+            if (d < bestDistance && !Defence.NearHerd(u.transform.position)) (best, bestDistance) = (u, d);
         }
         return best;
     }

@@ -45,6 +45,11 @@ public sealed class GameRecord : Behaviour
 
     public float playedMinutes => playedSeconds / 60f;
 
+    /// <summary>Simulated seconds played since this scene began, a continued game's earlier play left out: what a run's minutes count.</summary>
+    public float runSeconds { get; private set; }
+
+    public float runMinutes => runSeconds / 60f;
+
     /// <summary>The most villagers the top bar has shown, watched every frame so a peak between two samples counts too.</summary>
     public int mostVillagers { get; private set; }
 
@@ -101,6 +106,7 @@ public sealed class GameRecord : Behaviour
         if (GameController.instance is not { loading: false, pause: false } || outcome != Outcome.Running) return;
         mostVillagers = Math.Max(mostVillagers, ResourcesController.instance?.villagers ?? 0);
         playedSeconds += world.time.deltaTime;
+        runSeconds += world.time.deltaTime;
         sinceSample += world.time.deltaTime;
         if (sinceSample < sampleInterval) return;
         sinceSample -= sampleInterval;

@@ -15,7 +15,9 @@ public sealed class VoiceMixer
 
     sealed class Voice
     {
-        public required AudioClip clip;
+        // The clip's samples, taken when the voice starts: a clip let go of meanwhile still finishes here.
+        public required short[] data;
+        public int channels, frequency;
         public double position;
         public bool loop;
         public float gainL, gainR, stepL, stepR;
@@ -75,7 +77,11 @@ public sealed class VoiceMixer
                 continue;
             }
             if (ended.Contains(w.playId)) continue;
-            v = new Voice { clip = w.clip, loop = w.loop, position = w.time * (double)w.clip.frequency, seen = true };
+            v = new Voice
+            {
+                data = w.clip.raw, channels = w.clip.channels, frequency = w.clip.frequency,
+                loop = w.loop, position = w.time * (double)w.clip.frequency, seen = true,
+            };
             Glide(v, l, r, attackFrames);
             active[w.playId] = v;
         }
@@ -112,9 +118,9 @@ public sealed class VoiceMixer
     bool Render(Voice v, Span<float> output, int frames)
     {
         if (v.releasing && v.rampLeft == 0) return false;
-        var data = v.clip.raw;
-        int channels = v.clip.channels, length = v.clip.frames;
-        double step = v.clip.frequency / (double)outputRate;
+        var data = v.data;
+        int channels = v.channels, length = data.Length / channels;
+        double step = v.frequency / (double)outputRate;
         for (int f = 0; f < frames; f++)
         {
             if (v.position >= length)

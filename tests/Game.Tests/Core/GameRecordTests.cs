@@ -135,6 +135,21 @@ public sealed class GameRecordTests
         Assert.Equal(again.Now() with { minute = next.minute }, next);
     }
 
+    /// <summary>A headless run of a continued game plays the minutes asked for on top of those saved, and tells the game's whole time.</summary>
+    [Fact]
+    public void AHeadlessRunOfAContinuedGamePlaysItsMinutesOnTopOfTheSavedOnes()
+    {
+        using var s = new Scenario();
+        s.FoundVillage();
+        s.host.RunSeconds(30f);
+        float saved = GameRecord.required.playedMinutes;
+        Assert.True(GameSession.Close(s.game.world));
+
+        var summary = HeadlessRun.Run(new LaunchOptions { dataDir = s.game.dataDir, seed = 5, continueGame = true }, 0.25f);
+
+        Assert.InRange(summary.minutes, saved + 0.25f, saved + 0.26f);
+    }
+
     /// <summary>A save with its history file missing (kept by an older build) or damaged still continues; its history starts at the continue.</summary>
     [Theory]
     [InlineData("missing")]

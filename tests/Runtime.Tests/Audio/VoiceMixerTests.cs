@@ -85,4 +85,25 @@ public sealed class VoiceMixerTests
         Assert.Equal(0.25f, output[600], 3);
         Assert.Equal(-0.25f, output[601], 3);
     }
+
+    [Fact]
+    public void ClipLetGoOfKeepsItsLengthPlaysOnAndIsMadeAgainAlike()
+    {
+        int renders = 0;
+        var made = new AudioClip("made", 44100, 1, Enumerable.Repeat(0.5f, 4410).ToArray());
+        var lazy = new AudioClip("lazy", () => { renders++; return made; });
+        var mixer = new VoiceMixer();
+        mixer.Submit([Voice(1, lazy, loop: true)]);
+        Mix(mixer, 64);
+        lazy.Unload();
+        Assert.False(lazy.isReady);
+        Assert.Equal(0.1f, lazy.length, 4);
+        // The voice started before goes on with what it had; nothing is rendered for it on the audio thread.
+        Assert.Equal(0.5f, Mix(mixer, 64)[^1], 3);
+        Assert.Equal(1, renders);
+        Assert.Equal(made.pcmData.ToArray(), lazy.pcmData.ToArray());
+        Assert.Equal(2, renders);
+        made.Unload();
+        Assert.True(made.isReady);
+    }
 }

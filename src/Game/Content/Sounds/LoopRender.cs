@@ -5,29 +5,51 @@ namespace IsleOfAges.Content.Sounds;
 /// <summary>
 /// A looping piece mixed a stretch at a time: the band folded at the loop's end, through a shared room whose tail
 /// folds back onto the start as well. Nothing the length of the piece is held but the finished 16-bit clip: a first
-/// pass finds the peak, a second mixes again and writes the samples at the level that peak sets.
+/// pass finds the peak, a second mixes again and writes the samples at the level that peak sets. The notes are
+/// rendered for the stretches they sound in and let go after, so only those around the stretch are held.
 /// </summary>
 internal sealed class LoopRender
 {
-    const int batch = 1 << 18;
+    /// <summary>Frames mixed at a time, unless told otherwise: a few seconds.</summary>
+    public const int stretch = 1 << 18;
     const int workers = 16;
 
     delegate void Finished(int from, ReadOnlySpan<float> left, ReadOnlySpan<float> right);
 
-    readonly Score.Voice[] voices;
+    /// <summary>A stretch of the timeline to mix, with the voices sounding in it in the score's order and their notes.</summary>
+    readonly record struct Stretch(int origin, int frames, Score.Voice[] voices, int[] notes);
+
+    readonly NoteBank bank;
     readonly int loop, overhang;
     readonly float room, wet;
+    // Mixed in this order on every pass: the ringing past the loop's end first, then the loop from its start.
+    readonly Stretch[] stretches;
+    int next;
 
     /// <param name="loop">Frames in one pass of the loop.</param>
     /// <param name="rendered">Frames rendered past the start, the ringing after the loop's end included.</param>
-    public LoopRender(Score.Voice[] voices, int loop, int rendered, float room, float wet)
+    /// <param name="batch">Frames mixed at a time: the notes held are those sounding around such a stretch.</param>
+    public LoopRender(NoteBank bank, Score.Voice[] voices, int loop, int rendered, float room, float wet, int batch = stretch)
     {
         if (rendered - loop > loop) throw new ArgumentException("The ringing must fold back onto the loop once at most.", nameof(rendered));
-        this.voices = voices;
+        this.bank = bank;
         this.loop = loop;
         overhang = rendered - loop;
         this.room = room;
         this.wet = wet;
+        var spans = new List<(int origin, int frames)> { (loop, overhang) };
+        for (int from = 0; from < loop; from += Math.Min(batch, loop)) spans.Add((from, Math.Min(batch, loop - from)));
+        stretches = spans.Select(s => Within(bank, voices, s.origin, s.frames)).ToArray();
+    }
+
+    /// <summary>The most sample frames of notes held at once while mixing.</summary>
+    public long peakNoteFrames => bank.peakFrames;
+
+    /// <summary>The voices that may sound in a stretch: those starting before its end and not surely over by its start.</summary>
+    static Stretch Within(NoteBank bank, Score.Voice[] voices, int origin, int frames)
+    {
+        var sounding = voices.Where(v => v.start < origin + frames && v.start + bank.MaxFrames(v.note) > origin).ToArray();
+        return new Stretch(origin, frames, sounding, sounding.Select(v => v.note).Distinct().ToArray());
     }
 
     public AudioClip ToClip(string name, float peak)
@@ -52,14 +74,26 @@ internal sealed class LoopRender
     }
 
     /// <summary>Adds every voice's part that falls in a buffer's first frames, the buffer starting at frame <paramref name="origin"/>; side by side in stretches.</summary>
-    public static void Mix(Score.Voice[] voices, StereoSound into, int origin, int frames)
+    public static void Mix(NoteBank bank, Score.Voice[] voices, StereoSound into, int origin, int frames)
     {
         int span = frames / workers + 1;
         Parallel.For(0, workers, s =>
         {
             int to = Math.Min((s + 1) * span, frames);
-            foreach (var v in voices) into.MixWithin(v.sound, v.at, v.gain, v.pan, s * span, to, origin);
+            foreach (var v in voices) into.MixWithin(bank[v.note], v.at, v.gain, v.pan, s * span, to, origin);
         });
+    }
+
+    /// <summary>Mixes the next stretch of the schedule into a buffer, its notes rendered first; those the stretch after does not need are let go.</summary>
+    void MixNext(StereoSound into)
+    {
+        var stretch = stretches[next];
+        next = (next + 1) % stretches.Length;
+        bank.Render(stretch.notes);
+        Mix(bank, stretch.voices, into, stretch.origin, stretch.frames);
+        var kept = stretches[next].notes.ToHashSet();
+        foreach (int note in stretch.notes)
+            if (!kept.Contains(note)) bank.Release(note);
     }
 
     /// <summary>
@@ -70,17 +104,17 @@ internal sealed class LoopRender
     {
         var plates = (left: new Reverb(room, 0.5f, 0), right: new Reverb(room, 0.5f, 23));
         var ringing = new StereoSound(overhang);
-        Mix(voices, ringing, loop, overhang);
+        MixNext(ringing);
         var headDry = new StereoSound(overhang);
         var headWet = new StereoSound(overhang);
-        var dry = new StereoSound(Math.Min(batch, loop));
+        var dry = new StereoSound(stretches[1].frames);
         var tail = new StereoSound(dry.length);
         for (int from = 0; from < loop; from += dry.length)
         {
             int frames = Math.Min(dry.length, loop - from);
             Array.Clear(dry.left.data);
             Array.Clear(dry.right.data);
-            Mix(voices, dry, from, frames);
+            MixNext(dry);
             for (int i = from; i < Math.Min(from + frames, overhang); i++)
             {
                 dry.left.data[i - from] += ringing.left.data[i];

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using IsleOfAges.Runtime.Audio;
 
 namespace IsleOfAges.Content.Sounds;
@@ -113,46 +112,53 @@ internal sealed class Score
                 Add(kind, 48, beat + b * beatsPerBar + at, 0.25f, velocity * level, pan);
     }
 
-    /// <summary>A note ready to mix: its rendered sound, shared by every repeat, placed at a time, level and side.</summary>
-    public readonly record struct Voice(Sound sound, float at, float gain, float pan);
+    /// <summary>A note ready to mix: which of the bank's sounds it plays (repeats share one), at a time, level and side.</summary>
+    public readonly record struct Voice(int note, float at, float gain, float pan)
+    {
+        /// <summary>The frame of the timeline the note starts on, rounded as the mix rounds it.</summary>
+        public int start => (int)MathF.Round(at * Sound.rate);
+    }
 
     /// <summary>Renders the loop: the dry band, then a shared room, both wrapped at the loop's end.</summary>
-    public AudioClip Render(string name, float loopBeats, float room, float wet, float peak)
+    public AudioClip Render(string name, float loopBeats, float room, float wet, float peak) =>
+        Loop(loopBeats, room, wet).ToClip(name, peak);
+
+    /// <summary>The loop ready to mix, a stretch of so many frames at a time.</summary>
+    public LoopRender Loop(float loopBeats, float room, float wet, int stretch = LoopRender.stretch)
     {
         float loopSeconds = loopBeats * secondsPerBeat;
         const float tail = 4f;
-        return new LoopRender(Voices(), Sound.Frames(loopSeconds), Sound.Frames(loopSeconds + tail), room, wet).ToClip(name, peak);
+        var (bank, voices) = Voices();
+        return new LoopRender(bank, voices, Sound.Frames(loopSeconds), Sound.Frames(loopSeconds + tail), room, wet, stretch);
     }
 
     /// <summary>Renders the notes once through, in a room, for a one-shot clip such as a jingle.</summary>
     public AudioClip RenderOnce(string name, float seconds, float room, float wet, float peak) =>
         Band(seconds).Reverb(room, 0.5f, wet).ToClip(name, peak);
 
-    /// <summary>Every note rendered once per distinct sound (repeats share a buffer) and placed, in the score's order.</summary>
-    Voice[] Voices()
+    /// <summary>The distinct sounds of the notes, not rendered yet, and every note placed, in the score's order.</summary>
+    (NoteBank bank, Voice[] voices) Voices()
     {
-        var cache = new ConcurrentDictionary<(Instruments.Kind, int, int, int, int), Sound>();
         // Only a plucked string's tone changes with how hard it is played, and only strings and breath
         // differ from one stroke to the next; everything else is rendered at full level and scaled.
-        (Instruments.Kind, int, int, int, int) Key(Note n, int index) => (n.kind, n.midi,
+        NoteBank.Key Key(Note n, int index) => new(n.kind, n.midi,
             (int)MathF.Round(n.beats * secondsPerBeat * 100f),
             n.kind == Instruments.Kind.Pluck ? (int)MathF.Round(n.velocity * 4f) : 4,
             Instruments.Varies(n.kind) ? index % 3 : 0);
-        var keyed = notes.Select((n, i) => (note: n, key: Key(n, i))).ToList();
-        var distinct = keyed.Select(k => k.key).Distinct().ToArray();
-        Parallel.For(0, distinct.Length, i =>
-        {
-            var key = distinct[i];
-            cache[key] = Instruments.Note(key.Item1, key.Item2, key.Item3 / 100f, key.Item4 / 4f, 7 + key.Item2 * 3 + key.Item5);
-        });
-        return keyed.Select(k => new Voice(cache[k.key], k.note.beat * secondsPerBeat, k.note.velocity / (k.key.Item4 / 4f), k.note.pan)).ToArray();
+        var keys = notes.Select(Key).ToArray();
+        var distinct = keys.Distinct().ToArray();
+        var index = distinct.Select((k, i) => (k, i)).ToDictionary(p => p.k, p => p.i);
+        var voices = notes.Select((n, i) => new Voice(index[keys[i]], n.beat * secondsPerBeat, n.velocity / keys[i].velocity, n.pan)).ToArray();
+        return (new NoteBank(distinct), voices);
     }
 
-    /// <summary>The whole band from the start for a number of seconds.</summary>
+    /// <summary>The whole band from the start for a number of seconds: a short piece, its notes all rendered at once.</summary>
     StereoSound Band(float seconds)
     {
         var band = StereoSound.Silence(seconds);
-        LoopRender.Mix(Voices(), band, 0, band.length);
+        var (bank, voices) = Voices();
+        bank.Render(Enumerable.Range(0, bank.count).ToArray());
+        LoopRender.Mix(bank, voices, band, 0, band.length);
         return band;
     }
 }

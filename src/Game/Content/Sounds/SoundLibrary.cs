@@ -3,8 +3,9 @@ using IsleOfAges.Runtime.Audio;
 namespace IsleOfAges.Content.Sounds;
 
 /// <summary>
-/// Every clip of the game, synthesised on first use (first heard, not first handed out) and kept for the life of the process.
-/// <see cref="Prepare"/> renders them all in the background at start-up.
+/// Every clip of the game, synthesised on first use (first heard, not first handed out). The effects are kept for the
+/// life of the process; a piece of music only while its scene plays it, since each is megabytes.
+/// <see cref="Prepare"/> renders the effects in the background at start-up; each scene's music renders when it starts.
 /// </summary>
 public static class SoundLibrary
 {
@@ -67,11 +68,13 @@ public static class SoundLibrary
     public static Task<AudioClip> GetAsync(Clip clip) =>
         clips[clip].isReady ? Task.FromResult(clips[clip]) : Task.Run(() => Rendered(clip));
 
-    /// <summary>
-    /// Starts rendering every clip in the background: the music one piece after the other, since each keeps its
-    /// band's notes while it renders, and the effects side by side meanwhile.
-    /// </summary>
-    public static Task Prepare() => Task.Run(() => Parallel.Invoke(
-        () => { foreach (var c in all.Where(IsMusic)) Rendered(c); },
-        () => Parallel.ForEach(all.Where(c => !IsMusic(c)), c => Rendered(c))));
+    /// <summary>Starts rendering every effect in the background, side by side; the music is left to the scenes.</summary>
+    public static Task Prepare() => Task.Run(() => Parallel.ForEach(all.Where(c => !IsMusic(c)), c => Rendered(c)));
+
+    /// <summary>Lets go of every piece of music but one, the scene's own: another is rendered again should its scene come back.</summary>
+    public static void KeepOnlyMusic(Clip track)
+    {
+        foreach (var c in all)
+            if (IsMusic(c) && c != track) clips[c].Unload();
+    }
 }

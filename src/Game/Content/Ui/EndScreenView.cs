@@ -38,6 +38,7 @@ public static class EndScreenView
         float plotWidth = bars * (barWidth + barGap) - barGap;
         var axis = panel.AddChild("TimeAxis").AddComponent<RectTransform>();
         axis.Pin(new Vector2(0f, 1f), new Vector2(plotWidth, 12f), new Vector2(x, -(top + 3 * graphHeight - 3f)));
+        (end.axis, end.barStep, end.barGap, end.shortestAxis) = (axis, barWidth + barGap, barGap, 40f);
         kit.Label(axis.gameObject, "Start", "0", TextLabel.Alignment.MiddleLeft, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
         end.axisEnd = kit.Label(axis.gameObject, "End", "", TextLabel.Alignment.MiddleRight, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
         var leave = kit.Button(panel, "LeaveBtn", "").Place(Anchors.bottom, leaveSize, new Vector2(0f, 9f));
