@@ -50,7 +50,7 @@ public static class AutoplayPlan
     /// <summary>Villagers kept free to gather in each age: a row or research that would leave fewer waits for a house first.</summary>
     public static readonly (Age.Type age, int hands)[] hands =
     {
-        (Age.Type.WoodAge,   4),
+        (Age.Type.WoodAge,   8),
         (Age.Type.RockAge,   8),
         (Age.Type.MetalAge,  10),
         (Age.Type.ModernAge, 12),
