@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace IsleOfAges.Bench.Benches;
 
 /// <summary>
 /// From starting the game's process (a new game, seed 7) to its first drawn game frame: the run asks for a picture
-/// after one frame, and the clock stops when that picture is on disk. Under Xvfb when no display is set.
+/// after one frame, and the clock stops when that picture is on disk. The game runs from its own build folder, as
+/// players start it. Under Xvfb when no display is set.
 /// </summary>
 public sealed class StartupFirstFrame : Benchmark
 {
@@ -19,8 +21,9 @@ public sealed class StartupFirstFrame : Benchmark
 
     public override void SetUp()
     {
-        game = Path.Combine(AppContext.BaseDirectory, "IsleOfAges.dll");
-        if (!File.Exists(game)) throw new InvalidOperationException($"The game is not built beside the bench: {game} is missing.");
+        var built = typeof(StartupFirstFrame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "GameDirectory").Value!;
+        game = Path.GetFullPath(Path.Combine(built, "IsleOfAges.dll"));
+        if (!File.Exists(game)) throw new InvalidOperationException($"The game is not built: {game} is missing.");
         display = VirtualDisplay.Open(1280, 720);
         dir = Path.Combine(Path.GetTempPath(), "ioa-bench-startup", Guid.NewGuid().ToString("N"));
     }

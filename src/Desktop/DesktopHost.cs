@@ -75,7 +75,7 @@ public sealed class DesktopHost
             renderer.Draw(world);
             Raylib.EndDrawing();
             frame++;
-            if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.playedMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
+            if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.runMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
             {
                 Console.WriteLine(GameSummary.Now().Line());
                 break;
@@ -97,14 +97,18 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(target > 0 ? target : defaultFrameRate);
     }
 
-    static int Screenshot(string path)
+    static unsafe int Screenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(path);
         try
         {
-            var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Raylib.ExportImage(image, full)) return ExitCode.ok;
+            PngFile.Write(full, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return ExitCode.ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             Console.Error.WriteLine($"Could not write the screenshot to {full}.");
             return ExitCode.notWritten;
         }

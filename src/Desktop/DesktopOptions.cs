@@ -30,13 +30,19 @@ public sealed class DesktopOptions
     public float? minutes { get; private set; }
     /// <summary>Whether --data-dir was given; a headless new game without one plays in a folder of its own.</summary>
     public bool dataDirGiven { get; private set; }
+    /// <summary>The scripted player's moves written to the error stream, for following a run that stalls.</summary>
+    public bool trace { get; private set; }
+
+    /// <summary>A game with no raids: the ages button open from the start, as it otherwise opens once the first raid is slain.</summary>
+    public const string noEnemiesSwitches = """{ "agesModeOnStart": true, "enemies": false }""";
 
     /// <summary>Frames before the run ends: the ones asked for, else a screenshot's, else none.</summary>
     public int? frameLimit => frames ?? (screenshot != null ? screenshotFrames : null);
 
     public const string usage =
         "Usage: IsleOfAges [--new-game | --continue] [--data-dir DIR] [--seed N] [--dev] [--scene NAME]\n" +
-        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR] [--headless] [--minutes M] [--autoplay [idle]]";
+        "                  [--screenshot FILE.png] [--frames N] [--export-sounds DIR] [--headless] [--minutes M] [--autoplay [idle]]\n" +
+        "                  [--no-enemies] [--trace]";
 
     static string sceneList => string.Join(", ", SceneCatalog.names);
 
@@ -56,6 +62,8 @@ public sealed class DesktopOptions
         ("--screenshot",    "a .png file in a folder that can be made",              (o, v) => o.TakeScreenshot(v)),
         ("--export-sounds", "a folder that can be made",                             (o, v) => o.TakeExportDir(v)),
         ("--headless",      null,                                                    (o, _) => o.Set(() => o.headless = true)),
+        ("--no-enemies",    null,                                                    (o, _) => o.Set(() => o.launch.switches = noEnemiesSwitches)),
+        ("--trace",         null,                                                    (o, _) => o.Set(() => o.trace = true)),
         ("--minutes",       $"a number of minutes above 0, up to {maxMinutes}",     (o, v) => o.TakeMinutes(v)),
     };
 

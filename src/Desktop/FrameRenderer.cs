@@ -142,9 +142,25 @@ public sealed class FrameRenderer : IDisposable
         EnsureResources();
         bool lighting = list.hasCamera && list.needsLightMap && shadersReady;
         Raylib.ClearBackground(ToRaylib(list.hasCamera ? list.background : IsleOfAges.Runtime.Color.black));
-        if (list.hasCamera) DrawWorld(list, lighting);
+        if (list.hasCamera)
+        {
+            BakeChunks(list.chunks);
+            DrawWorld(list, lighting);
+        }
         interfaceDrawer.Draw(list.ui, w, h);
         interfaceDrawer.Draw(list.gui.drawList, w, h);
+    }
+
+    /// <summary>
+    /// The chunks in view that are to be baked (all of them on the first frame, those that scroll in later) bake side
+    /// by side: each paints only its own picture from sprites that stay still while the frame waits for them.
+    /// </summary>
+    static void BakeChunks(IReadOnlyList<StaticChunk> chunks)
+    {
+        var stale = new List<StaticChunk>();
+        foreach (var c in chunks)
+            if (c.dirty) stale.Add(c);
+        if (stale.Count > 1) Parallel.ForEach(stale, c => _ = c.texture);
     }
 
     void EnsureResources()

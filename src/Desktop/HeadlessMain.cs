@@ -10,7 +10,7 @@ public static class HeadlessMain
     {
         Autoplayer? autoplayer = null;
         Action<Runtime.Hosting.HeadlessHost>? player = options.launch.autoplay is { } style
-            ? host => (autoplayer ??= new Autoplayer(host.world, style)).Feed()
+            ? host => (autoplayer ??= new Autoplayer(host.world, style) { trace = options.trace ? Console.Error.WriteLine : null }).Feed()
             : null;
         var summary = HeadlessRun.Run(options.launch, options.minutes ?? float.PositiveInfinity, player, Console.Error.WriteLine);
         Console.WriteLine(summary.Line());

@@ -33,8 +33,9 @@ if (folderLock.state == DataFolderLock.State.Busy)
     return ExitCode.folderInUse;
 }
 if (options.headless) return HeadlessMain.Run(options);
-// The game's pictures paint while the window opens: both take a while, and neither needs the other.
+// The game's pictures paint and its texts are read while the window opens: each takes a while, and none needs the others.
 _ = IsleOfAges.Content.Art.ArtPreload.Start();
+_ = Task.Run(IsleOfAges.Content.Texts.InterfaceTexts.Preload);
 try
 {
     return new DesktopHost(options).Run();

@@ -29,12 +29,15 @@ public static class AutoplayPlan
         new(Age.Type.RockAge,   T.WheatField,  3),
         new(Age.Type.RockAge,   T.LargeHouse,  1),
         new(Age.Type.RockAge,   T.Mine,        1),
+        // A second quarry pays a third more rock from every boulder: an island with little mountain runs short without it.
+        new(Age.Type.RockAge,   T.Quarry,      2),
         new(Age.Type.RockAge,   T.Turret,      1),
         new(Age.Type.RockAge,   T.SmallHouse,  4),
         new(Age.Type.MetalAge,  T.Windmill,    1),
         new(Age.Type.MetalAge,  T.LargeHouse,  2),
         new(Age.Type.MetalAge,  T.WheatField,  4),
         new(Age.Type.MetalAge,  T.Stable,      1),
+        new(Age.Type.MetalAge,  T.Mine,        2),
         new(Age.Type.MetalAge,  T.Turret,      2),
         new(Age.Type.ModernAge, T.Farm,        2),
         new(Age.Type.ModernAge, T.LargeHouse,  3),
@@ -42,7 +45,22 @@ public static class AutoplayPlan
         new(Age.Type.ModernAge, T.Shuttle,     1),
     };
 
-    /// <summary>Soldiers the village keeps in an age, recruited at the barrack before the next building.</summary>
+    /// <summary>Villagers kept free to gather in each age: a row or research that would leave fewer waits for a house first.</summary>
+    public static readonly (Age.Type age, int hands)[] hands =
+    {
+        (Age.Type.WoodAge,   4),
+        (Age.Type.RockAge,   8),
+        (Age.Type.MetalAge,  10),
+        (Age.Type.ModernAge, 12),
+        (Age.Type.SpaceAge,  12),
+    };
+
+    public static int HandsOf(Age.Type age) => Array.Find(hands, h => h.age == age).hands;
+
+    /// <summary>
+    /// Soldiers the village keeps in an age, of that age's kinds, recruited at their recruiter before the next
+    /// building; those of earlier ages fight on but are not replaced.
+    /// </summary>
     public sealed record Troop(Age.Type age, Unit.Type unit, int count);
 
     public static readonly Troop[] army =
@@ -50,16 +68,20 @@ public static class AutoplayPlan
         //  age                 unit                  count
         new(Age.Type.WoodAge,   Unit.Type.Lancer,     3),
         new(Age.Type.WoodAge,   Unit.Type.Archer,     2),
-        new(Age.Type.RockAge,   Unit.Type.AxeWarrior, 3),
+        new(Age.Type.RockAge,   Unit.Type.AxeWarrior, 4),
         new(Age.Type.RockAge,   Unit.Type.Archer,     3),
         new(Age.Type.MetalAge,  Unit.Type.Swordsman,  4),
         new(Age.Type.MetalAge,  Unit.Type.Archer,     4),
-        new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
+        new(Age.Type.MetalAge,  Unit.Type.ArmoredSwordsman, 2),
+        new(Age.Type.ModernAge, Unit.Type.Soldier,    8),
     };
 
-    /// <summary>The first troop of the age, or of an age before it, that is short of its count.</summary>
+    /// <summary>The first troop of the age that is short of its count.</summary>
     public static Troop? Short(Age.Type age, Func<Unit.Type, int> standing) =>
-        Array.Find(army, t => t.age <= age && standing(t.unit) < t.count);
+        Array.Find(army, t => t.age == age && standing(t.unit) < t.count);
+
+    /// <summary>Soldiers the village keeps in an age.</summary>
+    public static int ArmyOf(Age.Type age) => army.Where(t => t.age == age).Sum(t => t.count);
 
     /// <summary>The rows of an age in the order they are built.</summary>
     public static Step[] Of(Age.Type age) => Array.FindAll(steps, s => s.age == age);

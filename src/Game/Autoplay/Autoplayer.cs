@@ -112,6 +112,22 @@ public sealed class Autoplayer
         // Houses wait for the farm that makes room for them.
         if (btn.buildable is Building { } home && home.IsHouse() && !BuildingsController.required.IsValidHouse()) yield break;
         var site = sites.For(type);
+        // Mountain beyond the village's reach: light points are laid towards it first, one finished before the next.
+        if (Sites.OnMountain(type) && !sites.InReach(site))
+        {
+            if (BuildingsController.required.buildings.Any(b => b.type == Building.Type.LightPoint && !b.IsComplete())) yield break;
+            yield return BuildAt(Building.Type.LightPoint, sites.Toward(site));
+            yield break;
+        }
+        yield return BuildAt(type, site);
+    }
+
+    IEnumerator BuildAt(Building.Type type, Vector2 site)
+    {
+        var ui = UiController.required;
+        Btn? btn = null;
+        yield return FindButton(b => b is Building building && building.type == type || b is Group g && g.type == type, b => btn = b);
+        if (btn == null || !btn.buildable!.CheckResources()) yield break;
         yield return hand.PanTo(site);
         Buildable? placed = null;
         yield return hand.DragOnto(btn, site, p => placed = p);
@@ -141,10 +157,14 @@ public sealed class Autoplayer
     IEnumerator Defend()
     {
         var ui = UiController.required;
-        var units = UnitsController.required;
         if (ui.combatModeBtn == null || ui.combatModeBtn.IsHidden()) yield break;
         var home = BuildingsController.required.campfire!.transform.position;
-        var enemy = units.cpuCombatUnits.Where(u => !u.dead && !u.destroyed).MinBy(u => Vector2.Distance(u.transform.position, home));
+        if (trace != null && world.time.time >= reported + 60f)
+        {
+            reported = world.time.time;
+            Tell(DefenceReport.Line());
+        }
+        var enemy = Defence.Threat(home);
         if (enemy == null && !armyAway) yield break;
         var target = enemy?.transform.position ?? home + new Vector2(0f, -2f);
         yield return SetMode(GameController.Mode.Combat, ui.combatModeBtn);
@@ -157,6 +177,7 @@ public sealed class Autoplayer
     }
 
     bool armyAway;
+    float reported = -60f;
 
     /// <summary>The next age's card dropped on the island near the campfire.</summary>
     IEnumerator Research(Age.Type next)
@@ -235,8 +256,9 @@ public sealed class Autoplayer
             var game = GameController.required;
             var units = UnitsController.required;
             var step = NextStep(game.age);
+            Report(step);
             yield return player.Defend();
-            if (AutoplayPlan.Short(game.age, Standing) is { } troop) yield return player.Recruit(troop.unit);
+            if (Defence.NextRecruit(game.age, Standing, player.armyAway, researchNext: step == null) is { } troop) yield return player.Recruit(troop.unit);
             if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;
@@ -245,26 +267,72 @@ public sealed class Autoplayer
                 yield return player.Gather(usable);
         }
 
+        float reported = -1f;
+
+        /// <summary>Once a simulated minute, the stock and the next row, for a reader following where a village stalls.</summary>
+        void Report(AutoplayPlan.Step? step)
+        {
+            if (player.trace == null || player.world.time.time < reported + 60f) return;
+            reported = player.world.time.time;
+            var stock = ResourcesController.required;
+            var units = UnitsController.required;
+            player.Tell($"{GameController.required.age} next {step?.building.ToString() ?? "research"}: villagers {stock.villagers}/{stock.maxVillagers} of {units.villagers.Count} food {stock.food}/{stock.maxFood}"
+                + $" wood {stock.wood}/{stock.maxWood} rock {stock.rock}/{stock.maxRock} metal {stock.metal}/{stock.maxMetal} orders {Gathering.Orders(units)}"
+                + $" trees {MapController.required.trees.Count} boulders {MapController.required.boulders.Count} buildings {BuildingsController.required.buildings.Count}");
+        }
+
         /// <summary>The village's soldiers of a kind, those in training included.</summary>
         static int Standing(Unit.Type type) =>
             UnitsController.required.combatUnits.Count(u => u.type == type && u.owner == Owner.Player && !u.dead && !u.destroyed);
 
-        static AutoplayPlan.Step? NextStep(Age.Type age) =>
-            Array.Find(AutoplayPlan.Of(age), s => VillageCount.Of(s.building) < s.count);
+        /// <summary>
+        /// The age's first row not yet met; while the next age is researched, the first of its rows the strip
+        /// already offers, so the bar's minutes are not lost; and before either, a house when the room left after
+        /// it would not keep the village's hands at work.
+        /// </summary>
+        static AutoplayPlan.Step? NextStep(Age.Type age)
+        {
+            static bool Unmet(AutoplayPlan.Step s) => VillageCount.Of(s.building) < s.count;
+            var step = Array.Find(AutoplayPlan.Of(age), Unmet);
+            if (step == null && GameController.required.inResearch)
+                step = Array.Find(AutoplayPlan.Of(age + 1), s => Unmet(s) && Content.BottomStripTable.Offers(age, s.building));
+            return RoomFirst(age, step) ?? step;
+        }
 
-        /// <summary>The material the next building or research lacks most; food when the larder runs low.</summary>
-        static Resource Wanted(AutoplayPlan.Step? step)
+        /// <summary>A house, or the farm a house waits for, when the next row or research would leave too few villagers free.</summary>
+        static AutoplayPlan.Step? RoomFirst(Age.Type age, AutoplayPlan.Step? step)
+        {
+            var registry = BuildingsController.required;
+            int need = step != null ? Content.BuildingTable.PropsOf(step.building)[Math.Min((int)age, 3)].villagers
+                : Content.AgeTable.Of(age + 1)?.cost.villagers ?? 0;
+            if (ResourcesController.required.maxVillagers - need >= AutoplayPlan.HandsOf(age)) return null;
+            if (registry.housesInProcessCount > 0 || registry.groups.Any(g => g.type == Building.Type.Farm && !g.destroyed && !g.IsComplete())) return null;
+            var house = age == Age.Type.WoodAge ? Building.Type.SmallHouse : Building.Type.LargeHouse;
+            var kind = registry.IsValidHouse() ? house : Building.Type.Farm;
+            return new AutoplayPlan.Step(age, kind, VillageCount.Of(kind) + 1);
+        }
+
+        /// <summary>
+        /// The material the next building or research lacks most; food when the larder runs low; else the store
+        /// least full, for the costs to come. None when every store is full, as what a full store is paid is lost.
+        /// </summary>
+        Resource? Wanted(AutoplayPlan.Step? step)
         {
             var stock = ResourcesController.required;
+            var units = UnitsController.required;
             if (stock.food * 10 < stock.maxFood * 4) return Resource.Food;
             var game = GameController.required;
             Buildable.BuildablePropGroup? cost = step != null
                 ? Content.BuildingTable.PropsOf(step.building)[Math.Min((int)game.age, 3)]
                 : Content.AgeTable.Of(game.age + 1)?.cost;
-            if (cost == null) return Resource.Wood;
-            var lacks = new[] { (Resource.Wood, cost.wood - stock.wood), (Resource.Rock, cost.rock - stock.rock), (Resource.Metal, cost.metal - stock.metal) };
-            var most = lacks.MaxBy(l => l.Item2);
-            return most.Item2 > 0 ? most.Item1 : stock.wood <= stock.rock ? Resource.Wood : Resource.Rock;
+            bool metal = BuildingsController.required.counters[Building.Type.Mine] > 0;
+            var lacks = new List<(Resource resource, int lack, float fill)>();
+            foreach (var (r, need) in new[] { (Resource.Wood, cost?.wood ?? 0), (Resource.Rock, cost?.rock ?? 0), (Resource.Metal, cost?.metal ?? 0) })
+                if (player.gathering.HasRoom(r, units) && (r != Resource.Metal || metal))
+                    lacks.Add((r, need - stock.GetAmount(r), stock.GetAmount(r) / (float)Math.Max(1, stock.GetMaxAmount(r))));
+            if (lacks.Count == 0) return stock.food < stock.maxFood - 10 ? Resource.Food : null;
+            var most = lacks.MaxBy(l => l.lack);
+            return most.lack > 0 ? most.resource : lacks.MinBy(l => l.fill).resource;
         }
     }
 }

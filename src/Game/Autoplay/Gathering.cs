@@ -38,16 +38,35 @@ sealed class Gathering
     public static int Orders(UnitsController units) =>
         units.actions.Count(a => a.type is Action.Type.Chop or Action.Type.Mine or Action.Type.Harvest or Action.Type.Mow or Action.Type.Sow);
 
-    /// <summary>The next object to tap for the resource most wanted, or none.</summary>
-    public Usable? Next(Resource wanted)
+    /// <summary>About what a felled tree or a mined boulder pays: orders already given count against the room left in the stock.</summary>
+    const int treeYield = 10, boulderYield = 6;
+
+    /// <summary>
+    /// Whether the stock still has room for more of a material once the orders under way are paid: what a full
+    /// store is paid is lost, and what is lost is gone from the island for good.
+    /// </summary>
+    public bool HasRoom(Resource resource, UnitsController units)
+    {
+        int pending = resource == Resource.Wood ? units.actions.Count(a => a.type == Action.Type.Chop) * treeYield
+            : resource is Resource.Rock or Resource.Metal ? units.actions.Count(a => a.type == Action.Type.Mine) * boulderYield : 0;
+        return stock.GetAmount(resource) + pending < stock.GetMaxAmount(resource);
+    }
+
+    /// <summary>The next object to tap for the resource most wanted, or none when nothing is wanted.</summary>
+    public Usable? Next(Resource? wanted)
     {
         var centre = registry.campfire?.transform.position ?? Vector2.Zero;
         if (stock.food < stock.maxFood - 10 && Nearest(registry.wheatFields.Where(w => w.harvestable), centre) is { } field) return field;
+        // Without a mine a boulder's metal is lost, so ore is left standing until one stands; rock comes from granite first.
+        bool mine = registry.counters[Building.Type.Mine] > 0;
         return wanted switch
         {
-            Resource.Food => (Usable?)Nearest(map.bushes.Where(b => b.harvestable), centre) ?? Nearest(map.trees, centre),
-            Resource.Rock or Resource.Metal => (Usable?)Nearest(map.boulders, centre) ?? Nearest(map.trees, centre),
-            _ => Nearest(map.trees, centre),
+            Resource.Food => Nearest(map.bushes.Where(b => b.harvestable), centre),
+            Resource.Rock => (Usable?)Nearest(map.boulders.Where(b => b.rockAmount > b.metalAmount), centre)
+                ?? Nearest(map.boulders.Where(b => mine || b.metalAmount <= b.rockAmount + 1), centre),
+            Resource.Metal when mine => (Usable?)Nearest(map.boulders.Where(b => b.metalAmount >= b.rockAmount), centre) ?? Nearest(map.boulders, centre),
+            Resource.Wood => Nearest(map.trees, centre),
+            _ => null,
         };
     }
 
@@ -66,7 +85,7 @@ sealed class Gathering
         {
             if (u.destroyed || !u.IsFree() || refused.Contains(u)) continue;
             float d = Vector2.DistanceSquared(u.transform.position, centre);
-            if (d < bestDistance) (best, bestDistance) = (u, d);
+            if (d < bestDistance && !Defence.NearHerd(u.transform.position)) (best, bestDistance) = (u, d);
         }
         return best;
     }

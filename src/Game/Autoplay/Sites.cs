@@ -32,13 +32,34 @@ sealed class Sites
     {
         int miss = misses.GetValueOrDefault(type) % 12;
         if (type == Building.Type.LightPoint) return Campfire() + Around(miss, 2f);
-        var tiles = BuildingTable.KindOf(type).tileTypes;
         var centre = registry.campfire?.transform.position ?? Campfire();
-        if (tiles.Length == 1 && tiles[0] == Tile.Type.Mountain) return Mountain(centre, miss);
+        if (OnMountain(type)) return Mountain(centre, miss);
         // Each kind keeps its own side of the village, so that the spiral around the site finds room quickly.
         float angle = (int)type * 2.39996f + miss * 1.1f;
         float radius = 2.5f + miss * 1.5f + Math.Min(registry.buildings.Count, 30) * 0.12f;
         return centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.7f);
+    }
+
+    /// <summary>Kinds that stand on mountain alone: quarries and mines.</summary>
+    public static bool OnMountain(Building.Type type) => BuildingTable.KindOf(type).tileTypes is [Tile.Type.Mountain];
+
+    /// <summary>How far from a finished building a new one may stand, a little inside the game's reach.</summary>
+    const float reach = 9f;
+
+    /// <summary>Whether a finished building stands near enough for the site to take a new one.</summary>
+    public bool InReach(Vector2 site) => registry.GetStandingBuildings().Any(b => Vector2.Distance(b.transform.position, site) <= reach);
+
+    /// <summary>A step from the finished building nearest the site towards it, turned aside a little after each miss.</summary>
+    public Vector2 Toward(Vector2 site)
+    {
+        var from = registry.GetStandingBuildings().MinBy(b => Vector2.DistanceSquared(b.transform.position, site))?.transform.position
+            ?? registry.campfire?.transform.position ?? site;
+        var way = site - from;
+        if (way.LengthSquared() < 1e-4f) return site;
+        int miss = misses.GetValueOrDefault(Building.Type.LightPoint) % 12;
+        float turn = (miss % 2 == 0 ? 1 : -1) * ((miss + 1) / 2) * 0.35f;
+        float angle = MathF.Atan2(way.Y, way.X) + turn;
+        return from + (reach - 1.5f) * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     static Vector2 Around(int miss, float step) =>

@@ -14,4 +14,7 @@ public static class BottomStripTable
         (Age.Type.MetalAge,  [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Stable, T.Turret]),
         (Age.Type.ModernAge, [T.LightPoint, T.SmallHouse, T.LargeHouse, T.WheatField, T.Farm, T.Sawmill, T.Quarry, T.Mine, T.Windmill, T.Barrack, T.Stable, T.Turret, T.Hangar, T.Heliport, T.Shuttle]),
     };
+
+    /// <summary>Whether the strip of the age has a button for the kind.</summary>
+    public static bool Offers(Age.Type age, Building.Type type) => Array.Exists(rows, r => r.age == age && r.buildings.Contains(type));
 }

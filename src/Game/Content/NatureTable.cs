@@ -34,9 +34,9 @@ public static class NatureTable
         new(Boulder.Variant.Variant1_1, StonePainter.granite, 0, 6, 2),
         new(Boulder.Variant.Variant1_2, StonePainter.granite, 1, 5, 1),
         new(Boulder.Variant.Variant1_3, StonePainter.granite, 2, 4, 1),
-        new(Boulder.Variant.Variant2_1, StonePainter.ore, 0, 3, 5),
-        new(Boulder.Variant.Variant2_2, StonePainter.ore, 1, 3, 4),
-        new(Boulder.Variant.Variant2_3, StonePainter.ore, 2, 2, 3),
+        new(Boulder.Variant.Variant2_1, StonePainter.ore, 0, 3, 6),
+        new(Boulder.Variant.Variant2_2, StonePainter.ore, 1, 3, 5),
+        new(Boulder.Variant.Variant2_3, StonePainter.ore, 2, 2, 4),
     };
 
     /// <summary>The snowy boulders are the plain shapes under a cap, with their variants after the plain ones.</summary>
@@ -45,9 +45,9 @@ public static class NatureTable
         new(Boulder.Variant.Snow1_1, StonePainter.granite, 0, 6, 2),
         new(Boulder.Variant.Snow1_2, StonePainter.granite, 1, 5, 1),
         new(Boulder.Variant.Snow1_3, StonePainter.granite, 2, 4, 1),
-        new(Boulder.Variant.Snow2_1, StonePainter.ore, 0, 3, 5),
-        new(Boulder.Variant.Snow2_2, StonePainter.ore, 1, 3, 4),
-        new(Boulder.Variant.Snow2_3, StonePainter.ore, 2, 2, 3),
+        new(Boulder.Variant.Snow2_1, StonePainter.ore, 0, 3, 6),
+        new(Boulder.Variant.Snow2_2, StonePainter.ore, 1, 3, 5),
+        new(Boulder.Variant.Snow2_3, StonePainter.ore, 2, 2, 4),
     };
 
     public static readonly BushRow[] bushes =

@@ -152,7 +152,7 @@ public static class UnitTable
         new(T.ArmoredSwordsman, V.Enemy,     A.MetalAge,   Role.Fighter, new(24,  3.5f, 0.7f,  1.2f, 6,    2.5f, 1.2f, 1.2f, 0,   false, false), null,  warrior),
         new(T.ArmoredKnight,    V.Enemy,     A.MetalAge,   Role.Fighter, new(30,  4.5f, 0.75f, 2,    7,    4,    1.8f, 1.8f, 0,   false, false), null,  warrior),
         new(T.Soldier,          V.Enemy,     A.ModernAge,  Role.Shooter, new(18,  3.5f, 0.65f, 8,    10,   3.2f, 1.5f, 1.5f, 0,   false, false), null,  gunner),
-        new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Shooter, new(70,  10,   0.55f, 10,   11,   2.5f, 1.2f, 1.2f, 0,   false, false), enemyTank, tank),
+        new(T.Tank,             V.Enemy,     A.ModernAge,  Role.Shooter, new(55,  7,    0.5f,  8,    10,   2.5f, 1.2f, 1.2f, 0,   false, false), enemyTank, tank),
         new(T.Helicopter,       V.Enemy,     A.ModernAge,  Role.Shooter, new(45,  7,    0.55f, 9,    12,   6,    6,    6,    0,   true,  false), enemyHelicopter, helicopter),
         new(T.Wolf,             V.Snow,      A.WoodAge,    Role.Fighter, new(6,   1.5f, 0.7f,  1,    7,    4,    1,    2,    0,   false, false), wolfLook,       wolf),
         new(T.Raptor,           V.Snow,      A.WoodAge,    Role.Fighter, new(9,   2,    0.7f,  1.2f, 7,    4,    1,    1.5f, 0,   false, false), snowRaptorLook, raptor),

@@ -67,25 +67,29 @@ public static class WaveTable
         new(Age.Type.RockAge,    5,     Unit.Variant.Barbarian, [AxeWarrior, Lancer, Archer]),
         new(Age.Type.RockAge,    9,     Unit.Variant.Barbarian, [AxeWarrior, AxeWarrior, Archer, Archer]),
         new(Age.Type.RockAge,   13,     Unit.Variant.Barbarian, [Knight, AxeWarrior, AxeWarrior, Archer, Archer]),
-        new(Age.Type.MetalAge,   4,     Unit.Variant.Enemy,     [Swordsman, Swordsman]),
-        new(Age.Type.MetalAge,   8,     Unit.Variant.Enemy,     [ArmoredSwordsman, Swordsman, Swordsman]),
-        new(Age.Type.MetalAge,  12,     Unit.Variant.Enemy,     [ArmoredKnight, ArmoredSwordsman, Swordsman]),
-        new(Age.Type.MetalAge,  16,     Unit.Variant.Enemy,     [ArmoredKnight, ArmoredSwordsman, ArmoredSwordsman, Swordsman]),
-        new(Age.Type.ModernAge,  3,     Unit.Variant.Enemy,     [Soldier, Soldier, Soldier]),
-        new(Age.Type.ModernAge,  6,     Unit.Variant.Enemy,     [Soldier, Soldier, Soldier, Soldier]),
-        new(Age.Type.ModernAge, 10,     Unit.Variant.Enemy,     [Tank, Soldier, Soldier]),
-        new(Age.Type.ModernAge, 14,     Unit.Variant.Enemy,     [Helicopter, Tank, Soldier, Soldier]),
+        new(Age.Type.MetalAge,   4,     Unit.Variant.Enemy,     [Swordsman, Archer]),
+        new(Age.Type.MetalAge,   8,     Unit.Variant.Enemy,     [Swordsman, Swordsman]),
+        new(Age.Type.MetalAge,  12,     Unit.Variant.Enemy,     [ArmoredSwordsman, Swordsman]),
+        new(Age.Type.MetalAge,  16,     Unit.Variant.Enemy,     [ArmoredSwordsman, Swordsman, Archer]),
+        new(Age.Type.MetalAge,  20,     Unit.Variant.Enemy,     [ArmoredKnight, Swordsman, Archer]),
+        new(Age.Type.MetalAge,  24,     Unit.Variant.Enemy,     [ArmoredKnight, ArmoredSwordsman, Swordsman]),
+        new(Age.Type.ModernAge,  3,     Unit.Variant.Enemy,     [Soldier, Soldier]),
+        new(Age.Type.ModernAge,  6,     Unit.Variant.Enemy,     [Soldier, Soldier, Swordsman]),
+        new(Age.Type.ModernAge, 10,     Unit.Variant.Enemy,     [Soldier, Soldier, Soldier]),
+        new(Age.Type.ModernAge, 14,     Unit.Variant.Enemy,     [Tank, Soldier]),
+        new(Age.Type.ModernAge, 18,     Unit.Variant.Enemy,     [Tank, Soldier, Soldier]),
+        new(Age.Type.ModernAge, 22,     Unit.Variant.Enemy,     [Helicopter, Soldier, Soldier]),
     };
 
     public static readonly Herd[] herds =
     {
         //  minute  animals
-        new( 8,     [Wolf, Wolf]),
-        new(16,     [Wolf, Wolf, Raptor]),
-        new(24,     [Bear, Wolf, Wolf]),
-        new(32,     [Raptor, Raptor, Bear]),
-        new(40,     [Mammoth]),
-        new(50,     [Mammoth, Bear, Wolf]),
+        new( 8,     [Wolf]),
+        new(16,     [Wolf, Wolf]),
+        new(24,     [Raptor, Wolf]),
+        new(32,     [Bear]),
+        new(40,     [Bear, Wolf]),
+        new(50,     [Mammoth]),
     };
 
     /// <summary>The scripted waves of an age in the order they come.</summary>

@@ -60,6 +60,7 @@ public sealed class DebugController : Behaviour
         var folder = new DataFolder(options.dataDir);
         if (folder.FileExists(switchesFileName) && !(ReadSwitches(folder) is { } json && Apply(json)))
             world.Service<Log>().Write($"{folder.path}/{switchesFileName} cannot be read or is not a JSON object: no switches are taken from it.");
+        if (options.switches is { } given) Apply(given);
         if (options.dev)
         {
             locked = true;

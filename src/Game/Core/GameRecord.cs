@@ -1,6 +1,7 @@
 using IsleOfAges.Economy;
 using IsleOfAges.Enemies;
 using IsleOfAges.Runtime;
+using IsleOfAges.Save;
 using IsleOfAges.Ui;
 using IsleOfAges.Units;
 
@@ -32,8 +33,10 @@ public sealed class GameRecord : Behaviour
 
     [NonCopied] readonly List<Sample> samplesField = new();
     [NonCopied] UnitsController? defeats;
-    float sinceSample;
     bool defeated;
+
+    /// <summary>Simulated seconds since the last sample; saved, so a continued game samples on the same beat.</summary>
+    public float sinceSample { get; private set; }
 
     public IReadOnlyList<Sample> samples => samplesField;
 
@@ -41,6 +44,14 @@ public sealed class GameRecord : Behaviour
     public float playedSeconds { get; private set; }
 
     public float playedMinutes => playedSeconds / 60f;
+
+    /// <summary>Simulated seconds played since this scene began, a continued game's earlier play left out: what a run's minutes count.</summary>
+    public float runSeconds { get; private set; }
+
+    public float runMinutes => runSeconds / 60f;
+
+    /// <summary>The most villagers the top bar has shown, watched every frame so a peak between two samples counts too.</summary>
+    public int mostVillagers { get; private set; }
 
     /// <summary>The waves met, from the enemy side when it counts them; none until it does.</summary>
     public static int? wavesMet => ((object?)CpuController.instance as IWaveTally)?.wavesMet;
@@ -64,7 +75,22 @@ public sealed class GameRecord : Behaviour
     {
         defeats = UnitsController.instance;
         if (defeats != null) defeats.OnDefeat += Defeated;
-        TakeSample();
+        if (!Restore()) TakeSample();
+    }
+
+    /// <summary>
+    /// Takes up the history of a continued game where its save left it; false for a new game, or a saved one
+    /// whose history is missing or damaged, which then starts its history now.
+    /// </summary>
+    bool Restore()
+    {
+        if (StorageController.instance is not { hasGameData: true, history: { } saved }) return false;
+        samplesField.Clear();
+        samplesField.AddRange(saved.samples.Select(s => s.ToSample()));
+        playedSeconds = saved.playedSeconds;
+        mostVillagers = Math.Max(saved.mostVillagers, samplesField.Count == 0 ? 0 : samplesField.Max(x => x.population));
+        sinceSample = MathF.Min(saved.sinceSample, sampleInterval);
+        return samplesField.Count > 0;
     }
 
     protected override void OnDestroy()
@@ -78,21 +104,29 @@ public sealed class GameRecord : Behaviour
     protected override void Update()
     {
         if (GameController.instance is not { loading: false, pause: false } || outcome != Outcome.Running) return;
+        mostVillagers = Math.Max(mostVillagers, ResourcesController.instance?.villagers ?? 0);
         playedSeconds += world.time.deltaTime;
+        runSeconds += world.time.deltaTime;
         sinceSample += world.time.deltaTime;
         if (sinceSample < sampleInterval) return;
         sinceSample -= sampleInterval;
         TakeSample();
     }
 
-    /// <summary>The figures now, as the counters of the top bar and the army show them.</summary>
+    /// <summary>The figures now, as the counters of the top bar and the army panel show them: a soldier still in training is not in the army yet.</summary>
     public Sample Now()
     {
         var stock = ResourcesController.instance;
         int total = stock == null ? 0 : stock.food + stock.wood + stock.rock + stock.metal;
-        return new Sample(playedMinutes, stock?.villagers ?? 0, total, UnitsController.instance?.combatUnits.Count ?? 0);
+        int army = UnitsController.instance?.combatUnits.Count(c => c.IsComplete()) ?? 0;
+        return new Sample(playedMinutes, stock?.villagers ?? 0, total, army);
     }
 
     /// <summary>Adds the figures of this moment; the end screen takes a last one when the game ends.</summary>
-    public void TakeSample() => samplesField.Add(Now());
+    public void TakeSample()
+    {
+        var now = Now();
+        mostVillagers = Math.Max(mostVillagers, now.population);
+        samplesField.Add(now);
+    }
 }

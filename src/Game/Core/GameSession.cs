@@ -22,6 +22,7 @@ public static class GameSession
         stored.newGame = options.newGame;
         stored.continueGame = options.continueGame;
         stored.headless = options.headless;
+        stored.switches = options.switches;
         world.Service<UiSystem>().defaultFont = GameFont.font;
         SceneCatalog.RegisterAll(world);
         var first = firstScene ?? (options.newGame || options.continueGame ? SceneNames.game : SceneNames.menu);

@@ -15,7 +15,8 @@ public static class HeadlessRun
     public const float frameTime = 1f / 60f;
 
     /// <summary>
-    /// Plays a new game (or continues the saved one) for the given simulated minutes and returns its figures. A player,
+    /// Plays a new game (or continues the saved one) for the given simulated minutes and returns its figures, a continued
+    /// game's minutes counted from its start. A player,
     /// when given, is called before every frame with the host, to drive the input as a person would.
     /// </summary>
     public static GameSummary Run(LaunchOptions options, float minutes, Action<HeadlessHost>? player = null, Action<string>? log = null)
@@ -37,7 +38,7 @@ public static class HeadlessRun
     }
 
     static bool IsOver(float minutes) =>
-        GameRecord.instance is { } record && (record.outcome != GameRecord.Outcome.Running || record.playedMinutes >= minutes);
+        GameRecord.instance is { } record && (record.outcome != GameRecord.Outcome.Running || record.runMinutes >= minutes);
 
     /// <summary>Down on one frame, up on the next: a message closes on the press.</summary>
     static void PressEnterOnMessage(World world)

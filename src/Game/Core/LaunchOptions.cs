@@ -15,4 +15,6 @@ public sealed class LaunchOptions
     public bool headless { get; set; }
     /// <summary>A scripted player at the pointer instead of the person, and how it plays; none leaves the game to the person.</summary>
     public Autoplay.Autoplayer.Style? autoplay { get; set; }
+    /// <summary>Development switches as JSON, taken after the data folder's switches file; none takes only the file.</summary>
+    public string? switches { get; set; }
 }

@@ -15,20 +15,32 @@ public static class Noise
         var octaveOffsets = OctaveOffsets(seed, octaves, offset);
         if (scale <= 0) scale = 0.0001f;
         float hw = width / 2f, hh = height / 2f;
+        // Each cell depends on its coordinates alone, so the columns are sampled side by side.
+        Parallel.For(0, width, x =>
+        {
+            for (int y = 0; y < height; y++) map[x, y] = Sample(x - hw, y - hh, scale, octaveOffsets, persistance, lacunarity);
+        });
+        var (lo, hi) = Range(map);
+        Normalise(map, lo, hi);
+        return map;
+    }
+
+    /// <summary>The bounds taken over the cells in row order, as the island has always been normalised by.</summary>
+    static (float lo, float hi) Range(float[,] map)
+    {
+        int width = map.GetLength(0), height = map.GetLength(1);
         float hi = float.MinValue, lo = float.MaxValue;
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
             {
-                float v = Sample(x - hw, y - hh, scale, octaveOffsets, persistance, lacunarity);
+                float v = map[x, y];
                 // Exclusive tests: the value that raises the maximum is not compared with the minimum.
                 if (v > hi) hi = v;
                 else if (v < lo) lo = v;
-                map[x, y] = v;
             }
         }
-        Normalise(map, lo, hi);
-        return map;
+        return (lo, hi);
     }
 
     static Vector2[] OctaveOffsets(int seed, int octaves, Vector2 offset)

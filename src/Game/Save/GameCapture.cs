@@ -20,6 +20,7 @@ static class GameCapture
         if (GameController.instance is { } game)
             s.gameData = new GameData { age = game.age, inResearch = game.inResearch, events = new(game.events) };
         else s.gameData ??= new GameData();
+        if (GameRecord.instance is { } record) s.history = new HistoryData(record);
         if (UiController.instance is { } ui) s.ui = new UiData(ui);
         if (CpuController.instance is { } cpu) s.cpu = cpu.GetData();
         if (ResourcesController.instance is { } stock) s.resources = new ResourcesData(stock);

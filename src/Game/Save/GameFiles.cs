@@ -3,7 +3,7 @@ using Type = IsleOfAges.Save.StorageController.Type;
 
 namespace IsleOfAges.Save;
 
-/// <summary>The bytes of the sixteen game files from the storage's memory, in the order a save writes them.</summary>
+/// <summary>The bytes of the seventeen game files from the storage's memory, in the order a save writes them.</summary>
 static class GameFiles
 {
     public static IEnumerable<(Type type, byte[] bytes)> Encode(StorageController s)
@@ -24,6 +24,7 @@ static class GameFiles
         yield return (Type.Villagers, List(VillagerData.schema, s.villagers));
         yield return (Type.CombatUnits, List(CombatUnitData.schema, s.combatUnits));
         yield return (Type.Actions, List(ActionData.schema, s.actions));
+        yield return (Type.History, Record(HistoryData.schema, s.history ?? new HistoryData()));
     }
 
     static byte[] Record<T>(RecordSchema<T> schema, T record) => BinaryObjectWriter.Write(w => w.WriteRecord(schema, record));

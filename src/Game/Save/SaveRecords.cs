@@ -9,7 +9,7 @@ namespace IsleOfAges.Save;
 /// </summary>
 public static class SaveRecords
 {
-    /// <summary>The record of each file; the map file holds a grid of floats instead, and the files from trees on hold lists.</summary>
+    /// <summary>The record of each file; the map file holds a grid of floats instead, and the files from trees to actions hold lists.</summary>
     public static readonly IReadOnlyDictionary<Type, RecordSchema> fileRecords = new Dictionary<Type, RecordSchema>
     {
         [Type.Version] = VersionData.schema,
@@ -28,9 +28,10 @@ public static class SaveRecords
         [Type.Villagers] = VillagerData.schema,
         [Type.CombatUnits] = CombatUnitData.schema,
         [Type.Actions] = ActionData.schema,
+        [Type.History] = HistoryData.schema,
     };
 
-    public static bool HoldsList(Type type) => type >= Type.Trees;
+    public static bool HoldsList(Type type) => type is >= Type.Trees and <= Type.Actions;
 
     /// <summary>Guards against writing or reading a file with another file's record, a fault of the caller.</summary>
     public static void Check(Type type, RecordSchema schema, bool list)

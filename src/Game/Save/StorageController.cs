@@ -27,6 +27,8 @@ public sealed class StorageController : Behaviour
         Villagers = 14,
         CombatUnits = 15,
         Actions = 16,
+        /// <summary>The samples the end screen draws; a save from before it was kept starts its history when continued.</summary>
+        History = 17,
     }
 
     public enum ReadResult
@@ -59,6 +61,7 @@ public sealed class StorageController : Behaviour
         [Type.Villagers] = "/villagers.dat",
         [Type.CombatUnits] = "/combatUnits.dat",
         [Type.Actions] = "/actions.dat",
+        [Type.History] = "/history.dat",
     };
 
     public static StorageController? instance => SingleInstance<StorageController>.instance;
@@ -88,7 +91,7 @@ public sealed class StorageController : Behaviour
     /// <summary>Why the last write of a save file or of the settings failed; None once one succeeds.</summary>
     public DataFolder.WriteFailure writeFailure => world.Service<WriteFailureNotice>().failure;
 
-    /// <summary>The sixteen files of the saved game, replaced all at once by every save.</summary>
+    /// <summary>The seventeen files of the saved game, replaced all at once by every save.</summary>
     AtomicFileSet? saveSet;
 
     /// <summary>
@@ -174,7 +177,7 @@ public sealed class StorageController : Behaviour
     }
 
     /// <summary>
-    /// Reads the sixteen game files into memory, each part reset first. The game file alone decides whether a
+    /// Reads the seventeen game files into memory, each part reset first. The game file alone decides whether a
     /// game is saved; one that cannot be read, or that comes without a usable map, cannot be continued.
     /// </summary>
     void LoadGameData()
@@ -195,6 +198,7 @@ public sealed class StorageController : Behaviour
         villagers = List(Type.Villagers, VillagerData.schema);
         combatUnits = List(Type.CombatUnits, CombatUnitData.schema);
         actions = List(Type.Actions, ActionData.schema);
+        history = ReadRecord(Type.History, HistoryData.schema, out var past) == ReadResult.Read ? past : null;
         var unreadable = unreadableFiles.Where(t => t != Type.Version).Order().Select(t => fileNames[t].TrimStart('/')).ToArray();
         if (unreadable.Length > 0) Report($"{string.Join(", ", unreadable)} in {storageFolder} cannot be read: those parts of the saved game are left out.");
         if (gameData != null && map == null)
@@ -214,7 +218,7 @@ public sealed class StorageController : Behaviour
     }
 
     /// <summary>
-    /// Writes the sixteen game files from the live game, all or nothing: a save cut short by a crash or a full disk
+    /// Writes the seventeen game files from the live game, all or nothing: a save cut short by a crash or a full disk
     /// leaves the previous save whole. Afterwards the memory holds exactly what was written, so a later start of
     /// the game scene sees the saved game without reading the files. False when the files could not be written.
     /// </summary>
@@ -279,6 +283,9 @@ public sealed class StorageController : Behaviour
     public List<VillagerData> villagers { get; set; } = new();
     public List<CombatUnitData> combatUnits { get; set; } = new();
     public List<ActionData> actions { get; set; } = new();
+
+    /// <summary>The saved history of the game; none when no game is saved or its history file is missing or damaged.</summary>
+    public HistoryData? history { get; set; }
 
     /// <summary>Places the save files and preferences under the persistent data path; nothing is created on disk until the first write.</summary>
     public void SetDataPath(string persistentDataPath)

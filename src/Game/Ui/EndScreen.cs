@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Globalization;
 using IsleOfAges.Content.Texts;
+using IsleOfAges.Content.Ui;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Ui;
@@ -17,7 +19,7 @@ public sealed class EndScreen : Panel
     {
         (Translation.Type.TimePlayed,         (s, _) => string.Format(CultureInfo.InvariantCulture, Text(Translation.Type.MinutesShort), (int)MathF.Round(s.minutes))),
         (Translation.Type.AgeReached,         (s, _) => AgeName(s.age)),
-        (Translation.Type.MostVillagers,      (_, r) => Number(r == null || r.samples.Count == 0 ? 0 : r.samples.Max(x => x.population))),
+        (Translation.Type.MostVillagers,      (_, r) => Number(r?.mostVillagers ?? 0)),
         (Translation.Type.BuildingsStanding,  (s, _) => Number(s.buildings)),
         (Translation.Type.EnemiesSlainCount,  (s, _) => Number(s.enemiesSlain)),
         (Translation.Type.WavesMet,           (s, _) => s.wavesMet is { } w ? Number(w) : "-"),
@@ -31,6 +33,9 @@ public sealed class EndScreen : Panel
     public TextLabel? leaveLabel;
     /// <summary>The time at the right end of the graphs: the minutes played.</summary>
     public TextLabel? axisEnd;
+    /// <summary>The time axis under the graphs, as wide as the bars a game fills, never narrower than <see cref="shortestAxis"/>.</summary>
+    public RectTransform? axis;
+    public float barStep, barGap, shortestAxis;
     public Overlay? overlay;
 
     /// <summary>Takes the last figures of the game and shows them over it, the game held where it ended.</summary>
@@ -39,21 +44,35 @@ public sealed class EndScreen : Panel
         var record = GameRecord.instance;
         record?.TakeSample();
         var summary = GameSummary.Now();
-        if (title != null) title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+        if (title != null)
+        {
+            title.text = Text(outcome == GameRecord.Outcome.Victory ? Translation.Type.VictoryTitle : Translation.Type.DefeatTitle);
+            title.color = outcome == GameRecord.Outcome.Victory ? UiSkin.accentText : ResourceCounter.criticalColor;
+        }
         for (int i = 0; i < figures.Length && i < names.Length && i < values.Length; i++)
         {
             names[i].text = Text(figures[i].name);
             values[i].text = figures[i].value(summary, record);
         }
         var samples = record?.samples ?? [];
-        population?.Plot(Text(Translation.Type.Population), samples.Select(x => x.population).ToList());
+        // Its peak is the most villagers, as the figure beside it says, though no sample caught it.
+        population?.Plot(Text(Translation.Type.Population), samples.Select(x => x.population).ToList(), record?.mostVillagers ?? 0);
         stock?.Plot(Text(Translation.Type.Stock), samples.Select(x => x.stock).ToList());
         army?.Plot(Text(Translation.Type.Army), samples.Select(x => x.army).ToList());
         if (axisEnd != null) axisEnd.text = figures[0].value(summary, record);
+        FitAxis(samples.Count);
         if (leaveLabel != null) leaveLabel.text = Text(Translation.Type.Leave);
         GameController.instance?.Pause(true);
         overlay?.Fade(true);
         Show();
+    }
+
+    /// <summary>A game shorter than the bars fills them from the left, so the minutes played stand under its last bar.</summary>
+    void FitAxis(int sampleCount)
+    {
+        if (axis == null || population == null) return;
+        int shown = Math.Min(sampleCount, population.bars.Length);
+        axis.sizeDelta = new Vector2(MathF.Max(shortestAxis, shown * barStep - barGap), axis.sizeDelta.Y);
     }
 
     /// <summary>The screen's button: the game is over and is left, saving nothing.</summary>

@@ -16,10 +16,11 @@ public sealed class Graph : Behaviour
     /// Lays the values out over the bars: each bar shows the highest value of its stretch, so no peak is lost, and a
     /// game shorter than the bars fills them from the left.
     /// </summary>
-    public void Plot(string name, IReadOnlyList<int> values)
+    /// <param name="peakBetween">A highest value known beyond the samples, such as one reached between two of them.</param>
+    public void Plot(string name, IReadOnlyList<int> values, int peakBetween = 0)
     {
         if (title != null) title.text = name;
-        int max = values.Count == 0 ? 0 : values.Max();
+        int max = Math.Max(peakBetween, values.Count == 0 ? 0 : values.Max());
         if (peak != null) peak.text = max.ToString(System.Globalization.CultureInfo.InvariantCulture);
         int n = bars.Length;
         for (int i = 0; i < n; i++)

@@ -8,7 +8,7 @@ namespace IsleOfAges.Ui;
 public sealed class ResourceCounter : Behaviour
 {
     public static readonly Color defaultColor = new(1f, 0.82f, 0.65f, 1f);
-    public static readonly Color criticalColor = new(1f, 0.5f, 0.5f, 1f);
+    public static readonly Color criticalColor = new(1f, 0.52f, 0.4f, 1f);
 
     public Resource resource;
     /// <summary>The label the counter writes to.</summary>

@@ -14,6 +14,7 @@ using D = IsleOfAges.Units.Unit.Direction;
 using HeliClip = IsleOfAges.Content.Art.Machines.MachineArt.HelicopterClip;
 using TankClip = IsleOfAges.Content.Art.Machines.MachineArt.TankClip;
 using V = IsleOfAges.Units.Unit.Variant;
+using static IsleOfAges.Tests.Art.SpritePixels;
 
 namespace IsleOfAges.Tests.Art;
 
@@ -296,17 +297,6 @@ public sealed class MachineArtTests
         int n = pa.Length == pb.Length ? pa.Zip(pb).Count(p => p.First != p.Second) : int.MaxValue;
         Assert.True(n >= atLeast, $"{a.name} and {b.name} differ in {n} pixels only");
     }
-
-    static uint[] Pixels(Sprite s)
-    {
-        var result = new uint[s.width * s.height];
-        for (int y = 0; y < s.height; y++)
-            for (int x = 0; x < s.width; x++) result[y * s.width + x] = s.texture.pixels[(s.y + y) * s.texture.width + s.x + x];
-        return result;
-    }
-
-    static bool Opaque(Sprite s, int x, int y) =>
-        (uint)x < (uint)s.width && (uint)y < (uint)s.height && s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 == 255;
 
     /// <summary>A machine's animator alone in a world, with the child its clips move and show.</summary>
     sealed class Animated : IDisposable

@@ -10,6 +10,7 @@ using IsleOfAges.Units;
 using Clip = IsleOfAges.Content.Art.Beasts.BeastGaits.Clip;
 using Kind = IsleOfAges.Content.Art.Beasts.RiderArt.Kind;
 using V = IsleOfAges.Units.Unit.Variant;
+using static IsleOfAges.Tests.Art.SpritePixels;
 
 namespace IsleOfAges.Tests.Art;
 
@@ -157,7 +158,7 @@ public sealed class RiderArtTests
         var host = new HeadlessHost(world);
         var obj = world.CreateObject(kind.ToString());
         var renderer = obj.AddComponent<SpriteRenderer>();
-        var receiver = obj.AddComponent<Receiver>();
+        var receiver = obj.AddComponent<ClipEvents>();
         var animator = obj.AddComponent<Animator>();
         animator.runtimeAnimatorController = RiderAnimations.Controller(kind, variant);
         if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
@@ -175,17 +176,5 @@ public sealed class RiderArtTests
         host.RunSeconds(RiderAnimations.dieLength + 0.5f);
         Assert.Equal(["SpawnBlood", "FadeOut"], receiver.calls.Where(c => c.name != "Hit").Select(c => c.name));
         Assert.Equal(RiderArt.shared.Frames(kind, variant, age, Clip.Die)[^1], renderer.sprite);
-    }
-
-    sealed class Receiver : Behaviour
-    {
-        public readonly List<(string name, float time)> calls = new();
-
-        public float[] At(string name) => calls.Where(c => c.name == name).Select(c => c.time).ToArray();
-
-        void Hit() => calls.Add((nameof(Hit), world.time.time));
-        void SpawnBlood() => calls.Add((nameof(SpawnBlood), world.time.time));
-        void FadeOut() => calls.Add((nameof(FadeOut), world.time.time));
-        void PlaySplash() => calls.Add((nameof(PlaySplash), world.time.time));
     }
 }

@@ -8,6 +8,7 @@ using IsleOfAges.Runtime.Rendering;
 using IsleOfAges.Units;
 using Clip = IsleOfAges.Content.Art.Soldiers.SoldierPoses.Clip;
 using T = IsleOfAges.Units.Unit.Type;
+using static IsleOfAges.Tests.Art.SpritePixels;
 
 namespace IsleOfAges.Tests.Art;
 
@@ -157,7 +158,7 @@ public sealed class SoldierArtTests
         var host = new HeadlessHost(world);
         var obj = world.CreateObject("Soldier");
         var renderer = obj.AddComponent<SpriteRenderer>();
-        var receiver = obj.AddComponent<Receiver>();
+        var receiver = obj.AddComponent<ClipEvents>();
         var animator = obj.AddComponent<Animator>();
         animator.runtimeAnimatorController = SoldierAnimations.Controller(type, variant);
         if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
@@ -183,44 +184,5 @@ public sealed class SoldierArtTests
         Assert.Equal(SoldierAnimations.landingTime, receiver.At("SpawnBlood")[0] - receiver.At("FadeOut")[0] + SoldierAnimations.dieLength, 1.5f / 60f);
         var dressed = shownLayer is null or "Swim" ? Age.Type.ModernAge : Enum.Parse<Age.Type>(shownLayer);
         Assert.Equal(SoldierArt.shared.Frames(type, variant, dressed, shownLayer == "Swim" ? Clip.SwimDie : Clip.Die)[^1], renderer.sprite);
-    }
-
-    static int Differ(uint[] a, uint[] b) => a.Zip(b).Count(p => p.First != p.Second);
-
-    static uint[] Pixels(Sprite s)
-    {
-        var result = new uint[s.width * s.height];
-        for (int y = 0; y < s.height; y++)
-            for (int x = 0; x < s.width; x++) result[y * s.width + x] = s.texture.pixels[(s.y + y) * s.texture.width + s.x + x];
-        return result;
-    }
-
-    static bool Opaque(Sprite s, int x, int y) =>
-        (uint)x < (uint)s.width && (uint)y < (uint)s.height && s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 == 255;
-
-    static (int left, int top, int right, int bottom) OpaqueBounds(Sprite s)
-    {
-        int l = s.width, t = s.height, r = -1, b = -1;
-        for (int y = 0; y < s.height; y++)
-            for (int x = 0; x < s.width; x++)
-                if (s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 != 0)
-                {
-                    l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y);
-                    if (Opaque(s, x, y)) b = Math.Max(b, y);
-                }
-        return (l, t, r, b);
-    }
-
-    sealed class Receiver : Behaviour
-    {
-        public readonly List<(string name, float time)> calls = new();
-
-        public float[] At(string name) => calls.Where(c => c.name == name).Select(c => c.time).ToArray();
-
-        void Hit() => calls.Add((nameof(Hit), world.time.time));
-        void Fire() => calls.Add((nameof(Fire), world.time.time));
-        void SpawnBlood() => calls.Add((nameof(SpawnBlood), world.time.time));
-        void FadeOut() => calls.Add((nameof(FadeOut), world.time.time));
-        void PlaySplash() => calls.Add((nameof(PlaySplash), world.time.time));
     }
 }

@@ -9,6 +9,7 @@ using IsleOfAges.Content.Scenes;
 using IsleOfAges.Tests.Support;
 using IsleOfAges.Units;
 using Clip = IsleOfAges.Content.Art.Figures.VillagerPoses.Clip;
+using static IsleOfAges.Tests.Art.SpritePixels;
 
 namespace IsleOfAges.Tests.Art;
 
@@ -207,31 +208,6 @@ public sealed class VillagerArtTests
         return curve.KeyTime(index);
     }
 
-    static uint[] Pixels(Sprite s)
-    {
-        var result = new uint[s.width * s.height];
-        for (int y = 0; y < s.height; y++)
-            for (int x = 0; x < s.width; x++) result[y * s.width + x] = s.texture.pixels[(s.y + y) * s.texture.width + s.x + x];
-        return result;
-    }
-
-    /// <summary>Fully opaque pixels: the figure and its outline, not the translucent shadow or ripples.</summary>
-    static bool Opaque(Sprite s, int x, int y) =>
-        (uint)x < (uint)s.width && (uint)y < (uint)s.height && s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 == 255;
-
-    static (int left, int top, int right, int bottom) OpaqueBounds(Sprite s)
-    {
-        int l = s.width, t = s.height, r = -1, b = -1;
-        for (int y = 0; y < s.height; y++)
-            for (int x = 0; x < s.width; x++)
-                if (s.texture.pixels[(s.y + y) * s.texture.width + s.x + x] >> 24 != 0)
-                {
-                    l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y);
-                    if (Opaque(s, x, y)) b = Math.Max(b, y);
-                }
-        return (l, t, r, b);
-    }
-
     /// <summary>A villager's animator alone in a world, with the layer the unit would weigh for its age.</summary>
     sealed class AnimatedVillager : IDisposable
     {
@@ -241,7 +217,7 @@ public sealed class VillagerArtTests
             host = new HeadlessHost(world);
             var obj = world.CreateObject("Villager");
             renderer = obj.AddComponent<SpriteRenderer>();
-            receiver = obj.AddComponent<Receiver>();
+            receiver = obj.AddComponent<ClipEvents>();
             animator = obj.AddComponent<Animator>();
             animator.runtimeAnimatorController = VillagerAnimations.Controller(gender);
             if (shownLayer != null) animator.SetLayerWeight(animator.GetLayerIndex(shownLayer), 1f);
@@ -250,21 +226,9 @@ public sealed class VillagerArtTests
         public readonly World world;
         public readonly HeadlessHost host;
         public readonly SpriteRenderer renderer;
-        public readonly Receiver receiver;
+        public readonly ClipEvents receiver;
         public readonly Animator animator;
 
         public void Dispose() => world.Dispose();
-    }
-
-    sealed class Receiver : Behaviour
-    {
-        public readonly List<(string name, float time)> calls = new();
-
-        public float[] At(string name) => calls.Where(c => c.name == name).Select(c => c.time).ToArray();
-
-        void Hit() => calls.Add((nameof(Hit), world.time.time));
-        void SpawnBlood() => calls.Add((nameof(SpawnBlood), world.time.time));
-        void FadeOut() => calls.Add((nameof(FadeOut), world.time.time));
-        void PlaySplash() => calls.Add((nameof(PlaySplash), world.time.time));
     }
 }

@@ -9,7 +9,8 @@ public sealed class AutoplayScenarioTests
 {
     [Theory]
     [InlineData(5)]
-    public void TheAutoplayerWinsOnNormalWithinTwoHoursResearchingEveryAgeInTurn(int seed)
+    [InlineData(7)]
+    public void TheAutoplayerWinsOnNormalAgainstTheEnemyWithinTwoHoursResearchingEveryAgeInTurn(int seed)
     {
         using var run = new AutoplayRun(seed, Autoplayer.Style.Win);
         var result = run.Play(150f);
@@ -25,7 +26,8 @@ public sealed class AutoplayScenarioTests
     public void OnASmallerIslandTheAutoplayerReachesTheMetalAgeWithAGrownVillageWithinTheHour()
     {
         // Seed 11 grows a third fewer trees than seed 5, and trees and boulders never grow back: the hour holds it to the metal age.
-        using var run = new AutoplayRun(11, Autoplayer.Style.Win);
+        // The enemy stays away, so the economy alone is measured.
+        using var run = new AutoplayRun(11, Autoplayer.Style.Win, enemies: false);
         var result = run.Play(60f);
 
         Assert.False(result.over, result.ToString());

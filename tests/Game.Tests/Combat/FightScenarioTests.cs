@@ -42,37 +42,6 @@ public sealed class FightScenarioTests
         return unit;
     }
 
-    /// <summary>The nearest point to the given one where a barrack may stand.</summary>
-    static Vector2 BarrackGround(Scenario s, Vector2 near)
-    {
-        var template = s.registry.buildingPrefabs.First(t => t.GetComponent<Building>()!.type == Building.Type.Barrack);
-        var probe = (Building)Buildable.Spawn(template, near)!;
-        try
-        {
-            for (int ring = 0; ring < 14; ring++)
-                for (int k = 0; k < Math.Max(1, ring * 6); k++)
-                {
-                    float angle = k * MathF.Tau / Math.Max(1, ring * 6);
-                    probe.transform.position = near + ring * 0.8f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                    s.host.Frames(2);
-                    if (probe.IsValid()) return probe.transform.position;
-                }
-            throw new InvalidOperationException("no open ground for a barrack");
-        }
-        finally { probe.Cancel(); }
-    }
-
-    /// <summary>A card of the recruit strip dragged onto the barrack's yard and let go there.</summary>
-    static Recruit Enlist(Scenario s, Barrack barrack, T type)
-    {
-        var cards = s.ui.bottomPanel!.woodUnitsBtnsRect!.GetComponentsInChildren<Btn>();
-        var card = cards.Single(b => ((Recruit)b.buildable!).combatUnit!.type == type);
-        var recruit = (Recruit)GameScreenScript.PickUp(s.game, card, GameScreenScript.Screen(s.game, (Vector2)barrack.transform.position + new Vector2(0.2f, 1f)));
-        GameScreenScript.Release(s.game, s.game.world.input.pointerPosition);
-        Assert.True(recruit.IsInProgress(), $"the {type} was not taken at the barrack");
-        return recruit;
-    }
-
     [Fact]
     public void ABarrackTrainsALancerAndAnArcherWhoSentByACombatModeTapKillABarbarianNearTheVillageAndStayWhereTheyWereSent()
     {
@@ -80,15 +49,10 @@ public sealed class FightScenarioTests
         var game = s.game;
         var campfire = s.FoundVillage();
         Vector2 village = campfire.transform.position;
-        s.stock.SumResource(Resource.Wood, 100);
-        // Room for the two soldiers, as a house would make it.
-        s.stock.SumMaxResource(Resource.Villagers, 5);
-        var barrack = (Barrack)s.Place(Building.Type.Barrack, BarrackGround(s, village + new Vector2(-4f, 2.5f)));
-        Assert.True(game.host.RunUntil(barrack.IsComplete, 120f), "nobody built the barrack");
-        game.host.RunSeconds(1f);
+        var barrack = s.BuildBarrack(village + new Vector2(-4f, 2.5f));
 
         GameScreenScript.Press(game, s.ui.recruitModeBtn!);
-        var recruits = new[] { Enlist(s, barrack, T.Lancer), Enlist(s, barrack, T.Archer) };
+        var recruits = new[] { s.Enlist(barrack, T.Lancer), s.Enlist(barrack, T.Archer) };
         Assert.True(game.host.RunUntil(() => recruits.All(r => r.IsComplete()), 40f), "the recruits never finished training");
         var lancer = recruits[0].combatUnit!;
         var archer = recruits[1].combatUnit!;

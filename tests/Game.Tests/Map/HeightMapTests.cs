@@ -33,6 +33,18 @@ public sealed class HeightMapTests
         Assert.NotEqual(a, Make(40, 30, seed: 11, ox: 6, oy: -7));
     }
 
+    /// <summary>Fingerprints of islands as the game has always raised them: sampling them faster must not move a height.</summary>
+    [Theory]
+    [InlineData(192, 192, 7, 0f, 0f, 15668679543176701215UL)]
+    [InlineData(192, 192, -1234567, 81234f, -40321f, 6923380499087514449UL)]
+    [InlineData(37, 5, 99, 3f, 2f, 18186495380530547591UL)]
+    public void AnIslandKeepsEveryHeightItHadForItsSeed(int w, int h, int seed, float ox, float oy, ulong fingerprint)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (float v in Make(w, h, seed: seed, ox: ox, oy: oy)) hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(v)) * 1099511628211UL;
+        Assert.Equal(fingerprint, hash);
+    }
+
     [Fact]
     public void MapIsNormalisedToTheFullRange()
     {

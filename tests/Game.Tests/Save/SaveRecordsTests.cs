@@ -99,6 +99,11 @@ public sealed class SaveRecordsTests : IDisposable
         ["no combat units"] = List<CombatUnitData>(Type.CombatUnits, CombatUnitData.schema),
         ["actions"] = List(Type.Actions, ActionData.schema,
             new ActionData(Action.Type.Chop, 41, 1, new Vector2(3, 4)), new ActionData(Action.Type.Employ, null, 2, new Vector2(0, 0))),
+        ["history"] = Record(Type.History, HistoryData.schema, new HistoryData
+        {
+            playedSeconds = 95f, sinceSample = 5f, mostVillagers = 8, samples = [new SampleData(0f, 4, 30, 0), new SampleData(0.75f, 6, 112, 2), new SampleData(1.5f, 7, 90, 3)],
+        }),
+        ["history without samples"] = Record(Type.History, HistoryData.schema, new HistoryData()),
     };
 
     public static TheoryData<string> caseNames => new(cases.Keys);
@@ -185,6 +190,7 @@ public sealed class SaveRecordsTests : IDisposable
         Type.Groups => f.storage.ReadList(type, GroupData.schema, out _),
         Type.Roads => f.storage.ReadList(type, RoadData.schema, out _),
         Type.CombatUnits => f.storage.ReadList(type, CombatUnitData.schema, out _),
+        Type.History => f.storage.ReadRecord(type, HistoryData.schema, out _),
         _ => ReadAnyList(type),
     };
 
@@ -239,6 +245,11 @@ public sealed class SaveRecordsTests : IDisposable
             w.WriteFlags(new Dictionary<GameController.Event, bool> { [(GameController.Event)7] = true });
         })),
         ["action type -1"] = (Type.Actions, Fake(ActionData.schema, w => { w.WriteInt(-1); w.WriteOptionalInt(null); w.WriteInt(0); w.WritePoint(Vector2.Zero); }, list: true)),
+        ["history sample after the clock"] = (Type.History, History(60f, new SampleData(0f, 4, 30, 0), new SampleData(1.25f, 5, 40, 0))),
+        ["history samples out of order"] = (Type.History, History(600f, new SampleData(2f, 4, 30, 0), new SampleData(1f, 5, 40, 0))),
+        ["history of a negative army"] = (Type.History, History(600f, new SampleData(1f, 4, 30, -1))),
+        ["history of a negative clock"] = (Type.History, History(-1f)),
+        ["history sample past the most villagers"] = (Type.History, History(600f, new SampleData(1f, 30, 30, 0))),
         ["trees file holding one tree"] = (Type.Trees, Fake(TreeData.schema, w => { w.WriteInt(1); w.WriteInt(0); w.WritePoint(Vector2.Zero); })),
     };
 
@@ -253,6 +264,16 @@ public sealed class SaveRecordsTests : IDisposable
         });
     }
 
+    /// <summary>A history file written member by member, so it can hold samples no game takes.</summary>
+    static byte[] History(float playedSeconds, params SampleData[] samples)
+    {
+        var sample = new RecordSchema<SampleData>((SampleData.schema.name, SampleData.schema.library), SampleData.schema.members, (w, d) => d.Write(w), _ => default);
+        var history = new RecordSchema<int>((HistoryData.schema.name, HistoryData.schema.library),
+            [.. HistoryData.schema.members.SkipLast(1), RecordMember.List("samples", sample)],
+            (w, _) => { w.WriteFloat(playedSeconds); w.WriteFloat(0f); w.WriteInt(20); w.WriteList(samples, sample); }, _ => 0);
+        return BinaryObjectWriter.Write(w => w.WriteRecord(history, 0));
+    }
+
     [Theory]
     [MemberData(nameof(outOfRangeNames))]
     public void RecordNamingNothingTheGameHasIsUnreadable(string name)
@@ -261,8 +282,8 @@ public sealed class SaveRecordsTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(f.PathOf(type))!);
         File.WriteAllBytes(f.PathOf(type), bytes);
 
-        var result = SaveRecords.HoldsList(type)
-            ? ReadAnyList(type)
+        var result = SaveRecords.HoldsList(type) ? ReadAnyList(type)
+            : type == Type.History ? f.storage.ReadRecord(type, HistoryData.schema, out _)
             : f.storage.ReadRecord(type, GameData.schema, out _);
 
         Assert.Equal(ReadResult.Unreadable, result);

@@ -10,7 +10,7 @@ using Type = IsleOfAges.Save.StorageController.Type;
 
 namespace IsleOfAges.Tests.Save;
 
-/// <summary>The sixteen game files as one saved game: written together, read at creation, deleted by a new game, never half replaced.</summary>
+/// <summary>The seventeen game files as one saved game: written together, read at creation, deleted by a new game, never half replaced.</summary>
 public sealed class SavedGameTests : IDisposable
 {
     readonly StorageFixture f = new();
@@ -61,6 +61,7 @@ public sealed class SavedGameTests : IDisposable
         s.combatUnits = [new CombatUnitData(Unit.Type.Archer, Buildable.State.Complete, Unit.Variant.Variant1, null, new Vector2(n, 0), null, null),
             new CombatUnitData(Unit.Type.Wolf, Buildable.State.Complete, Unit.Variant.Enemy, 2, new Vector2(9, 9), null, new Vector2(5, 5))];
         s.actions = [new ActionData(Action.Type.Chop, 1, 1, new Vector2(n, 2)), new ActionData(Action.Type.Employ, null, 0, new Vector2(0, 0))];
+        s.history = new HistoryData { playedSeconds = 60f * n, sinceSample = 2f, mostVillagers = 9, samples = [new SampleData(0f, 4, 30, 0), new SampleData(n / 2f, 5 + n, 42, n)] };
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public sealed class SavedGameTests : IDisposable
     sealed class CrashException : Exception;
 
     [Fact]
-    public void ANewGameDeletesTheSixteenFilesAndKeepsVersionAndPreferences()
+    public void ANewGameDeletesEveryGameFileAndKeepsVersionAndPreferences()
     {
         Fill(f.storage, 1);
         f.storage.SaveSystemData();

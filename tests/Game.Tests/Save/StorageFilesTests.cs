@@ -29,6 +29,7 @@ public sealed class StorageFilesTests : IDisposable
     [InlineData(Type.Villagers, "villagers.dat")]
     [InlineData(Type.CombatUnits, "combatUnits.dat")]
     [InlineData(Type.Actions, "actions.dat")]
+    [InlineData(Type.History, "history.dat")]
     public void EveryFileLivesInTheDataFolderUnderItsName(Type type, string name)
     {
         Assert.Equal(f.dataDir + "/data", f.storage.storageFolder);

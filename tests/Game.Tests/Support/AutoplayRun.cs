@@ -9,14 +9,14 @@ namespace IsleOfAges.Tests.Support;
 public sealed class AutoplayRun : IDisposable
 {
     /// <summary>
-    /// The ages button opens after the first raid is slain, and the autoplayer recruits no army yet: until it does, a
-    /// run opens the button from the start and plays without the enemy.
+    /// Without the enemy no raid is slain to open the ages button, so a peaceful run opens it from the start.
     /// </summary>
-    public const string switches = """{ "agesModeOnStart": true, "enemies": false }""";
+    public const string peaceSwitches = """{ "agesModeOnStart": true, "enemies": false }""";
 
-    public AutoplayRun(int seed, Autoplayer.Style style)
+    /// <param name="enemies">Whether the waves and herds come, as in a real game; without them only the economy is played.</param>
+    public AutoplayRun(int seed, Autoplayer.Style style, bool enemies = true)
     {
-        game = new TestGame(scene: "Game", seed: seed, switches: switches);
+        game = new TestGame(scene: "Game", seed: seed, switches: enemies ? null : peaceSwitches);
         game.host.frameTime = 1f / 20f;
         player = new Autoplayer(game.world, style);
     }

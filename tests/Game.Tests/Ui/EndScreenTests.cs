@@ -39,7 +39,12 @@ public sealed class EndScreenTests
         Assert.Equal([$"{(int)MathF.Round(summary.minutes)} min", "Wood age", $"{record.samples.Max(x => x.population)}", $"{summary.buildings}", "0", summary.wavesMet?.ToString() ?? "-"],
             end.values.Select(v => v.text));
         Assert.Equal($"{record.samples.Max(x => x.population)}", end.population!.peak!.text);
+        Assert.Equal(end.values[2].text, end.population.peak.text);
         Assert.Equal(record.samples.Count, end.population.Heights().Count(h => h > 0));
+        // A game shorter than the bars fills them from the left: its minutes stand past its last bar, not at the plot's end.
+        var axisEnd = end.axisEnd!.rectTransform.screenRect;
+        var bars = end.population.bars;
+        Assert.InRange(axisEnd.xMax, bars[record.samples.Count - 1].rectTransform.screenRect.x, bars[^1].rectTransform.screenRect.x);
         Assert.False(GameSession.Close(s.game.world));
 
         s.host.Click(GameScreenScript.Centre(end.leaveLabel!));

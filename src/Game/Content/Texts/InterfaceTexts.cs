@@ -21,6 +21,9 @@ public static class InterfaceTexts
 
     public static string ResourceName(Language language) => "IsleOfAges.Content.Texts." + FileName(language);
 
+    /// <summary>Reads every language file now, on the calling thread, so the first scene finds them read.</summary>
+    public static void Preload() => _ = files.Value;
+
     /// <summary>A language file as written, in file order, repeated names included; a text that is not a string is null.</summary>
     public static IReadOnlyList<Entry> Entries(Language language) => files.Value[language];
 

@@ -26,8 +26,10 @@ public static class EndScreenView
         var end = image.gameObject.AddComponent<EndScreen>();
         end.overlay = overlay;
         var panel = image.gameObject;
-        end.title = kit.Label(panel, "Title", "", TextLabel.Alignment.UpperCenter, UiSkin.accentText).Fill(padding, 0f, padding, 10f);
-        kit.Image(panel, "Rule", null, UiSkin.lightText.WithAlpha(0.2f)).Band(1f, top: true, offset: 23f, left: 40f, right: 40f);
+        end.title = kit.Label(panel, "Title", "", TextLabel.Alignment.UpperCenter, UiSkin.accentText).Fill(padding, 0f, padding, 4f);
+        // The outcome is the screen's headline: twice the size of its figures.
+        end.title.size = 2;
+        kit.Image(panel, "Rule", null, UiSkin.lightText.WithAlpha(0.2f)).Band(1f, top: true, offset: 27f, left: 40f, right: 40f);
         Figures(kit, panel, end);
         float x = padding + figuresWidth + 16f;
         end.population = GraphAt(kit, panel, "Population", x, top, Palette.straw[2]);
@@ -36,6 +38,7 @@ public static class EndScreenView
         float plotWidth = bars * (barWidth + barGap) - barGap;
         var axis = panel.AddChild("TimeAxis").AddComponent<RectTransform>();
         axis.Pin(new Vector2(0f, 1f), new Vector2(plotWidth, 12f), new Vector2(x, -(top + 3 * graphHeight - 3f)));
+        (end.axis, end.barStep, end.barGap, end.shortestAxis) = (axis, barWidth + barGap, barGap, 40f);
         kit.Label(axis.gameObject, "Start", "0", TextLabel.Alignment.MiddleLeft, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
         end.axisEnd = kit.Label(axis.gameObject, "End", "", TextLabel.Alignment.MiddleRight, UiSkin.lightText.WithAlpha(0.6f), wrap: false);
         var leave = kit.Button(panel, "LeaveBtn", "").Place(Anchors.bottom, leaveSize, new Vector2(0f, 9f));

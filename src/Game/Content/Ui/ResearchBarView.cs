@@ -41,6 +41,8 @@ public static class ResearchBarView
         fill.type = Image.Type.Sliced;
         fill.border = UiSkin.trackBorder;
         fill.rectTransform.Stretch(1, 1, 1, 1);
+        // A shade darker than the sliders' green, so the age's name reads where the fill runs under it.
+        fill.color = new Color(0.72f, 0.72f, 0.72f, 1f);
         kit.Label(panel.gameObject, "Label", "", color: UiSkin.lightText).Fill(left: 22, right: 6);
         UiKit.Animate(panel, Controller(), gameTime: true);
         return panel.gameObject.AddComponent<ResearchBar>();

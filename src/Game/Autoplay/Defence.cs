@@ -1,0 +1,90 @@
+using System.Numerics;
+using IsleOfAges.Combat;
+using IsleOfAges.Core;
+using IsleOfAges.Economy;
+using IsleOfAges.Units;
+
+namespace IsleOfAges.Autoplay;
+
+/// <summary>
+/// The autoplayer's judgement in a fight: which soldier the village can afford next, which enemy the army goes
+/// out to meet, and where villagers had better not work. A soldier is a villager taken from work who eats as much,
+/// so the army grows only while the larder and the workforce allow it; it fights near home, where the enemy comes
+/// anyway to hunt the villagers, and leaves the snow herds alone unless they come close.
+/// </summary>
+static class Defence
+{
+    /// <param name="homeRadius">An enemy this close to the campfire is met by the army, whatever it is.</param>
+    /// <param name="guardRadius">A wave's unit this close to a villager is met too, wherever the villager works.</param>
+    /// <param name="farthest">No enemy farther than this from home is followed: the village would stand open.</param>
+    /// <param name="herdRadius">Nobody is sent this close to a snow animal, to work or to fight: a little beyond its sight.</param>
+    /// <param name="foodShare">Share of the larder's room that must be full before a soldier is recruited.</param>
+    /// <param name="villagerShare">Share of the village's room for villagers that must stay at work after a recruit.</param>
+    /// <param name="villagersPerSoldier">Villagers who stay at work for every soldier, to feed the army.</param>
+    /// <param name="fewest">Villagers who always stay at work.</param>
+    public sealed record Rules(float homeRadius, float guardRadius, float farthest, float herdRadius,
+        float foodShare, float villagerShare, float villagersPerSoldier, int fewest);
+
+    public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, herdRadius: 9f,
+        foodShare: 0.35f, villagerShare: 0.3f, villagersPerSoldier: 0.6f, fewest: 2);
+
+    /// <summary>
+    /// The next soldier to recruit: the first troop short of its count, while the food and the villagers allow one
+    /// more and, once every row of the age stands, the stock keeps what the next research costs; under attack only
+    /// the fewest villagers are kept.
+    /// </summary>
+    public static AutoplayPlan.Troop? NextRecruit(Age.Type age, Func<Unit.Type, int> standing, bool underAttack, bool researchNext)
+    {
+        if (AutoplayPlan.Short(age, standing) is not { } troop) return null;
+        var stock = ResourcesController.required;
+        var cost = Content.RecruitTable.KindOf(troop.unit).ages[Math.Min((int)age, 3)];
+        if (underAttack) return stock.villagers - cost.villagers >= rules.fewest ? troop : null;
+        if (researchNext && Content.AgeTable.Of(age + 1)?.cost is { } research && !Leaves(stock, cost, research)) return null;
+        int soldiers = UnitsController.required.combatUnits.Count(u => u.owner == Owner.Player && !u.dead);
+        int keep = Math.Max(rules.fewest, (int)Math.Max(stock.maxVillagers * rules.villagerShare, soldiers * rules.villagersPerSoldier));
+        if (stock.food < stock.maxFood * rules.foodShare) return null;
+        return stock.villagers - cost.villagers >= keep ? troop : null;
+    }
+
+    /// <summary>Whether paying the one cost leaves the other in the stock.</summary>
+    static bool Leaves(ResourcesController stock, Buildings.Buildable.BuildablePropGroup paid, Buildings.Buildable.BuildablePropGroup kept) =>
+        stock.wood - paid.wood >= kept.wood && stock.rock - paid.rock >= kept.rock && stock.metal - paid.metal >= kept.metal;
+
+    /// <summary>
+    /// The enemy to meet: the nearest to home of those close to home, or of the wave's units close to a villager
+    /// within the farthest reach and away from the herds.
+    /// </summary>
+    public static CombatUnit? Threat(Vector2 home)
+    {
+        var units = UnitsController.required;
+        CombatUnit? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var enemy in units.cpuCombatUnits)
+        {
+            if (enemy.dead || enemy.destroyed) continue;
+            var at = enemy.transform.position;
+            float d = Vector2.Distance(at, home);
+            if (d > rules.farthest || d >= bestDistance) continue;
+            if (d > rules.homeRadius && (enemy.regroupPosition != null || !NearVillager(units, at) || NearHerd(at))) continue;
+            (best, bestDistance) = (enemy, d);
+        }
+        return best;
+    }
+
+    /// <summary>Whether a snow animal is close enough to the point to fall on whoever stands there.</summary>
+    public static bool NearHerd(Vector2 point)
+    {
+        foreach (var enemy in UnitsController.required.cpuCombatUnits)
+        {
+            if (!enemy.dead && enemy.regroupPosition != null && Vector2.Distance(enemy.transform.position, point) <= rules.herdRadius) return true;
+        }
+        return false;
+    }
+
+    static bool NearVillager(UnitsController units, Vector2 at)
+    {
+        foreach (var v in units.villagers)
+            if (!v.dead && Vector2.Distance(v.transform.position, at) <= rules.guardRadius) return true;
+        return false;
+    }
+}
