@@ -74,6 +74,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             renderer.Draw(world);
             Raylib.EndDrawing();
+            if (frame == 0) StartupHeap.Release();
             frame++;
             if (options.minutes is { } minutes && GameRecord.instance is { } record && (record.runMinutes >= minutes || record.outcome != GameRecord.Outcome.Running))
             {

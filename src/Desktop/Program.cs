@@ -33,6 +33,7 @@ if (folderLock.state == DataFolderLock.State.Busy)
     return ExitCode.folderInUse;
 }
 if (options.headless) return HeadlessMain.Run(options);
+StartupHeap.HoldCollections();
 // The game's pictures paint and its texts are read while the window opens: each takes a while, and none needs the others.
 _ = IsleOfAges.Content.Art.ArtPreload.Start();
 _ = Task.Run(IsleOfAges.Content.Texts.InterfaceTexts.Preload);
