@@ -25,6 +25,7 @@ Benchmark[] benches =
     new VillageDrawGrown(),
     new SaveGrown(continued: false),
     new SaveGrown(continued: true),
+    new SceneTeardown(),
     new StartupFirstFrame(),
     new MemoryGrown(),
     new MemoryGrown(sounds: true),
