@@ -27,6 +27,7 @@ Benchmark[] benches =
     new SaveGrown(continued: true),
     new SceneTeardown(),
     new StartupFirstFrame(),
+    new StartupFirstFrame(continued: true),
     new MemoryGrown(),
     new MemoryGrown(sounds: true),
 ];
