@@ -42,13 +42,15 @@ public static class AutoplayPlan
         new(Age.Type.ModernAge, T.Farm,        2),
         new(Age.Type.ModernAge, T.LargeHouse,  3),
         new(Age.Type.ModernAge, T.WheatField,  5),
+        // Full stores by now: turrets round the village while the modern age is researched, before its raids come every minute.
+        new(Age.Type.ModernAge, T.Turret,      5),
         new(Age.Type.ModernAge, T.Shuttle,     1),
     };
 
     /// <summary>Villagers kept free to gather in each age: a row or research that would leave fewer waits for a house first.</summary>
     public static readonly (Age.Type age, int hands)[] hands =
     {
-        (Age.Type.WoodAge,   4),
+        (Age.Type.WoodAge,   8),
         (Age.Type.RockAge,   8),
         (Age.Type.MetalAge,  10),
         (Age.Type.ModernAge, 12),
@@ -73,7 +75,7 @@ public static class AutoplayPlan
         new(Age.Type.MetalAge,  Unit.Type.Swordsman,  4),
         new(Age.Type.MetalAge,  Unit.Type.Archer,     4),
         new(Age.Type.MetalAge,  Unit.Type.ArmoredSwordsman, 2),
-        new(Age.Type.ModernAge, Unit.Type.Soldier,    8),
+        new(Age.Type.ModernAge, Unit.Type.Soldier,    6),
     };
 
     /// <summary>The first troop of the age that is short of its count.</summary>

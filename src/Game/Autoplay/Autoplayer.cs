@@ -258,7 +258,7 @@ public sealed class Autoplayer
             var step = NextStep(game.age);
             Report(step);
             yield return player.Defend();
-            if (Defence.NextRecruit(game.age, Standing, player.armyAway, researchNext: step == null) is { } troop) yield return player.Recruit(troop.unit);
+            if (Defence.NextRecruit(game.age, Standing, Defence.UnderAttack(BuildingsController.required.campfire!.transform.position), researchNext: step == null) is { } troop) yield return player.Recruit(troop.unit);
             if (step == null && !game.inResearch && !player.result.HasResearched(game.age + 1) && game.age < Age.Type.SpaceAge) yield return player.Research(game.age + 1);
             else if (step != null && !game.inResearch || step != null && step.building != Building.Type.Shuttle) yield return player.Build(step!.building);
             int taps = 0;

@@ -18,15 +18,17 @@ static class Defence
     /// <param name="guardRadius">A wave's unit this close to a villager is met too, wherever the villager works.</param>
     /// <param name="farthest">No enemy farther than this from home is followed: the village would stand open.</param>
     /// <param name="herdRadius">Nobody is sent this close to a snow animal, to work or to fight: a little beyond its sight.</param>
+    /// <param name="herdReach">A strong army goes out to snow animals this close to home, which would otherwise pick off the villagers.</param>
+    /// <param name="strongArmy">Soldiers enough to go out to snow animals.</param>
     /// <param name="foodShare">Share of the larder's room that must be full before a soldier is recruited.</param>
     /// <param name="villagerShare">Share of the village's room for villagers that must stay at work after a recruit.</param>
     /// <param name="villagersPerSoldier">Villagers who stay at work for every soldier, to feed the army.</param>
     /// <param name="fewest">Villagers who always stay at work.</param>
-    public sealed record Rules(float homeRadius, float guardRadius, float farthest, float herdRadius,
+    public sealed record Rules(float homeRadius, float guardRadius, float farthest, float herdRadius, float herdReach, int strongArmy,
         float foodShare, float villagerShare, float villagersPerSoldier, int fewest);
 
-    public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, herdRadius: 9f,
-        foodShare: 0.35f, villagerShare: 0.3f, villagersPerSoldier: 0.6f, fewest: 2);
+    public static readonly Rules rules = new(homeRadius: 22f, guardRadius: 9f, farthest: 50f, herdRadius: 15f, herdReach: 80f, strongArmy: 8,
+        foodShare: 0.35f, villagerShare: 0.3f, villagersPerSoldier: 0.8f, fewest: 2);
 
     /// <summary>
     /// The next soldier to recruit: the first troop short of its count, while the food and the villagers allow one
@@ -51,25 +53,41 @@ static class Defence
         stock.wood - paid.wood >= kept.wood && stock.rock - paid.rock >= kept.rock && stock.metal - paid.metal >= kept.metal;
 
     /// <summary>
-    /// The enemy to meet: the nearest to home of those close to home, or of the wave's units close to a villager
-    /// within the farthest reach and away from the herds.
+    /// The enemy to meet: the nearest to home of the wave's units close to a villager within the farthest reach and
+    /// away from the herds, else of anyone close to home, else, with a strong army, of the snow animals within reach.
     /// </summary>
     public static CombatUnit? Threat(Vector2 home)
     {
         var units = UnitsController.required;
+        return Nearest(units, home, e => e.regroupPosition == null && (NearVillager(units, e.transform.position) && !NearHerd(e.transform.position)), rules.farthest)
+            ?? Nearest(units, home, e => true, rules.homeRadius)
+            ?? (Strong(units) ? Nearest(units, home, e => e.regroupPosition != null, rules.herdReach) : null);
+    }
+
+    /// <summary>A wave's unit is close to home or to a villager: soldiers are needed now, whatever they cost.</summary>
+    public static bool UnderAttack(Vector2 home)
+    {
+        var units = UnitsController.required;
+        return Nearest(units, home, e => e.regroupPosition == null
+            && (Vector2.Distance(e.transform.position, home) <= rules.homeRadius || NearVillager(units, e.transform.position)), rules.farthest) != null;
+    }
+
+    /// <summary>The living enemy nearest home of those that qualify, within the reach; none when none does.</summary>
+    static CombatUnit? Nearest(UnitsController units, Vector2 home, Func<CombatUnit, bool> qualifies, float reach)
+    {
         CombatUnit? best = null;
-        float bestDistance = float.MaxValue;
+        float bestDistance = reach;
         foreach (var enemy in units.cpuCombatUnits)
         {
             if (enemy.dead || enemy.destroyed) continue;
-            var at = enemy.transform.position;
-            float d = Vector2.Distance(at, home);
-            if (d > rules.farthest || d >= bestDistance) continue;
-            if (d > rules.homeRadius && (enemy.regroupPosition != null || !NearVillager(units, at) || NearHerd(at))) continue;
-            (best, bestDistance) = (enemy, d);
+            float d = Vector2.Distance(enemy.transform.position, home);
+            if (d <= bestDistance && qualifies(enemy)) (best, bestDistance) = (enemy, d);
         }
         return best;
     }
+
+    static bool Strong(UnitsController units) =>
+        units.combatUnits.Count(u => u.owner == Owner.Player && !u.dead && u.IsComplete()) >= rules.strongArmy;
 
     /// <summary>Whether a snow animal is close enough to the point to fall on whoever stands there.</summary>
     public static bool NearHerd(Vector2 point)

@@ -35,8 +35,10 @@ sealed class Sites
         var centre = registry.campfire?.transform.position ?? Campfire();
         if (OnMountain(type)) return Mountain(centre, miss);
         // Each kind keeps its own side of the village, so that the spiral around the site finds room quickly.
-        float angle = (int)type * 2.39996f + miss * 1.1f;
-        float radius = 2.5f + miss * 1.5f + Math.Min(registry.buildings.Count, 30) * 0.12f;
+        // Turrets go round the village instead, each a step further about it, so that every side has one.
+        int turrets = type == Building.Type.Turret ? VillageCount.Of(type) : 0;
+        float angle = (int)type * 2.39996f + turrets * 2.39996f + miss * 1.1f;
+        float radius = 2.5f + miss * 1.5f + Math.Min(registry.buildings.Count, 30) * 0.12f + (turrets > 0 ? 2f : 0f);
         return centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.7f);
     }
 

@@ -12,7 +12,7 @@ namespace IsleOfAges.Content;
 /// Tuned against the autoplayer, a village that never stands idle, so that it reaches the shuttle in 60 to 120
 /// minutes on Normal. Each research costs about what its required buildings cost together (the rock age: 60 wood
 /// against the 65 of two small houses, a sawmill and a quarry): trees and boulders do not grow again, and a small
-/// island must still hold every age, the shuttle and the space age. The time is in the bars instead (12, 17 and 20
+/// island must still hold every age, the shuttle and the space age. The time is in the bars instead (14, 17 and 20
 /// minutes), through which the village keeps gathering, building and growing, so most of an age is lived while the
 /// next one is researched. Every cost fits in the stock the required buildings make room for.
 /// </remarks>
@@ -24,7 +24,7 @@ public static class AgeTable
     public static readonly Research[] researches =
     {
         //  age                     vil wood rock metal  secs   requirements
-        new(Age.Type.RockAge,   new(1,  60,  20,   0,  720), [new(2, SmallHouse), new(1, Sawmill), new(1, Quarry)]),
+        new(Age.Type.RockAge,   new(1,  60,  20,   0,  840), [new(2, SmallHouse), new(1, Sawmill), new(1, Quarry)]),
         new(Age.Type.MetalAge,  new(2,  80,  60,  20, 1020), [new(1, Building.Type.LargeHouse), new(1, Mine), new(1, Building.Type.Barrack)]),
         new(Age.Type.ModernAge, new(3, 100, 100,  60, 1200), [new(2, Building.Type.LargeHouse), new(1, Windmill), new(1, Stable)]),
         // No bar: the shuttles take off as soon as the research is paid. The shuttle itself costs twice this rock and

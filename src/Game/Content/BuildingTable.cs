@@ -86,7 +86,7 @@ public static class BuildingTable
         (Building.Type.Turret,     [new(1, 10, 30, 10, 35), new(1, 10, 30, 10, 35), new(1, 10, 30, 10, 35), new(1, 10, 30, 30, 35)]),
         (Building.Type.Hangar,     [new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60), new(2, 20, 40, 60, 60)]),
         (Building.Type.Heliport,   [new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60), new(2, 20, 40, 80, 60)]),
-        (Building.Type.Shuttle,    [new(10, 150, 200, 200, 600), new(10, 150, 200, 200, 600), new(10, 150, 200, 200, 600), new(10, 150, 200, 200, 600)]),
+        (Building.Type.Shuttle,    [new(10, 150, 200, 200, 480), new(10, 150, 200, 200, 480), new(10, 150, 200, 200, 480), new(10, 150, 200, 200, 480)]),
     };
 
     /// <summary>What each finished kind adds to the stock's maxima; kinds that add nothing are absent.</summary>

@@ -31,9 +31,9 @@ public static class NatureTable
 
     public static readonly BoulderRow[] boulders =
     {
-        new(Boulder.Variant.Variant1_1, StonePainter.granite, 0, 6, 2),
-        new(Boulder.Variant.Variant1_2, StonePainter.granite, 1, 5, 1),
-        new(Boulder.Variant.Variant1_3, StonePainter.granite, 2, 4, 1),
+        new(Boulder.Variant.Variant1_1, StonePainter.granite, 0, 7, 2),
+        new(Boulder.Variant.Variant1_2, StonePainter.granite, 1, 6, 1),
+        new(Boulder.Variant.Variant1_3, StonePainter.granite, 2, 5, 1),
         new(Boulder.Variant.Variant2_1, StonePainter.ore, 0, 3, 6),
         new(Boulder.Variant.Variant2_2, StonePainter.ore, 1, 3, 5),
         new(Boulder.Variant.Variant2_3, StonePainter.ore, 2, 2, 4),
@@ -42,9 +42,9 @@ public static class NatureTable
     /// <summary>The snowy boulders are the plain shapes under a cap, with their variants after the plain ones.</summary>
     public static readonly BoulderRow[] snowBoulders =
     {
-        new(Boulder.Variant.Snow1_1, StonePainter.granite, 0, 6, 2),
-        new(Boulder.Variant.Snow1_2, StonePainter.granite, 1, 5, 1),
-        new(Boulder.Variant.Snow1_3, StonePainter.granite, 2, 4, 1),
+        new(Boulder.Variant.Snow1_1, StonePainter.granite, 0, 7, 2),
+        new(Boulder.Variant.Snow1_2, StonePainter.granite, 1, 6, 1),
+        new(Boulder.Variant.Snow1_3, StonePainter.granite, 2, 5, 1),
         new(Boulder.Variant.Snow2_1, StonePainter.ore, 0, 3, 6),
         new(Boulder.Variant.Snow2_2, StonePainter.ore, 1, 3, 5),
         new(Boulder.Variant.Snow2_3, StonePainter.ore, 2, 2, 4),

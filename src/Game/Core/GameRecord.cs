@@ -9,7 +9,9 @@ namespace IsleOfAges.Core;
 
 /// <summary>
 /// The history of one game as the end screen and a headless run tell it: the minutes played, how it ended, and every
-/// few simulated seconds the population, the stock and the army, read from the controllers' own counters.
+/// few simulated seconds the population, the stock and the army, read from the controllers' own counters. The
+/// population is the whole village, villagers at work included: a history saved before it was counted so holds the
+/// free villagers only, and still loads.
 /// </summary>
 public sealed class GameRecord : Behaviour
 {
@@ -50,7 +52,7 @@ public sealed class GameRecord : Behaviour
 
     public float runMinutes => runSeconds / 60f;
 
-    /// <summary>The most villagers the top bar has shown, watched every frame so a peak between two samples counts too.</summary>
+    /// <summary>The largest population the village has had, watched every frame so a peak between two samples counts too.</summary>
     public int mostVillagers { get; private set; }
 
     /// <summary>The waves met, from the enemy side when it counts them; none until it does.</summary>
@@ -104,7 +106,7 @@ public sealed class GameRecord : Behaviour
     protected override void Update()
     {
         if (GameController.instance is not { loading: false, pause: false } || outcome != Outcome.Running) return;
-        mostVillagers = Math.Max(mostVillagers, ResourcesController.instance?.villagers ?? 0);
+        mostVillagers = Math.Max(mostVillagers, UnitsController.instance?.population ?? 0);
         playedSeconds += world.time.deltaTime;
         runSeconds += world.time.deltaTime;
         sinceSample += world.time.deltaTime;
@@ -113,13 +115,17 @@ public sealed class GameRecord : Behaviour
         TakeSample();
     }
 
-    /// <summary>The figures now, as the counters of the top bar and the army panel show them: a soldier still in training is not in the army yet.</summary>
+    /// <summary>
+    /// The figures now: the whole population (the top bar counts only the free villagers), the top bar's stock and
+    /// the army panel's count, in which a soldier still in training is not yet.
+    /// </summary>
     public Sample Now()
     {
         var stock = ResourcesController.instance;
+        var units = UnitsController.instance;
         int total = stock == null ? 0 : stock.food + stock.wood + stock.rock + stock.metal;
-        int army = UnitsController.instance?.combatUnits.Count(c => c.IsComplete()) ?? 0;
-        return new Sample(playedMinutes, stock?.villagers ?? 0, total, army);
+        int army = units?.combatUnits.Count(c => c.IsComplete()) ?? 0;
+        return new Sample(playedMinutes, units?.population ?? 0, total, army);
     }
 
     /// <summary>Adds the figures of this moment; the end screen takes a last one when the game ends.</summary>

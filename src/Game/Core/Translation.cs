@@ -95,6 +95,7 @@ public sealed class Translation
         DefeatTitle = 123,
         Leave = 124,
         MinutesShort = 125,
+        HelpPauseMenu = 126,
     }
 
     public Language language;

@@ -20,7 +20,7 @@ public sealed class HelpPanel : Panel, IPointerClickHandler
         new("G",           Translation.Type.HelpSpeed),
         new("F1, ?",       Translation.Type.HelpHelp),
         new("F11",         Translation.Type.HelpFullscreen),
-        new("Esc",         Translation.Type.Settings),
+        new("Esc",         Translation.Type.HelpPauseMenu),
     };
 
     public TextLabel? title, footer;

@@ -4,7 +4,10 @@ using IsleOfAges.Runtime.Ui;
 
 namespace IsleOfAges.Ui;
 
-/// <summary>The top bar's speed: "1x", "2x" or "4x", or "Paused"; a click on it goes on to the next speed.</summary>
+/// <summary>
+/// The top bar's speed: "1x", "2x" or "4x", or "Paused" while the game stands still, by the player's pause or under
+/// the pause panel or a message; a click on it goes on to the next speed.
+/// </summary>
 public sealed class SpeedDisplay : Behaviour
 {
     public TextLabel? label;
@@ -17,11 +20,12 @@ public sealed class SpeedDisplay : Behaviour
     {
         var speed = GameSpeed.instance;
         if (speed == null || label == null) return;
-        var now = (speed.paused, speed.speed, SystemController.instance?.language ?? Language.EN);
+        bool paused = speed.paused || (GameController.instance?.pause ?? false);
+        var now = (paused, speed.speed, SystemController.instance?.language ?? Language.EN);
         if (now == shown) return;
         shown = now;
-        label.text = speed.paused ? SystemController.instance?.GetTranslation(Translation.Type.Paused).text ?? "" : $"{speed.speed}x";
-        label.color = speed.paused ? pausedColor : speed.speed > 1 ? fastColor : normalColor;
+        label.text = paused ? SystemController.instance?.GetTranslation(Translation.Type.Paused).text ?? "" : $"{speed.speed}x";
+        label.color = paused ? pausedColor : speed.speed > 1 ? fastColor : normalColor;
     }
 
     /// <summary>The click: a paused game resumes first, a running one goes faster, after the fastest back to normal.</summary>

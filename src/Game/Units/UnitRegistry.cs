@@ -21,6 +21,14 @@ sealed class UnitRegistry
 
     public float eatRate;
     public int enemiesSlain;
+    /// <summary>
+    /// Villagers gone into service, off the map but still the village's: at a building, a research or a recruit
+    /// whose soldier lives. A soldier falling before its villagers arrived leaves this short until they do.
+    /// </summary>
+    public int atWork;
+
+    /// <summary>The village's whole population: the villagers on the map, free, busy or on their way to a job, and those at work.</summary>
+    public int population => Math.Max(0, counters[Unit.Type.Villager] + atWork);
 
     public void Add(Unit unit)
     {
@@ -67,7 +75,11 @@ sealed class UnitRegistry
                 counters[unit.type] -= 1;
                 ResourcesController.instance?.SetVillagers();
                 // An employed villager goes on eating at its building.
-                if (v.IsEmployed()) return;
+                if (v.IsEmployed())
+                {
+                    atWork += 1;
+                    return;
+                }
                 break;
             case CombatUnit c:
                 if (!combatUnits.Remove(c)) return;
@@ -87,12 +99,14 @@ sealed class UnitRegistry
         eatRate -= unit.eatRate;
     }
 
-    /// <summary>A fallen soldier frees the villager seats its recruitment took.</summary>
-    static void GiveBackRecruitSeats(CombatUnit unit)
+    /// <summary>A fallen soldier frees the villager seats its recruitment took; its villagers fall with it.</summary>
+    void GiveBackRecruitSeats(CombatUnit unit)
     {
         if (unit.recruit == null) return;
         int seats = unit.recruit.GetOwnProp().villagers;
-        if (seats != 0) ResourcesController.instance?.SumMaxResource(Resource.Villagers, seats);
+        if (seats == 0) return;
+        atWork -= seats;
+        ResourcesController.instance?.SumMaxResource(Resource.Villagers, seats);
     }
 
     /// <summary>Villagers, finished soldiers and shepherds, in that order.</summary>

@@ -83,6 +83,12 @@ public sealed class UnitsController : Behaviour
         set => registry.enemiesSlain = value;
     }
 
+    /// <summary>The village's whole population, what its statistics record: on the map or at work, free or not.</summary>
+    public int population => registry.population;
+
+    /// <summary>Villagers in service off the map: at a building, a research or a recruit whose soldier lives.</summary>
+    public int villagersAtWork => registry.atWork;
+
     int villagersToEmployField;
 
     /// <summary>Villagers promised to a job and not yet arrived; a change refreshes the villager count.</summary>
@@ -127,7 +133,23 @@ public sealed class UnitsController : Behaviour
         registry.eatRate = storage.units.eatRate;
         villagersToEmploy = storage.units.villagersToEmploy;
         enemiesSlain = storage.units.enemiesSlain;
+        registry.atWork = SeatsInService();
         RestoreActions(storage.actions);
+    }
+
+    /// <summary>
+    /// The villagers at work of a restored game, which keeps no count of them: every seat of the finished houses'
+    /// room taken by a placed building, research or recruit, less the villagers still on their way to it.
+    /// </summary>
+    int SeatsInService()
+    {
+        var stock = ResourcesController.instance;
+        if (stock == null) return 0;
+        int room = StockTable.StartOf(Resource.Villagers).maxAmount;
+        if (BuildingsController.instance is { } buildings)
+            foreach (var (type, capacity) in BuildingsController.capacities)
+                if (capacity.resource == Resource.Villagers) room += buildings.counters[type] * capacity.amount;
+        return Math.Max(0, room - stock.maxVillagers - villagersToEmploy);
     }
 
     /// <summary>The first villagers of the village, at its refuge.</summary>

@@ -13,8 +13,9 @@ namespace IsleOfAges.Tests.Core;
 public sealed class GameRecordTests
 {
     /// <summary>
-    /// Every sample holds what the counters held at its moment: the top bar's villagers, the sum of the four stocks and
-    /// the army; one a sampling interval, the minutes those of the game's own clock.
+    /// Every sample holds what the counters held at its moment: the whole population (the villagers on the map and the
+    /// one gone to work, whom the top bar no longer counts), the sum of the four stocks and the army; one a sampling
+    /// interval, the minutes those of the game's own clock.
     /// </summary>
     [Fact]
     public void TheFiguresRecordedAreTheGamesOwnCounters()
@@ -23,6 +24,7 @@ public sealed class GameRecordTests
         var record = GameRecord.required;
         record.sampleInterval = 1f;
         s.FoundVillage();
+        SendOneToWork(s);
         int before = record.samples.Count;
 
         var seen = new List<GameRecord.Sample>();
@@ -31,7 +33,7 @@ public sealed class GameRecordTests
             s.stock.SumResource(IsleOfAges.Economy.Resource.Wood, 7);
             s.units.AddUnit(Villager.Spawn(s.units.villagerPrefabs[0], s.start, null)!);
             s.host.RunUntil(() => record.samples.Count > before + i, 2f);
-            seen.Add(new GameRecord.Sample(record.playedMinutes, s.stock.villagers, s.stock.food + s.stock.wood + s.stock.rock + s.stock.metal, s.units.combatUnits.Count));
+            seen.Add(new GameRecord.Sample(record.playedMinutes, s.units.villagers.Count + 1, s.stock.food + s.stock.wood + s.stock.rock + s.stock.metal, s.units.combatUnits.Count));
         }
 
         Assert.Equal(seen, record.samples.Skip(before).Take(3));
@@ -84,8 +86,20 @@ public sealed class GameRecordTests
         raider.Damage(raider.health + 1f, campfire.transform.position);
         s.host.Frame();
         var summary = GameSummary.Now();
-        Assert.Equal((1, s.registry.GetBuildingsCount(), s.stock.villagers), (summary.enemiesSlain, summary.buildings, summary.population));
+        // Called to the barrack and the two recruits, no villager is free, and every one is the population still.
+        Assert.Equal(0, s.stock.villagers);
+        Assert.Equal((1, s.registry.GetBuildingsCount(), villagers), (summary.enemiesSlain, summary.buildings, summary.population));
         Assert.Equal(s.units.enemiesSlain, summary.enemiesSlain);
+    }
+
+    /// <summary>One villager leaves the map for work, as a placed building would take its seat and call it.</summary>
+    static void SendOneToWork(Scenario s)
+    {
+        int onMap = s.units.villagers.Count;
+        s.stock.SumMaxResource(Resource.Villagers, -1);
+        s.units.villagersToEmploy += 1;
+        s.units.PrepareEmploy(s.start);
+        Assert.True(s.host.RunUntil(() => s.units.villagers.Count == onMap - 1, 20f));
     }
 
     static Recruit Drop(Scenario s, CombatUnit template, Building at)
@@ -115,8 +129,11 @@ public sealed class GameRecordTests
     {
         using var s = new Scenario();
         s.FoundVillage();
+        SendOneToWork(s);
         s.host.RunSeconds(35f);
         var record = GameRecord.required;
+        int population = record.Now().population;
+        Assert.Equal(s.units.villagers.Count + 1, population);
         var before = record.samples.ToList();
         var (played, since) = (record.playedSeconds, record.sinceSample);
         Assert.True(before.Count >= 4);
@@ -128,6 +145,8 @@ public sealed class GameRecordTests
         Assert.NotSame(record, again);
         Assert.Equal(before, again.samples);
         Assert.InRange(again.playedSeconds, played, played + 0.05f);
+        // The restored game keeps no count of its villagers at work, and still has the one sent.
+        Assert.Equal(population, again.Now().population);
 
         continued.host.RunUntil(() => again.samples.Count > before.Count, again.sampleInterval + 1f);
         var next = again.samples[before.Count];

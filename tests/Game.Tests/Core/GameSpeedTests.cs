@@ -67,4 +67,31 @@ public sealed class GameSpeedTests
         shown.Add(display.label!.text);
         Assert.Equal(["1x", "2x", "4x", "1x", "Paused"], shown);
     }
+
+    /// <summary>Under the pause panel Escape opens the game stands still, its villagers too, and the top bar says it is paused; closed, the speed shows again.</summary>
+    [Fact]
+    public void UnderThePausePanelTheGameStandsStillAndTheTopBarSaysSo()
+    {
+        using var s = new Scenario();
+        s.FoundVillage();
+        var display = s.game.world.objects.Select(o => o.GetComponent<SpeedDisplay>()).OfType<SpeedDisplay>().Single();
+        var villager = s.units.villagers[0];
+        villager.AddAction(new IsleOfAges.Units.Action(IsleOfAges.Units.Action.Type.Move, s.start + new System.Numerics.Vector2(6f, 0f), null));
+        GameSpeed.required.SetSpeed(2);
+        s.host.Frames(5);
+
+        s.host.PressKey(Key.Escape);
+        s.host.Frame();
+        var record = GameRecord.required;
+        var (played, meal, at) = (record.playedSeconds, s.units.eatTimer, villager.transform.position);
+        s.host.Frames(frames);
+        Assert.Equal((played, meal, at), (record.playedSeconds, s.units.eatTimer, villager.transform.position));
+        Assert.Equal("Paused", display.label!.text);
+
+        s.host.PressKey(Key.Escape);
+        s.host.Frames(10);
+        Assert.Equal("2x", display.label.text);
+        Assert.True(record.playedSeconds > played);
+        Assert.NotEqual(at, villager.transform.position);
+    }
 }

@@ -120,6 +120,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "data", "game.dat")), "a headless run saved the game");
     }
 
+    /// <summary>The first raid lands within the first minutes; without the enemy none comes, and the player's moves are told on the error stream.</summary>
+    [Fact]
+    public void HeadlessAutoplayWithoutEnemiesMeetsNoWaveAndTracesItsMoves()
+    {
+        // The first wave would come at minute 6; a loaded test machine runs these minutes slowly, hence the wide timeout.
+        var (code, stdout, stderr) = Run(["--headless", "--autoplay", "--no-enemies", "--trace", "--minutes", "7", "--seed", "5"], timeoutSeconds: 300);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.Matches(@"^outcome=running minutes=7\.0 age=\w+ population=\d+ buildings=\d+ waves=(0|-) slain=0\n$", stdout);
+        Assert.Contains("placed LightPoint", stderr);
+        Assert.Contains("placed Barrack", stderr);
+    }
+
     [Fact]
     public void DisplayThatDoesNotAnswerGetsOneLineAndExit2()
     {

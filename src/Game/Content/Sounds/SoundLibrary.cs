@@ -66,10 +66,20 @@ public static class SoundLibrary
 
     /// <summary>The clip, rendered off the frame thread.</summary>
     public static Task<AudioClip> GetAsync(Clip clip) =>
-        clips[clip].isReady ? Task.FromResult(clips[clip]) : Task.Run(() => Rendered(clip));
+        clips[clip].isReady ? Task.FromResult(clips[clip]) : Task.Run(() => Tidied(Rendered(clip)));
 
     /// <summary>Starts rendering every effect in the background, side by side; the music is left to the scenes.</summary>
-    public static Task Prepare() => Task.Run(() => Parallel.ForEach(all.Where(c => !IsMusic(c)), c => Rendered(c)));
+    public static Task Prepare() => Task.Run(() => Tidied(Parallel.ForEach(all.Where(c => !IsMusic(c)), c => Rendered(c))));
+
+    /// <summary>
+    /// A render leaves tens of megabytes of buffers behind, many of them old enough to wait for a full collection
+    /// the game may not need for a long time: one is asked for now, in the background, so they are not kept.
+    /// </summary>
+    static T Tidied<T>(T result)
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        return result;
+    }
 
     /// <summary>Lets go of every piece of music but one, the scene's own: another is rendered again should its scene come back.</summary>
     public static void KeepOnlyMusic(Clip track)
