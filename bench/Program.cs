@@ -25,7 +25,9 @@ Benchmark[] benches =
     new VillageDrawGrown(),
     new SaveGrown(continued: false),
     new SaveGrown(continued: true),
+    new SceneTeardown(),
     new StartupFirstFrame(),
+    new StartupFirstFrame(continued: true),
     new MemoryGrown(),
     new MemoryGrown(sounds: true),
 ];

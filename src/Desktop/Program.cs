@@ -37,6 +37,8 @@ StartupHeap.HoldCollections();
 // The game's pictures paint and its texts are read while the window opens: each takes a while, and none needs the others.
 _ = IsleOfAges.Content.Art.ArtPreload.Start();
 _ = Task.Run(IsleOfAges.Content.Texts.InterfaceTexts.Preload);
+// The saved game too, which the menu and a continued game read first; a new game deletes it instead.
+if (!options.launch.newGame) IsleOfAges.Save.SaveRead.Start(options.launch.dataDir);
 try
 {
     return new DesktopHost(options).Run();

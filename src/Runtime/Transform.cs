@@ -99,6 +99,16 @@ public sealed class Transform
         parent = null;
     }
 
+    /// <summary>Lets go of the parent but keeps the slot in its list, for the parent's <see cref="SweepLeftChildren"/>.</summary>
+    internal void LeaveParentForSweep() => parent = null;
+
+    /// <summary>Drops the slots of children that let go of this one, in one pass.</summary>
+    internal void SweepLeftChildren()
+    {
+        if (childList == null || childList.Count == 0) return;
+        childList.RemoveAll(c => c.parent != this);
+    }
+
     internal void SetLocalDirect(Vector2 position, Vector2 localScale, float localRotation)
     {
         local = position;

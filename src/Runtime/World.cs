@@ -344,12 +344,15 @@ public sealed class World : IDisposable
         c.gameObject.componentList.Remove(c);
     }
 
-    void DestroyNow(GameObject obj)
+    void DestroyNow(GameObject obj, bool parentGoes = false)
     {
         if (obj.destroyed) return;
         var t = obj.transform;
+        // The children go with it: their slots are swept from its list once they are all gone, since taking
+        // them out one by one costs a search of the list each, which is quadratic for the island's thousands.
         for (int i = t.childCount - 1; i >= 0; i--)
-            if (i < t.childCount) DestroyNow(t.GetChild(i).gameObject);
+            if (i < t.childCount) DestroyNow(t.GetChild(i).gameObject, parentGoes: true);
+        t.SweepLeftChildren();
         var comps = obj.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -367,7 +370,8 @@ public sealed class World : IDisposable
             c.destroyed = true;
             c.OnDestroyInternal();
         }
-        t.DetachFromParentDirect();
+        if (parentGoes) t.LeaveParentForSweep();
+        else t.DetachFromParentDirect();
         Unregister(obj);
     }
 

@@ -173,6 +173,33 @@ public sealed class LifecycleTests
         Assert.Empty(log.Take());
     }
 
+    public static TheoryData<string, string[]> teardowns => new()
+    {
+        { "destroy the root", ["B of 2 with 0", "A2 of 2 with 0", "A1 of 2 with 0", "A of 2 with 0", "Root of none with 0"] },
+        { "dispose the world", ["B of 2 with 0", "A2 of 2 with 0", "A1 of 2 with 0", "A of 2 with 0", "Root of none with 0"] },
+        { "destroy A", ["A2 of 2 with 0", "A1 of 2 with 0", "A of 2 with 0"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(teardowns))]
+    public void ATreeGoesLastChildFirstAndDeepestFirstWithoutItsListsShrinkingPerChild(string how, string[] expected)
+    {
+        // Root > A > (A1, A2), Root > B. Each census reports its parent's child count and its own as it goes:
+        // siblings still listed show the tree goes at once, not by a removal (a search) per child.
+        var root = world.CreateObject("Root");
+        var a = root.AddChild("A");
+        foreach (var o in new[] { root, a, a.AddChild("A1"), a.AddChild("A2"), root.AddChild("B") }) o.AddComponent<Census>();
+
+        if (how == "dispose the world") world.Dispose();
+        else world.Destroy(how == "destroy A" ? a : root);
+
+        Assert.Equal(expected, log.Take());
+        Assert.Equal(0, a.transform.childCount);
+        Assert.Null(a.transform.parent);
+        Assert.Equal(how == "destroy A" ? ["Root", "B"] : [], world.objects.Select(o => o.name));
+        Assert.Equal(how == "destroy A" ? 1 : 0, root.transform.childCount);
+    }
+
     [Fact]
     public void ClassWithItsOwnUpdateOverloadIsStillUpdated()
     {
@@ -194,6 +221,12 @@ public sealed class LifecycleTests
     {
         public GameObject? target;
         protected internal override void Update() { if (target != null) Destroy(target); }
+    }
+
+    sealed class Census : Behaviour
+    {
+        protected internal override void OnDestroy() =>
+            world.Service<Log>().Add($"{name} of {transform.parent?.childCount.ToString() ?? "none"} with {transform.childCount}");
     }
 
     sealed class SelfDestroyer : Behaviour

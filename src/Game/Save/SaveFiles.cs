@@ -108,20 +108,23 @@ public sealed class SaveFiles
 
     ReadResult ReadFile<T>(Type type, Func<BinaryObjectReader, T> readRoot, out T? value)
     {
+        var result = ReadFile(folder, storageFiles[type], readRoot, out value);
+        if (result == ReadResult.Unreadable) unreadableFiles.Add(type);
+        else unreadableFiles.Remove(type);
+        return result;
+    }
+
+    /// <summary>One file read and decoded, touching nothing else, so it may run on any thread.</summary>
+    internal static ReadResult ReadFile<T>(DataFolder? folder, string path, Func<BinaryObjectReader, T> readRoot, out T? value)
+    {
         value = default;
-        if (!FileExists(type))
-        {
-            unreadableFiles.Remove(type);
-            return ReadResult.Absent;
-        }
-        var bytes = folder!.ReadAllBytes(storageFiles[type]);
+        if (folder == null || !folder.FileExists(path)) return ReadResult.Absent;
+        var bytes = folder.ReadAllBytes(path);
         if (bytes == null || !BinaryObjectReader.TryRead(bytes, readRoot, out value))
         {
             value = default;
-            unreadableFiles.Add(type);
             return ReadResult.Unreadable;
         }
-        unreadableFiles.Remove(type);
         return ReadResult.Read;
     }
 }

@@ -103,7 +103,9 @@ public sealed class StorageController : Behaviour
         if (!SingleInstance<StorageController>.ClaimLongLived(this)) return;
         if (world.HasService<LaunchOptions>()) SetDataPath(world.Service<LaunchOptions>().dataDir);
         LoadSystemData();
-        LoadGameData();
+        // The window may have read the save while it opened.
+        var dataDir = world.HasService<LaunchOptions>() ? world.Service<LaunchOptions>().dataDir : null;
+        LoadGameData(dataDir == null ? null : SaveRead.TakeStarted(dataDir));
     }
 
     protected override void OnDestroy()
@@ -180,25 +182,15 @@ public sealed class StorageController : Behaviour
     /// Reads the seventeen game files into memory, each part reset first. The game file alone decides whether a
     /// game is saved; one that cannot be read, or that comes without a usable map, cannot be continued.
     /// </summary>
-    void LoadGameData()
+    void LoadGameData(SaveRead? read = null)
     {
-        map = ReadMap(out var heights) == ReadResult.Read ? heights : null;
-        gameData = ReadRecord(Type.Game, GameData.schema, out var game) == ReadResult.Read ? game : null;
-        ui = Record(Type.Ui, UiData.schema);
-        cpu = Record(Type.Cpu, CpuData.schema);
-        resources = Record(Type.Resources, ResourcesData.schema);
-        units = Record(Type.Units, UnitsData.schema);
-        trees = List(Type.Trees, TreeData.schema);
-        boulders = List(Type.Boulders, BoulderData.schema);
-        bushes = List(Type.Bushes, BushData.schema);
-        wheatFields = List(Type.WheatFields, WheatFieldData.schema);
-        buildings = List(Type.Buildings, BuildingData.schema);
-        groups = List(Type.Groups, GroupData.schema);
-        roads = List(Type.Roads, RoadData.schema);
-        villagers = List(Type.Villagers, VillagerData.schema);
-        combatUnits = List(Type.CombatUnits, CombatUnitData.schema);
-        actions = List(Type.Actions, ActionData.schema);
-        history = ReadRecord(Type.History, HistoryData.schema, out var past) == ReadResult.Read ? past : null;
+        read ??= SaveRead.From(folder, storageFiles);
+        foreach (var (type, result) in read.results)
+            if (result == ReadResult.Unreadable) unreadableFiles.Add(type);
+            else unreadableFiles.Remove(type);
+        (map, gameData, ui, cpu, resources, units, history) = (read.map, read.game, read.ui, read.cpu, read.resources, read.units, read.history);
+        (trees, boulders, bushes, wheatFields, buildings) = (read.trees, read.boulders, read.bushes, read.wheatFields, read.buildings);
+        (groups, roads, villagers, combatUnits, actions) = (read.groups, read.roads, read.villagers, read.combatUnits, read.actions);
         var unreadable = unreadableFiles.Where(t => t != Type.Version).Order().Select(t => fileNames[t].TrimStart('/')).ToArray();
         if (unreadable.Length > 0) Report($"{string.Join(", ", unreadable)} in {storageFolder} cannot be read: those parts of the saved game are left out.");
         if (gameData != null && map == null)
@@ -206,15 +198,6 @@ public sealed class StorageController : Behaviour
             Report($"{storageFiles[Type.Game]} has no usable map beside it: the saved game cannot be continued.");
             gameData = null;
         }
-    }
-
-    T Record<T>(Type type, RecordSchema<T> schema) where T : struct =>
-        ReadRecord(type, schema, out var record) == ReadResult.Read ? record : default;
-
-    List<T> List<T>(Type type, RecordSchema<T> schema)
-    {
-        ReadList(type, schema, out var records);
-        return records;
     }
 
     /// <summary>

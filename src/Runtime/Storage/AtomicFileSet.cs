@@ -29,6 +29,9 @@ public sealed class AtomicFileSet
     string next => setFolder + "/" + nextName;
     string commit => setFolder + "/" + commitName;
 
+    /// <summary>A switch to a new set was cut short: until <see cref="Recover"/> finishes it, the files may be of two saves.</summary>
+    public bool switchPending => folder.FolderExists(commit);
+
     /// <summary>Puts the folder in order after a crash; false when a switch was cut short and still cannot be finished.</summary>
     public bool Recover()
     {

@@ -122,6 +122,33 @@ public sealed class SavedGameTests : IDisposable
     sealed class CrashException : Exception;
 
     [Fact]
+    public void AReadStartedBeforeTheStorageIsTheSavedGameAndGivesWayToASwitchCutShort()
+    {
+        Fill(f.storage, 1);
+        Assert.True(f.storage.SaveGameData());
+        var saved = Files(f.storage);
+
+        SaveRead.Start(Path.Combine(f.dataDir, "elsewhere"));
+        Assert.Null(SaveRead.TakeStarted(f.dataDir));
+        SaveRead.Start(f.dataDir);
+        Assert.Equal(saved, Files(Reopen()));
+        Assert.Null(SaveRead.TakeStarted(f.dataDir));
+
+        // Cut right after the new set was moved into place: the read started then would mix two saves, so it gives up.
+        f.world.MakeCurrent();
+        Fill(f.storage, 2);
+        var next = Files(f.storage);
+        int step = 0;
+        f.storage.gameFiles!.beforeStep = _ => { if (step++ == gameTypes.Length + 1) throw new CrashException(); };
+        Assert.Throws<CrashException>(() => f.storage.SaveGameData());
+        f.storage.gameFiles.beforeStep = null;
+        SaveRead.Start(f.dataDir);
+        Assert.Null(SaveRead.TakeStarted(f.dataDir));
+        SaveRead.Start(f.dataDir);
+        Assert.Equal(next, Files(Reopen()));
+    }
+
+    [Fact]
     public void ANewGameDeletesEveryGameFileAndKeepsVersionAndPreferences()
     {
         Fill(f.storage, 1);
