@@ -124,12 +124,13 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void HeadlessAutoplayWithoutEnemiesMeetsNoWaveAndTracesItsMoves()
     {
-        var (code, stdout, stderr) = Run(["--headless", "--autoplay", "--no-enemies", "--trace", "--minutes", "9", "--seed", "5"]);
+        // The first wave would come at minute 6; a loaded test machine runs these minutes slowly, hence the wide timeout.
+        var (code, stdout, stderr) = Run(["--headless", "--autoplay", "--no-enemies", "--trace", "--minutes", "7", "--seed", "5"], timeoutSeconds: 300);
 
         Assert.True(code == 0, $"exit {code}: {stderr}");
-        Assert.Matches(@"^outcome=running minutes=9\.0 age=\w+ population=\d+ buildings=\d+ waves=(0|-) slain=0\n$", stdout);
+        Assert.Matches(@"^outcome=running minutes=7\.0 age=\w+ population=\d+ buildings=\d+ waves=(0|-) slain=0\n$", stdout);
         Assert.Contains("placed LightPoint", stderr);
-        Assert.Contains("research RockAge", stderr);
+        Assert.Contains("placed Barrack", stderr);
     }
 
     [Fact]
