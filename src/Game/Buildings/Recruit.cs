@@ -1,4 +1,5 @@
 using IsleOfAges.Combat;
+using IsleOfAges.Content;
 using IsleOfAges.Core;
 using IsleOfAges.Runtime;
 using IsleOfAges.Runtime.Animation;
@@ -21,6 +22,14 @@ public sealed class Recruit : Buildable
     public float recruitingTimer;
     /// <summary>The order it placed at its recruiter.</summary>
     [NonCopied] Action? order;
+    /// <summary>
+    /// Villagers gone into its service and the food they go on eating, which its soldier's fall takes away. A
+    /// loaded recruit counts every villager it paid for, its rate kept in the saved village's.
+    /// </summary>
+    [NonCopied] int villagersInService;
+    [NonCopied] float serviceEatRate;
+    /// <summary>Seats given back by its villagers who died on their way, which its soldier's fall no longer gives.</summary>
+    [NonCopied] int seatsGivenBack;
 
     [NonCopied] CombatUnit? combatUnitField;
 
@@ -80,6 +89,7 @@ public sealed class Recruit : Buildable
     {
         if (IsPhantom()) state = State.InProgress;
         SetColor();
+        if (loading) TakeIntoService(GetOwnProp().villagers, UnitTable.Villager(Villager.Gender.M).stats.eatRate);
         recruiter = at;
         if (at == null || combatUnit is not { } unit) return;
         unit.Freeze();
@@ -88,7 +98,25 @@ public sealed class Recruit : Buildable
         at.AddAction(order);
         if (loading) return;
         SubtractResources();
-        for (int i = 0; i < GetProp().villagers; i++) UnitsController.required.PrepareEmploy(at.transform.position);
+        for (int i = 0; i < GetProp().villagers; i++) UnitsController.required.PrepareEmploy(at.transform.position, this);
+    }
+
+    /// <summary>Villagers entered its service: they leave the map but go on eating while its soldier lives.</summary>
+    public void TakeIntoService(int villagers, float eatRate)
+    {
+        villagersInService += villagers;
+        serviceEatRate += villagers * eatRate;
+    }
+
+    /// <summary>A villager it sent for died on the way and gave back its seat.</summary>
+    public void GiveBackSeat() => seatsGivenBack += 1;
+
+    /// <summary>Its soldier fell: the villagers in its service go with it and the seats it still holds are free, once.</summary>
+    public (int villagers, float eatRate, int seats) EndService()
+    {
+        var ended = (villagersInService, serviceEatRate, Math.Max(0, GetOwnProp().villagers - seatsGivenBack));
+        (villagersInService, serviceEatRate, seatsGivenBack) = (0, 0f, GetOwnProp().villagers);
+        return ended;
     }
 
     void GoTo(Recruiter at, CombatUnit unit)

@@ -43,6 +43,8 @@ public sealed class Action
     public bool active;
     /// <summary>Higher first when the shared queue hands out work.</summary>
     public int priority;
+    /// <summary>The recruit an employment serves, whose fall calls it off; none for a building's, a research's or a loaded one.</summary>
+    public Buildings.Recruit? recruit;
 
     public bool HasUsable() => usableActionTypes.Contains(type);
     public bool HasBuilding() => buildingActionTypes.Contains(type);

@@ -21,10 +21,7 @@ sealed class UnitRegistry
 
     public float eatRate;
     public int enemiesSlain;
-    /// <summary>
-    /// Villagers gone into service, off the map but still the village's: at a building, a research or a recruit
-    /// whose soldier lives. A soldier falling before its villagers arrived leaves this short until they do.
-    /// </summary>
+    /// <summary>Villagers gone into service, off the map but still the village's: at a building, a research or a recruit whose soldier lives.</summary>
     public int atWork;
 
     /// <summary>The village's whole population: the villagers on the map, free, busy or on their way to a job, and those at work.</summary>
@@ -99,14 +96,14 @@ sealed class UnitRegistry
         eatRate -= unit.eatRate;
     }
 
-    /// <summary>A fallen soldier frees the villager seats its recruitment took; its villagers fall with it.</summary>
+    /// <summary>A fallen soldier frees the villager seats its recruitment took; the villagers in its service fall with it and eat no more.</summary>
     void GiveBackRecruitSeats(CombatUnit unit)
     {
-        if (unit.recruit == null) return;
-        int seats = unit.recruit.GetOwnProp().villagers;
-        if (seats == 0) return;
-        atWork -= seats;
-        ResourcesController.instance?.SumMaxResource(Resource.Villagers, seats);
+        if (unit.recruit is not { } recruit) return;
+        var (served, rate, seats) = recruit.EndService();
+        atWork -= served;
+        eatRate -= rate;
+        if (seats > 0) ResourcesController.instance?.SumMaxResource(Resource.Villagers, seats);
     }
 
     /// <summary>Villagers, finished soldiers and shepherds, in that order.</summary>

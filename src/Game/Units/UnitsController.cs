@@ -212,7 +212,11 @@ public sealed class UnitsController : Behaviour
     public void RemoveAction(Action action) => queue.Remove(action);
 
     /// <summary>One worker wanted at a building or recruiter: goes before every other order.</summary>
-    public void PrepareEmploy(Vector2 position) => AddAction(new Action(Action.Type.Employ, position, WorkQueue.employPriority, null));
+    public void PrepareEmploy(Vector2 position) => PrepareEmploy(position, null);
+
+    /// <summary>One worker wanted for a recruit: the soldier's fall calls off the order if the worker has not arrived.</summary>
+    public void PrepareEmploy(Vector2 position, Recruit? recruit) =>
+        AddAction(new Action(Action.Type.Employ, position, WorkQueue.employPriority, null) { recruit = recruit });
 
     public void Move(Vector2 destination) => commands.Move(destination);
 
@@ -224,8 +228,15 @@ public sealed class UnitsController : Behaviour
     /// <summary>Registers a unit in its list and counter; a player unit starts eating.</summary>
     public void AddUnit(Unit unit) => registry.Add(unit);
 
-    /// <summary>Takes a unit out of its list and counter when it dies or is employed.</summary>
-    public void RemoveUnit(Unit unit) => registry.Remove(unit);
+    /// <summary>
+    /// Takes a unit out of its list and counter when it dies or is employed. A fallen soldier's villagers still on
+    /// their way stay free: their orders are called off.
+    /// </summary>
+    public void RemoveUnit(Unit unit)
+    {
+        if (unit is CombatUnit { owner: Owner.Player, recruit: { } recruit } soldier && combatUnits.Contains(soldier)) queue.CallOff(recruit, registry);
+        registry.Remove(unit);
+    }
 
     /// <summary>The recruit's unit joins the army: it completes its recruitment and is counted and fed from now on.</summary>
     public void CompleteRecruit(Recruit recruit)

@@ -210,11 +210,15 @@ public sealed class Villager : Unit
     {
         var units = UnitsController.instance;
         units?.RemoveUnit(this);
-        if (GetAction() is { } order) units?.RemoveAction(order);
+        if (GetAction() is { } order)
+        {
+            order.recruit?.TakeIntoService(1, eatRate);
+            units?.RemoveAction(order);
+        }
         Destroy(gameObject);
     }
 
-    /// <summary>A builder leaves its site standing; an employment dies with the villager; other orders go back to the queue.</summary>
+    /// <summary>A builder leaves its site standing; an employment dies with the villager, its seat free; other orders go back to the queue.</summary>
     protected override void Die()
     {
         building?.StopBuild();
@@ -222,6 +226,9 @@ public sealed class Villager : Unit
         {
             UnitsController.instance?.RemoveAction(employ);
             RemoveAction(employ);
+            // The seat kept for it is free again; a recruit's soldier no longer holds it either.
+            employ.recruit?.GiveBackSeat();
+            ResourcesController.instance?.SumMaxResource(Resource.Villagers, 1);
         }
         base.Die();
     }

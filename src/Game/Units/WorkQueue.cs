@@ -24,6 +24,16 @@ sealed class WorkQueue(UnitsController units)
         actions.Remove(action);
     }
 
+    /// <summary>The employments still owed to a recruit go, from the queue and from the villagers on their way.</summary>
+    public void CallOff(Buildings.Recruit recruit, UnitRegistry registry)
+    {
+        foreach (var order in actions.Where(a => a.IsEmploy() && a.recruit == recruit).ToList())
+        {
+            Remove(order);
+            foreach (var v in registry.villagers) v.RemoveAction(order);
+        }
+    }
+
     /// <summary>At most one order a frame; with no villager or none free the order waits.</summary>
     public void Bind(UnitRegistry registry)
     {
