@@ -13,10 +13,26 @@ sealed class VirtualDisplay : IDisposable
 
     VirtualDisplay(Process? server) { this.server = server; }
 
+    /// <summary>A display number nobody serves: no lock, or a lock left by a server that has since died (then cleared).</summary>
+    static bool Free(int i)
+    {
+        string socket = $"/tmp/.X11-unix/X{i}", lockFile = $"/tmp/.X{i}-lock";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return false;
+        try
+        {
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
     public static VirtualDisplay Open(int width, int height)
     {
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new VirtualDisplay(null);
-        int n = Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock"));
+        int n = Enumerable.Range(90, 900).First(Free);
         var psi = new ProcessStartInfo("Xvfb", $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
         {
             RedirectStandardError = true,
